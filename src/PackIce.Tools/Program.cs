@@ -1,0 +1,6 @@
+namespace PackIce.Tools;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
