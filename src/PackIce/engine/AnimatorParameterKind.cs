@@ -1,0 +1,11 @@
+namespace PackIce.Engine;
+
+public enum AnimatorParameterKind
+{
+    Trigger,
+    ResetTrigger,
+    Bool,
+    Int,
+    Float,
+    Play,
+}

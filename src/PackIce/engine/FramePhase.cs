@@ -1,0 +1,11 @@
+namespace PackIce.Engine;
+
+/// <summary>Where the frame loop is; the order of the phases is fixed (see <see cref="GameHost.Step"/>).</summary>
+public enum FramePhase
+{
+    Idle,
+    Update,
+    Sequences,
+    EndOfFrame,
+    Destroy,
+}

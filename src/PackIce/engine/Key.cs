@@ -1,0 +1,23 @@
+namespace PackIce.Engine;
+
+/// <summary>Keyboard keys the game listens to.</summary>
+public enum Key
+{
+    None,
+    UpArrow,
+    DownArrow,
+    LeftArrow,
+    RightArrow,
+    Enter,
+    KeypadEnter,
+    Space,
+    Escape,
+    Backspace,
+    Tab,
+    Z,
+    R,
+    H,
+    M,
+    P,
+    F11,
+}

@@ -1,0 +1,8 @@
+namespace PackIce.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

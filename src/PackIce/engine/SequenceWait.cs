@@ -1,0 +1,10 @@
+namespace PackIce.Engine;
+
+internal enum SequenceWait
+{
+    None,
+    ForFrame,
+    ForTime,
+    ForEndOfFrame,
+    ForSequence,
+}
