@@ -1,0 +1,37 @@
+using PackIce.Engine;
+
+namespace PackIce.Board;
+
+/// <summary>The game's fixed numbers and tables.</summary>
+public sealed class GlobalDefine : Singleton<GlobalDefine>
+{
+    public static readonly int MaxLevel = 150;
+
+    public static readonly int LevelPerArea = 25;
+
+    public List<int> LevelTransfer = new();
+
+    /// <summary>Entry i is the language of text column i + 1 of the content table; the language setting steps through it in order.</summary>
+    public List<LanguageCode> Languages = new()
+    {
+        LanguageCode.ChineseTraditional, LanguageCode.ChineseSimplified, LanguageCode.English, LanguageCode.Japanese,
+        LanguageCode.Korean, LanguageCode.German, LanguageCode.French, LanguageCode.Russian, LanguageCode.Spanish,
+        LanguageCode.Portuguese, LanguageCode.Italian, LanguageCode.Turkish, LanguageCode.Polish, LanguageCode.Thai,
+        LanguageCode.Vietnamese, LanguageCode.Unknown, LanguageCode.Norwegian, LanguageCode.Swedish,
+        LanguageCode.Finnish, LanguageCode.Dutch,
+    };
+
+    /// <summary>Entry i: stars needed to open area i.</summary>
+    public List<int> AreaUnlockCount = new() { 10, 10, 20, 40, 60, 70 };
+
+    /// <summary>Entry i: the kind of star counted for area i.</summary>
+    public List<StarType> AreaUnlockType = new()
+    {
+        StarType.Bear, StarType.Bear, StarType.Seal, StarType.Bear, StarType.Seal, StarType.Puffin,
+    };
+
+    public static bool IsMobilePlatform() => GameHost.Current.Platform.IsMobile;
+
+    /// <summary>Camera size of the menu and level-select view.</summary>
+    public static float MenuCameraSize => IsMobilePlatform() ? 40f : 21.25f;
+}
