@@ -1,0 +1,34 @@
+namespace PackIce.Board;
+
+/// <summary>The level record: the map number, the size of the sea, the tile records in board order and the generator's start cell.</summary>
+public sealed class MapData
+{
+    public int MapID;
+    public GridVector MapSize;
+    public List<TileData> tiles = new();
+    public GridVector StartCoordinate;
+
+    /// <summary>The tile records whose footprint covers the cell, in board order; spent ones only when asked.</summary>
+    public List<TileData> GetTileData(GridVector Coordinate, bool IncludeExpire)
+    {
+        var result = new List<TileData>();
+        foreach (var tile in tiles)
+        {
+            if (tile.expired && !IncludeExpire)
+                continue;
+            if (Covers(tile, Coordinate))
+                result.Add(tile);
+        }
+        return result;
+    }
+
+    public bool IsCoordinateInMap(GridVector Coordinate) =>
+        Coordinate.x >= 0 && Coordinate.x < MapSize.x && Coordinate.y >= 0 && Coordinate.y < MapSize.y;
+
+    internal static bool Covers(TileData tile, GridVector cell)
+    {
+        var anchor = tile.Coordinate;
+        var size = tile.TileSize;
+        return anchor.x <= cell.x && cell.x < anchor.x + size.x && anchor.y <= cell.y && cell.y < anchor.y + size.y;
+    }
+}

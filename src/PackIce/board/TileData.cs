@@ -1,0 +1,107 @@
+using PackIce.Engine;
+
+namespace PackIce.Board;
+
+/// <summary>
+/// The record of one tile. The level record and the tile's instance share one object; the rules change it in place,
+/// and its own stack of snapshots lets undo bring it back one move at a time.
+/// </summary>
+public sealed class TileData
+{
+    public GridVector Coordinate;
+    public TileType tileType;
+    public int DriftIceCount = 4;
+    public OceanDirection ForceDirection;
+    public List<OceanDirection> MovePath = new();
+    public int MovePathIndex;
+    public GridVector TargetSwirlCoordinate;
+    public bool expired;
+    public Stack<TileData> Record = new();
+
+    private static readonly GridVector IcebreakerSize = new(3, 1);
+
+    /// <summary>The footprint: three cells across for an icebreaker, one cell for every other kind.</summary>
+    public GridVector TileSize
+    {
+        get => tileType == TileType.Icebreaker ? IcebreakerSize : GridVector.One;
+        set { }
+    }
+
+    /// <summary>A record with the new-record values; the arguments are not used.</summary>
+    public static TileData CreateWithID(int tableID, int x, int y) => new();
+
+    /// <summary>A copy of the state fields with its own path list and an empty snapshot stack.</summary>
+    public TileData Clone() => new()
+    {
+        Coordinate = Coordinate,
+        tileType = tileType,
+        DriftIceCount = DriftIceCount,
+        ForceDirection = ForceDirection,
+        MovePath = new List<OceanDirection>(MovePath),
+        MovePathIndex = MovePathIndex,
+        TargetSwirlCoordinate = TargetSwirlCoordinate,
+        expired = expired,
+    };
+
+    /// <summary>Takes the state fields of <paramref name="tileData"/>, sharing its path list; the snapshot stack stays.</summary>
+    public void SetData(TileData tileData)
+    {
+        Coordinate = tileData.Coordinate;
+        tileType = tileData.tileType;
+        DriftIceCount = tileData.DriftIceCount;
+        ForceDirection = tileData.ForceDirection;
+        MovePath = tileData.MovePath;
+        MovePathIndex = tileData.MovePathIndex;
+        TargetSwirlCoordinate = tileData.TargetSwirlCoordinate;
+        expired = tileData.expired;
+    }
+
+    /// <summary>The unit vector of the current's push; up for any value outside the four directions.</summary>
+    public GridVector GetForceDirection() => ForceDirection switch
+    {
+        OceanDirection.Down => GridVector.Down,
+        OceanDirection.Right => GridVector.Right,
+        OceanDirection.Left => GridVector.Left,
+        _ => GridVector.Up,
+    };
+
+    /// <summary>The unit vector of the current path step, wrapping the index; (0, 0) for an empty path.</summary>
+    public GridVector GetMovePath()
+    {
+        if (MovePath.Count == 0)
+            return GridVector.Zero;
+        WrapPathIndex();
+        return MovePath[MovePathIndex] switch
+        {
+            OceanDirection.Up => GridVector.Up,
+            OceanDirection.Down => GridVector.Down,
+            OceanDirection.Right => GridVector.Right,
+            OceanDirection.Left => GridVector.Left,
+            _ => GridVector.Zero,
+        };
+    }
+
+    public OceanDirection GetKillerWhaleDirection()
+    {
+        if (MovePath.Count == 0)
+        {
+            Log.Error("Killer Whale paht is empty, Coordinate: " + Coordinate);
+            return OceanDirection.Up;
+        }
+        WrapPathIndex();
+        return MovePath[MovePathIndex];
+    }
+
+    /// <summary>Steps on along the path; the wrap to the start happens on the next read.</summary>
+    public void IncKillerWhaleIndex() => MovePathIndex++;
+
+    public void PushRecord(TileData tiledata) => Record.Push(tiledata);
+
+    public TileData PopRecord() => Record.Pop();
+
+    private void WrapPathIndex()
+    {
+        if (MovePathIndex >= MovePath.Count)
+            MovePathIndex = 0;
+    }
+}

@@ -1,0 +1,80 @@
+using PackIce.Board;
+using PackIce.Engine;
+
+namespace PackIce.Tests.Board;
+
+public class TileDataTests
+{
+    private static TileData Whale(params OceanDirection[] path) =>
+        new() { tileType = TileType.KillerWhale, Coordinate = new GridVector(3, 4), MovePath = path.ToList() };
+
+    [Fact]
+    public void NewRecordHasTheNewRecordValues()
+    {
+        var tile = new TileData();
+        Assert.Equal(TileType.None, tile.tileType);
+        Assert.Equal(4, tile.DriftIceCount);
+        Assert.Equal(OceanDirection.Up, tile.ForceDirection);
+        Assert.Empty(tile.MovePath);
+        Assert.False(tile.expired);
+        Assert.Empty(tile.Record);
+    }
+
+    [Theory]
+    [InlineData(TileType.Icebreaker, 3, 1)]
+    [InlineData(TileType.DriftIce, 1, 1)]
+    [InlineData(TileType.KillerWhale, 1, 1)]
+    public void FootprintIsThreeWideOnlyForTheIcebreaker(TileType kind, int w, int h) =>
+        Assert.Equal(new GridVector(w, h), new TileData { tileType = kind }.TileSize);
+
+    [Fact]
+    public void CloneOwnsItsPathAndLeavesSnapshotsBehindWhileSetDataShares()
+    {
+        var source = Whale(OceanDirection.Right);
+        source.PushRecord(source.Clone());
+        var copy = source.Clone();
+        Assert.Empty(copy.Record);
+        copy.MovePath.Add(OceanDirection.Up);
+        Assert.Single(source.MovePath);
+
+        var live = new TileData();
+        live.SetData(copy);
+        Assert.Same(copy.MovePath, live.MovePath);
+        Assert.Equal(TileType.KillerWhale, live.tileType);
+        Assert.Equal(new GridVector(3, 4), live.Coordinate);
+    }
+
+    [Fact]
+    public void PathWrapsOnReadNotOnIncrement()
+    {
+        var whale = Whale(OceanDirection.Right, OceanDirection.Up, OceanDirection.Left);
+        whale.MovePathIndex = 3;
+        Assert.Equal(GridVector.Right, whale.GetMovePath());
+        Assert.Equal(0, whale.MovePathIndex);
+
+        var single = Whale(OceanDirection.Down);
+        single.IncKillerWhaleIndex();
+        Assert.Equal(1, single.MovePathIndex);
+        Assert.Equal(OceanDirection.Down, single.GetKillerWhaleDirection());
+        Assert.Equal(0, single.MovePathIndex);
+    }
+
+    [Fact]
+    public void EmptyPathLogsForTheWhaleDirectionAndStepsNowhere()
+    {
+        var host = new GameHost();
+        var whale = Whale();
+        Assert.Equal(GridVector.Zero, whale.GetMovePath());
+        Assert.Equal(OceanDirection.Up, whale.GetKillerWhaleDirection());
+        Assert.Equal(["Killer Whale paht is empty, Coordinate: (3, 4)"], host.Log.Lines(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(OceanDirection.Up, 0, 1)]
+    [InlineData(OceanDirection.Down, 0, -1)]
+    [InlineData(OceanDirection.Right, 1, 0)]
+    [InlineData(OceanDirection.Left, -1, 0)]
+    [InlineData((OceanDirection)7, 0, 1)]
+    public void ForceDirectionFallsBackToUp(OceanDirection direction, int x, int y) =>
+        Assert.Equal(new GridVector(x, y), new TileData { ForceDirection = direction }.GetForceDirection());
+}
