@@ -4,6 +4,7 @@ namespace PackIce.Engine;
 public enum FramePhase
 {
     Idle,
+    Input,
     Update,
     Sequences,
     EndOfFrame,

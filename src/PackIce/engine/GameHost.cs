@@ -14,6 +14,7 @@ public sealed class GameHost
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<Component> updateList = new();
     private readonly List<Component> pendingActivation = new();
+    private readonly PointerDispatch pointer = new();
     private int buildDepth;
 
     public GameHost(IPlatform? platform = null, ResourceRegistry? resources = null)
@@ -59,6 +60,7 @@ public sealed class GameHost
 
     /// <summary>
     /// One frame, always in this order: the frame's input is already in <see cref="Input"/> →
+    /// pointer press, drag and release sent to the object pressed on →
     /// per-frame updates of active components in hierarchy order (each component's Start before its first update) →
     /// sequences due this frame resumed → end-of-frame waits resumed → deferred destroys.
     /// The backend draws after this returns and then clears the frame's input.
@@ -67,6 +69,9 @@ public sealed class GameHost
     {
         MakeCurrent();
         Clock.Advance(unscaledSeconds);
+
+        Phase = FramePhase.Input;
+        pointer.Dispatch(this);
 
         Phase = FramePhase.Update;
         updateList.Clear();

@@ -20,4 +20,12 @@ public enum Key
     M,
     P,
     F11,
+    L,
+    O,
+    N,
+    W,
+    A,
+    S,
+    D,
+    C,
 }
