@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using PackIce.Board;
 using PackIce.Engine;
 
 namespace PackIce.Presentation;
@@ -9,9 +10,12 @@ namespace PackIce.Presentation;
 /// pinch and pan), keeps the view inside its limits, follows a focus, and eases the camera towards the target.
 /// It also shakes the camera on request.
 /// </summary>
-public sealed class CameraControl : Component
+public sealed class CameraControl : Singleton<CameraControl>
 {
-    /// <summary>The camera that is moved and zoomed; the camera on this object when the scene sets none.</summary>
+    /// <summary>
+    /// The camera that is moved and zoomed. When the scene sets none: the camera on this object, else the main
+    /// camera, else a new camera on this object (a service made on demand).
+    /// </summary>
     public Camera? _camera;
 
     /// <summary>Touches neither pan nor zoom (limits and easing still run).</summary>
@@ -66,8 +70,7 @@ public sealed class CameraControl : Component
     internal bool isShaking;
     internal bool smooth;
 
-    private Camera Cam => _camera ??= GetComponent<Camera>()
-        ?? throw new InvalidOperationException($"CameraControl on '{Name}' has no camera.");
+    private Camera Cam => _camera ??= GetComponent<Camera>() ?? Camera.Main ?? GameObject.AddComponent<Camera>();
 
     private float OwnZ => GameObject.Position.Z;
 
