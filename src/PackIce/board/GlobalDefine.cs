@@ -1,4 +1,5 @@
 using PackIce.Engine;
+using PackIce.Tables;
 
 namespace PackIce.Board;
 
@@ -29,6 +30,10 @@ public sealed class GlobalDefine : Singleton<GlobalDefine>
     {
         StarType.Bear, StarType.Bear, StarType.Seal, StarType.Bear, StarType.Seal, StarType.Puffin,
     };
+
+    /// <summary>The map number that level <paramref name="index"/> plays; 1 when the map-identifier table has no entry for it.</summary>
+    public int TransferLevel(int index) =>
+        TableManager.Instance?._MapIDTable is { } table && table.TryGetValue(index, out var entry) ? entry.MapID : 1;
 
     public static bool IsMobilePlatform() => GameHost.Current.Platform.IsMobile;
 

@@ -1,0 +1,76 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using PackIce.Engine;
+
+namespace PackIce.Tables;
+
+/// <summary>
+/// Turns a comma-separated table (lines ended by CR LF, first line a header) into records keyed by their id.
+/// The grid is indexed [column, row] and has one extra column and row of absent cells as padding.
+/// </summary>
+public sealed class CSVReader<T> where T : BaseTable, new()
+{
+    /// <summary>Reads every line after the header into a record; <paramref name="tableName"/> names the table in error lines.</summary>
+    public Dictionary<int, T> loadTable(string inputCsvFile, string tableName)
+    {
+        var records = new Dictionary<int, T>();
+        mapping(SplitCsvGrid(inputCsvFile), records, tableName);
+        return records;
+    }
+
+    private void mapping(string?[,] grid, Dictionary<int, T> _records, string tableName)
+    {
+        var lastRow = grid.GetLength(1) - 1;
+        for (var r = 1; r < lastRow; r++)
+        {
+            var record = new T();
+            var problem = record.LoadTable(grid, r);
+            if (problem != null)
+            {
+                Log.Error($"Table {tableName}, line {r + 1} skipped: {problem}");
+                continue;
+            }
+            _records[record.Id] = record;
+        }
+    }
+
+    public static string?[,] SplitCsvGrid(string csvText)
+    {
+        var lines = csvText.Split("\r\n");
+        var fields = new List<string>[lines.Length];
+        var width = 0;
+        for (var y = 0; y < lines.Length; y++)
+        {
+            fields[y] = SplitCsvLine(lines[y]);
+            width = Math.Max(width, fields[y].Count);
+        }
+        var grid = new string?[width + 1, lines.Length + 1];
+        for (var y = 0; y < lines.Length; y++)
+        {
+            for (var x = 0; x < fields[y].Count; x++)
+                grid[x, y] = fields[y][x].Replace("\"\"", "\"");
+        }
+        return grid;
+    }
+
+    public static List<string> SplitCsvLine(string line)
+    {
+        var result = new List<string>();
+        foreach (Match match in CsvPattern.Field().Matches(line))
+            result.Add(match.Groups["x"].Value);
+        return result;
+    }
+
+    /// <summary>Logs the grid, cells ended by "|" and rows by a line feed, for looking at a table by eye.</summary>
+    public static void DebugOutputGrid(string?[,] grid)
+    {
+        var text = new StringBuilder();
+        for (var y = 0; y < grid.GetLength(1) - 1; y++)
+        {
+            for (var x = 0; x < grid.GetLength(0) - 1; x++)
+                text.Append(grid[x, y]).Append('|');
+            text.Append('\n');
+        }
+        Log.Info(text.ToString());
+    }
+}

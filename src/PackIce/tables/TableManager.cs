@@ -1,0 +1,51 @@
+using PackIce.Board;
+using PackIce.Engine;
+
+namespace PackIce.Tables;
+
+/// <summary>Holds the content and map-identifier tables after start-up and answers texts by number.</summary>
+public sealed class TableManager : Singleton<TableManager>
+{
+    public const string ContentPath = "Table/Content";
+
+    public const string MapIDPath = "Table/MapID";
+
+    public Dictionary<int, ContentData>? _ContentTable;
+
+    public Dictionary<int, MapIDData>? _MapIDTable;
+
+    private bool isInitCSV;
+
+    /// <summary>Loads both tables once; a second call does nothing.</summary>
+    public void InitCSV()
+    {
+        if (isInitCSV)
+            return;
+        ReportRepeatedLanguages();
+        _ContentTable = Load<ContentData>(ContentPath);
+        _MapIDTable = Load<MapIDData>(MapIDPath);
+        isInitCSV = true;
+    }
+
+    /// <summary>A missing table is reported and read as an empty one, so every lookup answers as for a missing row.</summary>
+    private static Dictionary<int, T> Load<T>(string path) where T : BaseTable, new()
+    {
+        var text = Resources.LoadText(path);
+        if (text == null)
+        {
+            Log.Error($"Table {path} is missing; it is read as an empty table");
+            return new Dictionary<int, T>();
+        }
+        return new CSVReader<T>().loadTable(text, path);
+    }
+
+    private static void ReportRepeatedLanguages()
+    {
+        var seen = new HashSet<LanguageCode>();
+        foreach (var language in GlobalDefine.Instance!.Languages)
+        {
+            if (!seen.Add(language))
+                Log.Error($"Language {language} is listed twice; its first column of {ContentPath} is used");
+        }
+    }
+}
