@@ -37,6 +37,8 @@ public sealed class GlobalDefine : Singleton<GlobalDefine>
 
     public static bool IsMobilePlatform() => GameHost.Current.Platform.IsMobile;
 
+    public static List<T> ShuffleList<T>(List<T> list) => GeneralFunction.ShuffleList(list);
+
     /// <summary>Camera size of the menu and level-select view.</summary>
     public static float MenuCameraSize => IsMobilePlatform() ? 40f : 21.25f;
 }

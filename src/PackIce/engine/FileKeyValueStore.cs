@@ -61,9 +61,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
         {
-            QuarantinedPath = FilePath + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            QuarantinedPath = FreeQuarantinePath();
             File.Move(FilePath, QuarantinedPath, overwrite: false);
             Log.Error($"The stored settings file could not be read ({e.Message}); it was kept as {QuarantinedPath}");
         }
+    }
+
+    /// <summary>A name no earlier unreadable file has taken, even when several are found within one second.</summary>
+    private string FreeQuarantinePath()
+    {
+        var stem = FilePath + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        var path = stem;
+        for (var n = 2; File.Exists(path); n++)
+            path = stem + "-" + n;
+        return path;
     }
 }

@@ -1,5 +1,6 @@
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Progress;
 
 namespace PackIce.Tables;
 
@@ -25,6 +26,26 @@ public sealed class TableManager : Singleton<TableManager>
         _ContentTable = Load<ContentData>(ContentPath);
         _MapIDTable = Load<MapIDData>(MapIDPath);
         isInitCSV = true;
+    }
+
+    /// <summary>Text number <paramref name="id"/> in the player's language; the empty text, after an error line, when there is none.</summary>
+    public string GetContentText(int id)
+    {
+        if (_ContentTable == null)
+        {
+            Log.Error("NullReference: _ContentTable");
+            return "";
+        }
+        if (!_ContentTable.TryGetValue(id, out var content))
+        {
+            Log.Error("Empty Hashtag Text, ID:" + id);
+            return "";
+        }
+        var language = PlayerController.Instance!.PlayerData.systemLanguage;
+        if (content.textDic.TryGetValue(language, out var text))
+            return text ?? "";
+        Log.Error("Unsupported Language: " + language);
+        return "";
     }
 
     /// <summary>A missing table is reported and read as an empty one, so every lookup answers as for a missing row.</summary>

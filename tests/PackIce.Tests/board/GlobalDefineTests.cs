@@ -41,4 +41,15 @@ public class GlobalDefineTests
         Assert.Equal(mobile, GlobalDefine.IsMobilePlatform());
         Assert.Equal(size, GlobalDefine.MenuCameraSize);
     }
+
+    [Fact]
+    public void ShuffleListIsTheGeneralShuffle()
+    {
+        var ours = GlobalDefine.ShuffleList(Enumerable.Range(0, 30).ToList());
+        _ = new GameHost(new HeadlessPlatform(seed: 1));
+        var general = GeneralFunction.ShuffleList(Enumerable.Range(0, 30).ToList());
+
+        Assert.Equal(general, ours);
+        Assert.NotEqual(Enumerable.Range(0, 30), ours);
+    }
 }

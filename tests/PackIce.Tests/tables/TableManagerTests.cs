@@ -1,4 +1,5 @@
 using PackIce.Board;
+using PackIce.Progress;
 using PackIce.Tables;
 
 namespace PackIce.Tests.Tables;
@@ -101,5 +102,46 @@ public sealed class TableManagerTests : IDisposable
 
         Assert.Equal("first", Tables._ContentTable![1].textDic[LanguageCode.English]);
         Assert.Equal(["Language English is listed twice; its first column of Table/Content is used"], game.Errors);
+    }
+
+    [Fact]
+    public void TextsComeInThePlayersLanguageOfTheMoment()
+    {
+        game.Write("Content", "ID,zh-Hant,zh-Hans,en", "7,甲,乙,seven", "8,a");
+        game.Write("MapID", "Level,MapID");
+        Tables.InitCSV();
+        var player = PlayerController.Instance!.PlayerData;
+
+        Assert.Equal("seven", Tables.GetContentText(7));
+        player.systemLanguage = LanguageCode.ChineseSimplified;
+        Assert.Equal("乙", Tables.GetContentText(7));
+        Assert.Equal("", Tables.GetContentText(8));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void TextsThatCannotBeFoundAreEmptyAndSayWhy()
+    {
+        Assert.Equal("", Tables.GetContentText(2));
+        game.Write("Content", "ID,a,b,c", "7,x,y,z", "");
+        game.Write("MapID", "Level,MapID");
+        Tables.InitCSV();
+
+        Assert.Equal("", Tables.GetContentText(999));
+        Assert.Equal("", Tables.GetContentText(0));
+        PlayerController.Instance!.PlayerData.systemLanguage = LanguageCode.Chinese;
+        Assert.Equal("", Tables.GetContentText(7));
+        PlayerController.Instance.PlayerData.systemLanguage = (LanguageCode)99;
+        Assert.Equal("", Tables.GetContentText(7));
+
+        Assert.Equal(
+            [
+                "NullReference: _ContentTable",
+                "Empty Hashtag Text, ID:999",
+                "Unsupported Language: English",
+                "Unsupported Language: Chinese",
+                "Unsupported Language: 99",
+            ],
+            game.Errors);
     }
 }

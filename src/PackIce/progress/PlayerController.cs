@@ -1,0 +1,115 @@
+using PackIce.Board;
+using PackIce.Engine;
+
+namespace PackIce.Progress;
+
+/// <summary>Owns the live save record: stores it, reads it back, resets it, and holds the rules that open areas and comics.</summary>
+public sealed class PlayerController : Singleton<PlayerController>
+{
+    public const string RECORDNAME = "RECORD";
+
+    /// <summary>Start of the keys under which stored texts that could not be read are kept.</summary>
+    public const string UnreadablePrefix = RECORDNAME + ".unreadable.";
+
+    /// <summary>The live record; replaced as a whole on load and reset, so look it up here each time.</summary>
+    public PlayerData PlayerData = new();
+
+    private IKeyValueStore Store => GameObject.Host.Platform.Store;
+
+    public void SaveRecord()
+    {
+        Store.SetString(RECORDNAME, PlayerData.CreateJSON());
+        Persist();
+    }
+
+    /// <summary>
+    /// Reads the stored record, if there is one. A text that cannot be read as a whole is kept under a key of its own
+    /// (never overwritten by later saves) and the game goes on with what could be read.
+    /// </summary>
+    public void LoadRecord()
+    {
+        if (!Store.HasKey(RECORDNAME))
+            return;
+        var text = Store.GetString(RECORDNAME) ?? "";
+        PlayerData = PlayerData.CreateFromJSON(text, out var problem);
+        if (problem == null)
+            return;
+        var keptAs = FreeUnreadableKey();
+        Store.SetString(keptAs, text);
+        Persist();
+        Log.Error($"The stored record could not be read as a whole ({problem}); the game goes on with what could be read, and the stored text is kept under {keptAs}");
+    }
+
+    /// <summary>Exports the record, then starts the next player's fresh record; the store is written at the next save.</summary>
+    public void ResetRecord()
+    {
+        PlayerData.CopyAnalysisRecord();
+        var playerID = PlayerData.PlayerID;
+        PlayerData = new PlayerData { PlayerID = playerID + 1 };
+    }
+
+    private string FreeUnreadableKey()
+    {
+        var n = 1;
+        while (Store.HasKey(UnreadablePrefix + n))
+            n++;
+        return UnreadablePrefix + n;
+    }
+
+    private void Persist()
+    {
+        try
+        {
+            Store.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The record could not be written to lasting storage: {e.Message}");
+        }
+    }
+
+    /// <summary>Area <paramref name="index"/> is locked and enough stars of the kind it asks for are collected.</summary>
+    public bool IsAreaUnlockAvailable(int index)
+    {
+        if (!PlayerData.Arealocked[index])
+            return false;
+        var stars = index switch
+        {
+            2 or 4 => PlayerData.GetSealCount(),
+            5 => PlayerData.GetPuffinCount(),
+            _ => PlayerData.GetBearCount(),
+        };
+        return stars >= GlobalDefine.Instance!.AreaUnlockCount[index];
+    }
+
+    public bool IsAreaUnlockAvailable()
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            if (PlayerData.Arealocked[i] && IsAreaUnlockAvailable(i))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Opens the area and its first level when allowed; opening spends no stars.</summary>
+    public bool UnlockArea(int index)
+    {
+        if (!IsAreaUnlockAvailable(index))
+            return false;
+        PlayerData.Arealocked[index] = false;
+        var first = PlayerData.GetStageData(index * GlobalDefine.LevelPerArea + 1);
+        first.Lock = false;
+        PlayerData.SetStageData(first);
+        return true;
+    }
+
+    /// <summary>True while the comic is still locked; a number past the list reads as open.</summary>
+    public bool GetComicLockState(int index) => index < PlayerData.ComicUnlocked.Count && PlayerData.ComicUnlocked[index];
+
+    public void SetComicLockState(int index, bool LockState)
+    {
+        if (index < PlayerData.ComicUnlocked.Count)
+            PlayerData.ComicUnlocked[index] = LockState;
+    }
+}
