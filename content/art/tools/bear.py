@@ -73,7 +73,7 @@ def ground_shadow(rx=150, op=0.22):
 
 
 def water_band(y):
-    return (f'<path d="M -200 {y} C -100 {y - 8} 100 {y + 8} 200 {y} L 200 300 L -200 300 Z" fill="{SEA}" fill-opacity="0.85"/>'
+    return (f'<path d="M -190 {y} C -100 {y - 8} 100 {y + 8} 190 {y} C 190 {y + 60} 120 {y + 90} 0 {y + 90} C -120 {y + 90} -190 {y + 60} -190 {y} Z" fill="{SEA}" fill-opacity="0.85"/>'
             + line(f'M -170 {y} C -100 {y - 8} 100 {y + 8} 170 {y}', FOAM, 7, 0.95)
             + ripple(0, y + 10, 170, 30, FOAM, 5, 0.6))
 
@@ -107,7 +107,7 @@ def frames():
     w('BearJumpCrouch', ground_shadow(160) + g(bear('focus', head_t='translate(6 10)'), 'translate(0 10) scale(1.08 0.84) translate(0 -10)'))
     fly = bear('open', 'open', front='rotate(-40 45 -50)', far_front='rotate(-40 75 -50)',
                hind='rotate(35 -70 -40)', far_hind='rotate(35 -50 -40)')
-    w('BearJumpFly', ground_shadow(110, 0.15) + g(fly, 'translate(0 -110) rotate(-12 0 -60)'))
+    w('BearJumpFly', ground_shadow(110, 0.15) + g(fly, 'translate(0 -86) rotate(-12 0 -60)'))
     puffs = ''.join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{SNOW}" stroke="{SNOW_SH}" stroke-width="4"/>'
                     for x, y, r in ((-150, 4, 18), (-120, -10, 12), (140, 2, 18), (170, -14, 11)))
     w('BearJumpLand', ground_shadow(170) + g(bear('closed', 'smile', 'translate(4 8)'), 'translate(-6 10) scale(1.06 0.88) translate(0 -10)') + puffs)

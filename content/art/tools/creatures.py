@@ -5,9 +5,10 @@ WHALE = '#263442'
 WHALE_L = '#3b4d5e'
 
 
-def water_cover(y=18, w=210, col=SEA):
+def water_cover(y=18, w=190, depth=80, col=SEA):
     """Semi-transparent water over the lower body, with a foam water line."""
-    return (f'<path d="M {-w} {y} C {-w / 2} {y - 8} {w / 2} {y + 8} {w} {y} L {w} 200 L {-w} 200 Z" fill="{col}" fill-opacity="0.72"/>'
+    return (f'<path d="M {-w} {y} C {-w / 2} {y - 8} {w / 2} {y + 8} {w} {y} C {w} {y + depth * 0.7} {w * 0.6} {y + depth} 0 {y + depth} '
+            f'C {-w * 0.6} {y + depth} {-w} {y + depth * 0.7} {-w} {y} Z" fill="{col}" fill-opacity="0.72"/>'
             + line(f'M {-w + 30} {y} C {-w / 2} {y - 8} {w / 2} {y + 8} {w - 30} {y}', FOAM, 7, 0.85))
 
 
@@ -62,7 +63,7 @@ def whale_back(frame, facing_up):
         b += f'<path d="M -40 90 C -20 106 20 106 40 90 C 30 116 -30 116 -40 90 Z" fill="#f6f9fb"/>'
         b += line('M -30 96 Q 0 110 30 96', '#0f1820', 4)
         b += line('M -60 40 C -50 -60 -30 -110 0 -120', WHALE_L, 8, 0.9)
-    b += water_cover(60, 200)
+    b += water_cover(60, 180, 120)
     if frame != 'idle':
         y = 150 if facing_up else 90
         b += ''.join(f'<circle cx="{x * s}" cy="{y + dy}" r="{r}" fill="{FOAM}" stroke="{SEA_D}" stroke-width="4"/>'
@@ -76,6 +77,7 @@ def whales():
     vb = (-200, -200, 400, 400)
     for fr, name in (('idle', 'Idle'), ('swim0', 'Swim0'), ('swim1', 'Swim1')):
         side = whale_side(fr)
+        side = g(side, 'translate(8 0) scale(0.94)')
         files.append(write(f'tiles/KillerWhaleRight{name}.svg', vb, side))
         files.append(write(f'tiles/KillerWhaleLeft{name}.svg', vb, g(side, 'scale(-1 1)')))
         files.append(write(f'tiles/KillerWhaleUp{name}.svg', vb, whale_back(fr, True)))
@@ -141,7 +143,7 @@ def ship(frame):
 
 def icebreakers():
     files = []
-    vb = (-600, -360, 1200, 720)
+    vb = (-640, -480, 1280, 960)
     for fr, name in (('idle', 'Idle'), ('move0', 'Move0'), ('move1', 'Move1')):
         body = ship(fr)
         files.append(write(f'tiles/IcebreakerRight{name}.svg', vb, body))

@@ -171,7 +171,7 @@ def nest():
     hb, hd = nest_base(True)
     hb += home_glow()
     files.append(write('tiles/NestHome.svg', (-200, -200, 400, 400), hb, hd))
-    files.append(write('tiles/NestGuestSeal.svg', (-200, -200, 400, 400), g(seal_body(), 'translate(120 40) scale(0.62)')))
+    files.append(write('tiles/NestGuestSeal.svg', (-200, -200, 400, 400), g(seal_body(), 'translate(96 50) scale(0.58)')))
     files.append(write('tiles/NestGuestPuffin.svg', (-200, -200, 400, 400), g(puffin_body(), 'translate(-150 20) scale(0.7)')))
     return files
 
@@ -221,7 +221,7 @@ def seal():
     vb = (-200, -200, 400, 400)
     files = [write('tiles/Seal.svg', vb, ice_patch() + g(seal_body(), 'translate(0 -10)'))]
     jump = (ice_patch() + ripple(40, 30, 90, 24, FOAM, 5, 0.8)
-            + g(seal_body(), 'translate(0 -100) rotate(-24) scale(0.9)')
+            + g(seal_body(), 'translate(0 -84) rotate(-24) scale(0.88)')
             + ''.join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{FOAM}" stroke="{OUT_SOFT}" stroke-width="3"/>'
                       for x, y, r in ((-60, 0, 8), (80, -10, 7), (120, 20, 5))))
     files.append(write('tiles/SealJump.svg', vb, jump))
@@ -269,7 +269,7 @@ def puffin():
     files = [write('tiles/Puffin.svg', vb, perch_rock() + g(puffin_body(), 'translate(0 -70)'))]
     for n, wing in enumerate(('up', 'down')):
         files.append(write(f'tiles/PuffinFly{n}.svg', vb,
-                           perch_rock() + shadow(10, 10, 50, 12, 0.2) + g(puffin_body(wing), f'translate(0 {-100 - 10 * n}) scale(0.9)')))
+                           perch_rock() + shadow(10, 10, 50, 12, 0.2) + g(puffin_body(wing), f'translate(0 {-80 - 10 * n}) scale(0.88)')))
     return files
 
 
@@ -286,7 +286,7 @@ def hot_water():
         body += ripple(0, 0, 120, 56, '#fff0d8', 5, 0.8) + ripple(0, 0, 60, 26, '#fff0d8', 5, 0.9)
         for i, x in enumerate((-70, 10, 80)):
             y0 = -20 - 20 * ((i + n) % 2)
-            body += line(f'M {x} {y0} C {x - 24} {y0 - 30} {x + 24} {y0 - 56} {x} {y0 - 90} C {x - 20} {y0 - 116} {x + 16} {y0 - 136} {x + 4} {y0 - 160}',
+            body += line(f'M {x} {y0} C {x - 24} {y0 - 28} {x + 24} {y0 - 50} {x} {y0 - 80} C {x - 20} {y0 - 104} {x + 16} {y0 - 122} {x + 4} {y0 - 140}',
                          '#ffffff', 16, 0.75 - 0.15 * ((i + n) % 2))
         for x, y in ((-110, 20), (110, 10), (40, 40), (-30, 50)):
             body += f'<circle cx="{x + 10 * n}" cy="{y - 6 * n}" r="7" fill="#fff4e0" stroke="#e0745c" stroke-width="3"/>'
@@ -353,7 +353,7 @@ def currents():
 def splash():
     files = []
     for n in range(2):
-        s = 1 + 0.35 * n
+        s = 1 + 0.25 * n
         body = ripple(0, 30, 150 * s, 50 * s, FOAM, 7, 0.9 - 0.3 * n) + ripple(0, 30, 90 * s, 30 * s, FOAM, 6, 0.8 - 0.3 * n)
         drops = ''
         for i, (x, y, r) in enumerate(((-80, -60, 16), (-30, -110, 20), (30, -120, 18), (84, -70, 16), (0, -60, 24), (-120, -10, 12), (120, -20, 12))):
