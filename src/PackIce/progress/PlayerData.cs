@@ -119,7 +119,7 @@ public sealed class PlayerData
         }
     }
 
-    public string AnalysisText()
+    private string AnalysisText()
     {
         var define = GlobalDefine.Instance!;
         var text = new StringBuilder(AnalysisHeader);
