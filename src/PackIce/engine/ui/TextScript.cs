@@ -1,0 +1,29 @@
+using System.Text;
+
+namespace PackIce.Engine.UI;
+
+/// <summary>What the line breaker and the headless measurer need to know about characters.</summary>
+internal static class TextScript
+{
+    /// <summary>Chinese, Japanese and Korean characters and full-width forms: one em wide, a line may break beside them.</summary>
+    public static bool IsWide(string textElement)
+    {
+        if (textElement.Length == 0)
+            return false;
+        var code = Rune.GetRuneAt(textElement, 0).Value;
+        return code is >= 0x1100 and <= 0x115F
+            or >= 0x2E80 and <= 0x303E
+            or >= 0x3041 and <= 0x33FF
+            or >= 0x3400 and <= 0x4DBF
+            or >= 0x4E00 and <= 0x9FFF
+            or >= 0xA000 and <= 0xA4CF
+            or >= 0xAC00 and <= 0xD7A3
+            or >= 0xF900 and <= 0xFAFF
+            or >= 0xFE30 and <= 0xFE4F
+            or >= 0xFF00 and <= 0xFF60
+            or >= 0xFFE0 and <= 0xFFE6
+            or >= 0x20000 and <= 0x3FFFD;
+    }
+
+    public static bool IsSpace(string textElement) => textElement.Length > 0 && char.IsWhiteSpace(textElement[0]);
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Text;
+
+namespace PackIce.Engine.UI;
+
+/// <summary>
+/// Breaks a text into lines: at line feeds always, and, when a width is given, greedily at spaces and beside wide
+/// (East Asian) characters; a word wider than the line is broken between characters. Spaces at a break are dropped.
+/// </summary>
+internal static class TextWrapper
+{
+    public static List<(string Text, float Width)> Wrap(string text, int fontSize, float? maxWidth, ITextMeasurer measurer)
+    {
+        var lines = new List<(string, float)>();
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (maxWidth == null)
+                lines.Add((paragraph, measurer.MeasureWidth(paragraph, fontSize)));
+            else
+                WrapParagraph(paragraph, fontSize, maxWidth.Value, measurer, lines);
+        }
+        return lines;
+    }
+
+    private static void WrapParagraph(string paragraph, int fontSize, float maxWidth, ITextMeasurer measurer, List<(string, float)> lines)
+    {
+        var line = new StringBuilder();
+        foreach (var token in Tokens(paragraph))
+        {
+            if (line.Length > 0 && measurer.MeasureWidth((line + token).TrimEnd(), fontSize) > maxWidth)
+                Finish(line, fontSize, measurer, lines);
+            line.Append(token);
+            if (line.Length == token.Length && measurer.MeasureWidth(token.TrimEnd(), fontSize) > maxWidth)
+                BreakLongWord(line, fontSize, maxWidth, measurer, lines);
+        }
+        Finish(line, fontSize, measurer, lines);
+    }
+
+    /// <summary>Moves whole lines out of a word too wide for one line; the rest stays in <paramref name="line"/>.</summary>
+    private static void BreakLongWord(StringBuilder line, int fontSize, float maxWidth, ITextMeasurer measurer, List<(string, float)> lines)
+    {
+        var rest = new StringBuilder();
+        var elements = StringInfo.GetTextElementEnumerator(line.ToString());
+        line.Clear();
+        while (elements.MoveNext())
+        {
+            var element = elements.GetTextElement();
+            if (rest.Length > 0 && !TextScript.IsSpace(element) && measurer.MeasureWidth(rest + element, fontSize) > maxWidth)
+                Finish(rest, fontSize, measurer, lines);
+            rest.Append(element);
+        }
+        line.Append(rest);
+    }
+
+    private static void Finish(StringBuilder line, int fontSize, ITextMeasurer measurer, List<(string, float)> lines)
+    {
+        var text = line.ToString().TrimEnd();
+        line.Clear();
+        lines.Add((text, measurer.MeasureWidth(text, fontSize)));
+    }
+
+    /// <summary>Pieces that may start a line: a word with the spaces after it, or one wide character with its spaces.</summary>
+    private static IEnumerable<string> Tokens(string paragraph)
+    {
+        var token = new StringBuilder();
+        var inSpaces = false;
+        var elements = StringInfo.GetTextElementEnumerator(paragraph);
+        while (elements.MoveNext())
+        {
+            var element = elements.GetTextElement();
+            if (TextScript.IsSpace(element))
+            {
+                token.Append(element);
+                inSpaces = true;
+                continue;
+            }
+            if (token.Length > 0 && (inSpaces || TextScript.IsWide(element) || EndsWide(token)))
+            {
+                yield return token.ToString();
+                token.Clear();
+            }
+            inSpaces = false;
+            token.Append(element);
+        }
+        if (token.Length > 0)
+            yield return token.ToString();
+    }
+
+    private static bool EndsWide(StringBuilder token)
+    {
+        var text = token.ToString();
+        var last = StringInfo.ParseCombiningCharacters(text);
+        return TextScript.IsWide(text[last[^1]..]);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace PackIce.Engine.UI;
+
+/// <summary>
+/// One graphic to draw, with everything resolved to screen pixels (origin at the bottom left, y up; a backend with
+/// a top-left origin flips y as screen height − y).
+/// </summary>
+public sealed record UIDrawItem
+{
+    /// <summary>A <see cref="UIImage"/> or a <see cref="UIText"/>; read its sprite, text or settings from it.</summary>
+    public required Graphic Graphic { get; init; }
+
+    public required Canvas Canvas { get; init; }
+
+    /// <summary>The graphic's rectangle on the screen.</summary>
+    public required Rect ScreenRect { get; init; }
+
+    /// <summary>Draw only inside this rectangle (masks above it); none when nothing clips it.</summary>
+    public Rect? Clip { get; init; }
+
+    /// <summary>The colour to draw with: the graphic's colour × its button tint × the opacity of the groups above it.
+    /// Items with an alpha of 0 are listed (pointers still hit them) but need no drawing.</summary>
+    public required Color Color { get; init; }
+
+    /// <summary>Screen pixels per layout unit of the graphic (vertical), after the canvas scale and every scale above.</summary>
+    public required float PixelsPerUnit { get; init; }
+
+    /// <summary>A negative scale above mirrors the graphic left to right.</summary>
+    public bool FlipX { get; init; }
+
+    /// <summary>A negative scale above mirrors the graphic upside down.</summary>
+    public bool FlipY { get; init; }
+
+    /// <summary>Pointers hit this item (it is a raycast target and no group above blocks it).</summary>
+    public bool RaycastTarget { get; init; }
+
+    /// <summary>Images with a fill amount below 1: the shown part, in screen pixels, to draw as a triangle fan from
+    /// its first point with the sprite mapped over <see cref="ScreenRect"/>. None when the whole image shows.</summary>
+    public IReadOnlyList<Vector2>? FillPolygon { get; init; }
+
+    /// <summary>Texts: the font size in screen pixels (<see cref="UIText.ResolvedFontSize"/> × <see cref="PixelsPerUnit"/>).</summary>
+    public float FontPixelSize { get; init; }
+
+    /// <summary>Texts: each line with its box on the screen (as wide as the line, one line high, already aligned).</summary>
+    public IReadOnlyList<TextLine> TextLines { get; init; } = [];
+}

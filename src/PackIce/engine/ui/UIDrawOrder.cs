@@ -1,0 +1,80 @@
+namespace PackIce.Engine.UI;
+
+/// <summary>
+/// The interface's drawing order, which is also its hit order read backwards.
+/// Canvases in the world come first, then screen canvases, each set by <see cref="Canvas.SortingOrder"/> and then
+/// hierarchy order; inside a canvas, depth first: an object's graphics, then its children in sibling order.
+/// Switched-off objects and disabled graphics are left out.
+/// </summary>
+public static class UIDrawOrder
+{
+    /// <summary>The graphics to draw this frame, back to front. The backend draws them after the world.</summary>
+    public static List<UIDrawItem> Collect(GameHost host)
+    {
+        var items = new List<UIDrawItem>();
+        var canvases = host.FindObjectsOfType<Canvas>()
+            .Where(c => c.Enabled && c.GameObject.Parent?.GetComponentInParent<Canvas>() == null)
+            .OrderBy(c => c.RenderMode == CanvasRenderMode.WorldSpace ? 0 : 1)
+            .ThenBy(c => c.SortingOrder);
+        foreach (var canvas in canvases)
+        {
+            var toScreen = canvas.CanvasToScreen;
+            if (toScreen != null)
+                Visit(canvas.GameObject, canvas.RootNode, new State(toScreen.Value, null, 1f, true), items);
+        }
+        return items;
+    }
+
+    private readonly record struct State(UISpace ToScreen, Rect? Clip, float Alpha, bool BlocksRaycasts);
+
+    private static void Visit(GameObject obj, UINode node, State state, List<UIDrawItem> items)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+            return;
+        var group = obj.GetComponent<UIGroup>();
+        if (group is { Enabled: true })
+            state = state with { Alpha = state.Alpha * group.Alpha, BlocksRaycasts = state.BlocksRaycasts && group.BlocksRaycasts };
+        var space = node.Space.Then(state.ToScreen);
+        var screenRect = space.Apply(node.Rect);
+        foreach (var component in obj.Components)
+        {
+            if (component is Graphic { Enabled: true, IsDestroyed: false } graphic)
+                items.Add(Item(graphic, node, space, screenRect, state));
+        }
+        if (obj.GetComponent<UIRectMask>() is { Enabled: true })
+            state = state with { Clip = state.Clip?.Intersect(screenRect) ?? screenRect };
+        foreach (var child in obj.Children)
+            Visit(child, node.Child(child), state, items);
+    }
+
+    private static UIDrawItem Item(Graphic graphic, UINode node, UISpace space, Rect screenRect, State state)
+    {
+        var color = graphic.Color * graphic.Tint;
+        var item = new UIDrawItem
+        {
+            Graphic = graphic,
+            Canvas = node.Canvas,
+            ScreenRect = screenRect,
+            Clip = state.Clip,
+            Color = color.WithAlpha(color.A * state.Alpha),
+            PixelsPerUnit = MathF.Abs(space.Scale.Y),
+            FlipX = space.Scale.X < 0f,
+            FlipY = space.Scale.Y < 0f,
+            RaycastTarget = graphic.RaycastTarget && state.BlocksRaycasts,
+        };
+        switch (graphic)
+        {
+            case UIImage image when image.FillAmount < 1f:
+                return item with { FillPolygon = image.FillPolygon(node.Rect).Select(space.Apply).ToList() };
+            case UIText text:
+                var origin = node.Rect.Min;
+                return item with
+                {
+                    FontPixelSize = text.ResolvedFontSize * item.PixelsPerUnit,
+                    TextLines = text.Lines.Select(l => l with { Box = space.Apply(l.Box with { X = l.Box.X + origin.X, Y = l.Box.Y + origin.Y }) }).ToList(),
+                };
+            default:
+                return item;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace PackIce.Engine.UI;
+
+/// <summary>
+/// A text in its rectangle. With <see cref="BestFit"/> the font shrinks from <see cref="MaxSize"/> towards
+/// <see cref="MinSize"/> until the wrapped text fits the rectangle (at <see cref="MinSize"/> it may overflow);
+/// otherwise it is drawn at <see cref="FontSize"/>. Sizes are in canvas units; measuring goes through the game's
+/// <see cref="ITextMeasurer"/>, so the lines the backend draws are the lines fitted here.
+/// </summary>
+public sealed class UIText : Graphic
+{
+    private (string Text, int FontSize, bool BestFit, int Min, int Max, bool Wrap, float Spacing, float Width, float Height, ITextMeasurer Measurer)? cacheKey;
+    private int resolvedSize;
+    private List<(string Text, float Width)> resolvedLines = new();
+
+    public string Text { get; set; } = "";
+
+    public int FontSize { get; set; } = 14;
+
+    public bool BestFit { get; set; }
+
+    public int MinSize { get; set; } = 10;
+
+    public int MaxSize { get; set; } = 40;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Baseline distance as a multiple of the font's line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Long lines break at the rectangle's width (else only at line feeds).</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>The font size the text is drawn at, in canvas units.</summary>
+    public int ResolvedFontSize
+    {
+        get
+        {
+            Resolve();
+            return resolvedSize;
+        }
+    }
+
+    /// <summary>The lines at <see cref="ResolvedFontSize"/>, aligned, with boxes relative to the rectangle's lower-left corner.</summary>
+    public IReadOnlyList<TextLine> Lines
+    {
+        get
+        {
+            var size = LayoutSize;
+            Resolve();
+            var measurer = TextMeasurement.For(GameObject.Host);
+            var lineHeight = measurer.LineHeight(resolvedSize);
+            var advance = lineHeight * LineSpacing;
+            var blockHeight = BlockHeight(resolvedLines.Count, lineHeight);
+            var column = (int)Alignment % 3;
+            var row = (int)Alignment / 3;
+            var top = row switch { 0 => size.Y, 1 => (size.Y + blockHeight) / 2f, _ => blockHeight };
+            var lines = new List<TextLine>(resolvedLines.Count);
+            foreach (var (text, width) in resolvedLines)
+            {
+                var left = column switch { 0 => 0f, 1 => (size.X - width) / 2f, _ => size.X - width };
+                lines.Add(new TextLine(text, new Rect(left, top - lineHeight, width, lineHeight)));
+                top -= advance;
+            }
+            return lines;
+        }
+    }
+
+    /// <summary>The rectangle's size in the text's own layout units; scales above it do not change the fit.</summary>
+    private Vector2 LayoutSize => UINode.Of(GameObject)?.Rect.Size ?? Vector2.Zero;
+
+    private void Resolve()
+    {
+        var size = LayoutSize;
+        var measurer = TextMeasurement.For(GameObject.Host);
+        var key = (Text, FontSize, BestFit, MinSize, MaxSize, Wrap, LineSpacing, size.X, size.Y, measurer);
+        if (cacheKey == key)
+            return;
+        cacheKey = key;
+        if (!BestFit)
+        {
+            resolvedSize = FontSize;
+            resolvedLines = Layout(FontSize, size, measurer);
+            return;
+        }
+        var low = Math.Max(1, Math.Min(MinSize, MaxSize));
+        for (var candidate = Math.Max(low, MaxSize); candidate >= low; candidate--)
+        {
+            var lines = Layout(candidate, size, measurer);
+            if (candidate == low || Fits(lines, candidate, size, measurer))
+            {
+                resolvedSize = candidate;
+                resolvedLines = lines;
+                return;
+            }
+        }
+    }
+
+    private List<(string Text, float Width)> Layout(int fontSize, Vector2 size, ITextMeasurer measurer) =>
+        TextWrapper.Wrap(Text, fontSize, Wrap ? size.X : null, measurer);
+
+    private bool Fits(List<(string Text, float Width)> lines, int fontSize, Vector2 size, ITextMeasurer measurer)
+    {
+        return BlockHeight(lines.Count, measurer.LineHeight(fontSize)) <= size.Y + 0.001f && lines.All(l => l.Width <= size.X + 0.001f);
+    }
+
+    /// <summary>The first line is one line high; each further line adds the spaced baseline distance.</summary>
+    private float BlockHeight(int lineCount, float lineHeight) =>
+        lineCount == 0 ? 0f : lineHeight + (lineCount - 1) * lineHeight * LineSpacing;
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+
+namespace PackIce.Tests.Engine.UI;
+
+public class DrawOrderTests
+{
+    private readonly UITestScene scene = new(1000, 500);
+
+    private List<string> Drawn() => UIDrawOrder.Collect(scene.Host).Select(i => i.Graphic.Name).ToList();
+
+    [Fact]
+    public void DrawsDepthFirstInSiblingOrderAndSkipsWhatIsSwitchedOff()
+    {
+        var back = scene.Box("back", 0, 0, 10, 10);
+        back.AddComponent<UIImage>();
+        var front = scene.Box("front", 0, 0, 10, 10);
+        front.AddComponent<UIImage>();
+        scene.Box("backChild", 0, 0, 5, 5, back).AddComponent<UIText>();
+        var hidden = scene.Box("hidden", 0, 0, 5, 5, front);
+        hidden.AddComponent<UIImage>();
+        hidden.SetActive(false);
+        var disabled = scene.Box("disabled", 0, 0, 5, 5, front).AddComponent<UIImage>();
+        disabled.Enabled = false;
+
+        Assert.Equal(["back", "backChild", "front"], Drawn());
+        front.SetSiblingIndex(0);
+        Assert.Equal(["front", "back", "backChild"], Drawn());
+    }
+
+    [Fact]
+    public void CanvasesDrawWorldFirstThenBySortingOrder()
+    {
+        scene.Box("first", 0, 0, 10, 10).AddComponent<UIImage>();
+        var top = new GameObject("top");
+        top.AddComponent<Canvas>().SortingOrder = 5;
+        new GameObject("onTop", top).AddComponent<UIImage>();
+        var below = new GameObject("below");
+        below.AddComponent<Canvas>().SortingOrder = -1;
+        new GameObject("underneath", below).AddComponent<UIImage>();
+        new GameObject("camera").AddComponent<Camera>();
+        var world = new GameObject("world");
+        world.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        world.AddComponent<RectTransform>();
+        new GameObject("inWorld", world).AddComponent<UIImage>();
+
+        Assert.Equal(["inWorld", "underneath", "first", "onTop"], Drawn());
+    }
+
+    [Fact]
+    public void ItemsCarryScreenRectanglesColoursClipsAndFills()
+    {
+        scene.Canvas.ScaleFactor = 2f;
+        var panel = scene.Box("panel", 10, 10, 100, 50);
+        panel.AddComponent<UIRectMask>();
+        var group = panel.AddComponent<UIGroup>();
+        group.Alpha = 0.5f;
+        var bar = scene.Box("bar", 50, 0, 100, 20, panel).AddComponent<UIImage>();
+        bar.Color = new Color(1f, 0f, 0f, 0.8f);
+        bar.FillAmount = 0.25f;
+        bar.Sprite = new Sprite("ui/Bar");
+
+        var item = UIDrawOrder.Collect(scene.Host).Single();
+        Assert.Same(bar, item.Graphic);
+        UITestScene.Same(new Rect(120f, 20f, 200f, 40f), item.ScreenRect);
+        UITestScene.Same(new Rect(20f, 20f, 200f, 100f), item.Clip!.Value);
+        Assert.Equal(new Color(1f, 0f, 0f, 0.4f), item.Color);
+        Assert.Equal(2f, item.PixelsPerUnit);
+        Assert.Equal([new(120f, 20f), new(170f, 20f), new(170f, 60f), new(120f, 60f)], item.FillPolygon!);
+        Assert.True(item.RaycastTarget);
+
+        group.BlocksRaycasts = false;
+        bar.FillAmount = 1f;
+        item = UIDrawOrder.Collect(scene.Host).Single();
+        Assert.False(item.RaycastTarget);
+        Assert.Null(item.FillPolygon);
+    }
+
+    [Fact]
+    public void TextItemsCarryTheirLinesOnTheScreenAtThePixelFontSize()
+    {
+        scene.Canvas.ScaleFactor = 2f;
+        var text = scene.Box("label", 0, 0, 100, 40).AddComponent<UIText>();
+        text.Text = "ab\ncd";
+        text.FontSize = 10;
+        text.Alignment = TextAnchor.MiddleCenter;
+
+        var item = UIDrawOrder.Collect(scene.Host).Single();
+        Assert.Equal(20f, item.FontPixelSize);
+        // two lines 10 wide and 10 high, centred in 100 x 40 units, at 2 pixels a unit
+        Assert.Equal(["ab", "cd"], item.TextLines.Select(l => l.Text));
+        UITestScene.Same(new Rect(90f, 40f, 20f, 20f), item.TextLines[0].Box);
+        UITestScene.Same(new Rect(90f, 20f, 20f, 20f), item.TextLines[1].Box);
+    }
+}
