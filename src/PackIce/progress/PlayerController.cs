@@ -34,9 +34,7 @@ public sealed class PlayerController : Singleton<PlayerController>
         PlayerData = PlayerData.CreateFromJSON(text, out var problem);
         if (problem == null)
             return;
-        var keptAs = FreeUnreadableKey();
-        Store.SetString(keptAs, text);
-        Persist();
+        var keptAs = KeepAside(text);
         Log.Error($"The stored record could not be read as a whole ({problem}); the game goes on with what could be read, and the stored text is kept under {keptAs}");
     }
 
@@ -48,11 +46,17 @@ public sealed class PlayerController : Singleton<PlayerController>
         PlayerData = new PlayerData { PlayerID = playerID + 1 };
     }
 
-    private string FreeUnreadableKey()
+    /// <summary>Stores the text under the first free unreadable-record key, unless an earlier start already kept the same text.</summary>
+    private string KeepAside(string text)
     {
         var n = 1;
-        while (Store.HasKey(UnreadablePrefix + n))
-            n++;
+        for (; Store.HasKey(UnreadablePrefix + n); n++)
+        {
+            if (Store.GetString(UnreadablePrefix + n) == text)
+                return UnreadablePrefix + n;
+        }
+        Store.SetString(UnreadablePrefix + n, text);
+        Persist();
         return UnreadablePrefix + n;
     }
 

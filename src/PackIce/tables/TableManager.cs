@@ -41,7 +41,8 @@ public sealed class TableManager : Singleton<TableManager>
             Log.Error("Empty Hashtag Text, ID:" + id);
             return "";
         }
-        var language = PlayerController.Instance!.PlayerData.systemLanguage;
+        // While the game shuts down the record may be gone; the texts then come in English.
+        var language = PlayerController.Instance?.PlayerData.systemLanguage ?? LanguageCode.English;
         if (content.textDic.TryGetValue(language, out var text))
             return text ?? "";
         Log.Error("Unsupported Language: " + language);

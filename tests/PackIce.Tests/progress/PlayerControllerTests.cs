@@ -57,6 +57,10 @@ public class PlayerControllerTests
         Assert.Equal("{\"PlayerID\":3, oops", store.GetString("RECORD.unreadable.1"));
         Assert.False(Player.PlayerData.GetStageData(1).Lock);
 
+        // The same damage found again is not kept twice; new damage gets a key of its own.
+        Restart();
+        Player.LoadRecord();
+        Assert.False(store.HasKey("RECORD.unreadable.2"));
         Player.SaveRecord();
         store.SetString(PlayerController.RECORDNAME, "[]");
         Restart();
