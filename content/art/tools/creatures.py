@@ -126,7 +126,7 @@ def ship(frame):
     b += f'<circle cx="240" cy="-50" r="16" fill="none" stroke="{OUT}" stroke-width="16"/><circle cx="240" cy="-50" r="16" fill="none" stroke="#ff7a5c" stroke-width="9"/>'
     b += line('M 200 -70 L 200 -100 L 520 -100 L 570 -76', OUT, 5) + line('M 260 -70 L 260 -100 M 340 -70 L 340 -100 M 420 -70 L 420 -100 M 500 -70 L 500 -100', OUT, 4)
     # water line
-    b += f'<path d="M -600 80 C -300 70 300 90 600 80 L 600 340 L -600 340 Z" fill="{SEA}" fill-opacity="0.6"/>'
+    b += f'<path d="M -600 80 C -300 70 300 90 600 80 C 600 130 560 150 500 150 L -500 150 C -560 150 -600 130 -600 80 Z" fill="{SEA}" fill-opacity="0.6"/>'
     b += line('M -590 82 C -300 72 300 92 590 82', FOAM, 8, 0.9)
     if frame == 'idle':
         b += smoke(-420, -270, 0)

@@ -3,11 +3,39 @@ from artkit import *
 
 CELL = (-200, -125, 400, 250)
 
-# The floe: a solid (top face plus the visible front side) and its top face.
-FLOE_SOLID = ('M -178 -22 C -180 -74 -150 -102 -98 -102 L -30 -106 L 92 -104 C 150 -104 180 -80 180 -30 '
-              'L 180 14 C 180 62 150 90 108 90 L 10 94 L -122 92 C -162 92 -178 70 -178 40 Z')
-FLOE_TOP = ('M -178 -22 C -180 -74 -150 -102 -98 -102 L -30 -106 L 92 -104 C 150 -104 180 -80 180 -30 '
-            'L 180 -18 C 180 30 150 56 108 56 L 10 60 L -122 58 C -162 58 -178 38 -178 6 Z')
+# The floe: an irregular rounded slab. Its top face is a wobbly superellipse; the solid adds the
+# visible front side by dropping the lower half of the outline by SIDE units.
+import math
+SIDE = 34
+
+
+def _floe_pts():
+    pts = []
+    for k in range(48):
+        t = 2 * math.pi * k / 48
+        c, s_ = math.cos(t), math.sin(t)
+        r = 1 + 0.035 * math.sin(3 * t + 0.5) + 0.025 * math.sin(5 * t + 1.3)
+        x = 170 * r * math.copysign(abs(c) ** 0.62, c)
+        y = -22 + 80 * r * math.copysign(abs(s_) ** 0.7, s_)
+        pts.append((x, y))
+    return pts
+
+
+def _smooth(pts):
+    """Closed smooth path through the midpoints of a polygon."""
+    n = len(pts)
+    mid = [((pts[i][0] + pts[(i + 1) % n][0]) / 2, (pts[i][1] + pts[(i + 1) % n][1]) / 2) for i in range(n)]
+    d = f'M {mid[-1][0]:.1f} {mid[-1][1]:.1f} '
+    for i in range(n):
+        d += f'Q {pts[i][0]:.1f} {pts[i][1]:.1f} {mid[i][0]:.1f} {mid[i][1]:.1f} '
+    return d + 'Z'
+
+
+_P = _floe_pts()
+FLOE_TOP = _smooth(_P)
+# solid: upper half as is, lower half shifted down; extra points keep the sides vertical
+_solid = [(_P[0][0], _P[0][1] + SIDE)] + [(x, y + SIDE) for x, y in _P[1:24]] + [(_P[24][0], _P[24][1] + SIDE), _P[24]] + _P[25:] + [_P[0]]
+FLOE_SOLID = _smooth(_solid)
 
 
 def floe_defs(p=''):
@@ -17,7 +45,7 @@ def floe_defs(p=''):
 
 def floe(p='', dy=0):
     """The drift-ice floe on the water, with its cast shadow and water line."""
-    body = shadow(14, 82 + dy, 190, 34, 0.25)
+    body = shadow(10, 82 + dy, 182, 32, 0.25)
     body += sil(f'<path d="{FLOE_SOLID}" fill="url(#{p}side)"/>', 14)
     body += f'<path d="{FLOE_TOP}" fill="url(#{p}top)"/>'
     # facets on the front side
@@ -30,9 +58,12 @@ def floe(p='', dy=0):
     body += f'<ellipse cx="70" cy="-60" rx="26" ry="7" fill="{ICE_SH}" fill-opacity="0.6"/>'
     body += sparkle(-120, -62, 14)
     # rim: darker edge line where top meets side
-    body += line('M -176 10 C -170 44 -150 58 -122 58 L 10 60 L 108 56 C 150 56 178 30 180 -18', ICE_SIDE_D, 4, 0.7)
+    lower = [p for p in _P[0:25]]
+    rim = ' '.join(f'{x:.1f} {y:.1f}' for x, y in lower[2:23])
+    foam = ' '.join(f'{x * 1.03:.1f} {y + SIDE + 8:.1f}' for x, y in lower[1:24])
+    body += f'<polyline points="{rim}" fill="none" stroke="{ICE_SIDE_D}" stroke-width="4" stroke-opacity="0.7" stroke-linejoin="round"/>'
     # foam line at the water
-    body += line('M -182 48 C -176 80 -156 96 -122 98 L 10 100 L 108 96 C 154 96 184 66 186 16', FOAM, 7, 0.9)
+    body += f'<polyline points="{foam}" fill="none" stroke="{FOAM}" stroke-width="7" stroke-opacity="0.9" stroke-linejoin="round" stroke-linecap="round"/>'
     return body
 
 
