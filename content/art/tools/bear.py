@@ -138,8 +138,9 @@ def bubble_and_tutorial():
             f'<rect x="-176" y="-86" width="352" height="172" rx="60" fill="#ffffff" stroke="{OUT}" stroke-width="8"/>'
             f'<path d="M -140 -64 C -130 -74 -110 -78 -90 -78" fill="none" stroke="{ICE_SH}" stroke-width="8" stroke-linecap="round"/>')
     files.append(write('bear/SpeechBubble.svg', (-180, -90, 360, 180), body))
-    tail = (f'<path d="M -30 -30 L 30 -30 L -20 40 Z" fill="#ffffff" stroke="{OUT}" stroke-width="8" stroke-linejoin="round"/>'
-            f'<rect x="-40" y="-44" width="80" height="14" fill="#ffffff"/>')
+    # no stroke along the top edge: it tucks under the bubble's bottom edge
+    tail = (f'<path d="M -30 -40 L 30 -40 L -20 40 Z" fill="#ffffff"/>'
+            + line('M -30 -34 L -20 40 L 30 -34', OUT, 8))
     files.append(write('bear/SpeechBubbleTail.svg', (-40, -40, 80, 80), tail))
     hand = ('M -20 60 L -20 -60 C -20 -80 10 -80 10 -60 L 10 -4 C 14 -20 40 -20 40 0 C 44 -14 68 -14 68 6 '
             'C 72 -6 94 -4 94 14 L 94 60 C 94 100 70 120 40 120 L 20 120 C -10 120 -30 100 -44 80 L -70 40 C -80 24 -60 10 -46 24 Z')

@@ -18,9 +18,8 @@ for dir in tiles bear sea hint river ui icon; do
     case "$n" in RiverSection*|AreaMap|*Bound*) z=$(echo "$SCALE * 0.12" | bc -l);; esac
     rsvg-convert -z "$z" "$f" -o "$OUT/png/$dir/$n.png"
   done
-  GEOM='240x240>+6+6'; case "$dir" in sea) GEOM='400x300>+6+6';; esac
   montage -label '%t' -pointsize 11 -background '#8aa3b5' -fill '#102030' \
-    -geometry "$GEOM" -tile 8x "$OUT/png/$dir"/*.png "$OUT/sheet-$dir.png"
+    -geometry '+6+6' -tile 8x "$OUT/png/$dir"/*.png "$OUT/sheet-$dir.png"
 done
 # Mock board: a 5x6 sea with tiles and the bear, at 1280x720 and 3840x2160.
 python3 "$ART/tools/mock_board.py" "$OUT/board.svg"

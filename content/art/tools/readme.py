@@ -32,7 +32,7 @@ DESC = [
     (r'bear/BearHome', 'bear home at the nest, happy'),
     (r'bear/BearSwirl(\d)', 'bear spinning into a whirlpool, frame {0}'),
     (r'bear/SpeechBubble\.svg', 'speech bubble body, 9-slice, insets 60 on every side'),
-    (r'bear/SpeechBubbleTail', 'bubble tail; its top edge (y = -30) tucks 10 units under the bubble bottom'),
+    (r'bear/SpeechBubbleTail', 'bubble tail; its top edge (y = -40) tucks 10 units under the bubble bottom, drawn after the bubble'),
     (r'bear/TutorialHand', 'swipe tutorial hand; fingertip at (-5, -72)'),
     (r'bear/TutorialArrow', 'swipe tutorial arrow pointing right; rotate for other swipes'),
     (r'sea/Water', 'sea pattern, one cell, repeats seamlessly on the cell grid'),

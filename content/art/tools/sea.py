@@ -142,10 +142,16 @@ def strip(i, side):
             sp = c * period + u0 * period
             if abs(sp) > L / 2 - 40:
                 continue
-            x, y = tf(sp, edge(sp, i, period) + base + dd)
+            jitter = 0 if side == 'Lower' else ((c * 137 + j * 61) % 120) - 60
+            x, y = tf(sp, edge(sp, i, period) + base + dd + jitter)
             dec.append((y, deco(a['deco'], x, y, a, c * 3 + j)))
     for _, d in sorted(dec):
         b += d
+    if i == 3 and side == 'Upper':
+        # the aurora over the back bank
+        for col, dd, w, op in (('#7ff0d8', 380, 60, 0.35), ('#ff9ad5', 450, 36, 0.3), ('#a9c7ff', 320, 24, 0.35)):
+            pts_ = [tf(s, dd + 40 * math.sin(s / 300 + dd)) for s in ss[::4]]
+            b += f'<polyline points="{pts(pts_)}" fill="none" stroke="{col}" stroke-width="{w}" stroke-opacity="{op}" stroke-linecap="round" stroke-linejoin="round"/>'
     if i == 4:
         b += ''.join(sparkle(*tf(s, 420 + 60 * math.sin(s)), 8, '#fff7d6', 0.9) for s in ss[::7])
     if i == 5:
