@@ -1,0 +1,143 @@
+using System.Collections;
+using System.Numerics;
+using PackIce.Board;
+using PackIce.Engine;
+
+namespace PackIce.Presentation;
+
+/// <summary>The visible bear: its animations, its facing, the swipe tutorial and its speech bubble with a queue of lines.</summary>
+public sealed class BearView : Component
+{
+    public Animator? BearAnimator;
+    public GameObject? Tutorial;
+    public GameObject? TextCanvas;
+    public UITextTypeEffect? textTypeEffect;
+
+    /// <summary>Lines waiting to be said, oldest first.</summary>
+    public List<string> Textstack = new();
+    public bool isTexting;
+    public bool isSkip;
+
+    protected override void Start() => ShowBubble(false);
+
+    /// <summary>The bubble never reads mirrored, whichever way the bear faces.</summary>
+    protected override void Update()
+    {
+        if (TextCanvas != null && TextCanvas.LossyScale.X < 0f)
+            TextCanvas.LocalScale = new Vector3(-TextCanvas.LocalScale.X, 1f, 1f);
+    }
+
+    public void Reset()
+    {
+        BearAnimator?.SetFloat("PaddlingTime", 0f);
+        PlayIdle();
+        StopAllSequences();
+        isTexting = false;
+    }
+
+    public void PlayIdle() => BearAnimator?.SetTrigger("Idle");
+
+    public void PlayPaddling(float second)
+    {
+        CloseTutorial();
+        if (GameObject.Host.SkipWaits)
+        {
+            // No time passes: the countdown is over at once.
+            BearAnimator?.SetFloat("PaddlingTime", -1f);
+            return;
+        }
+        StartSequence(DelayToPlayIdle(second));
+    }
+
+    public void PlayJump() => BearAnimator?.SetTrigger("Jump");
+
+    public void PlayJumpWithPaddling() => BearAnimator?.SetTrigger("JumpWithPaddling");
+
+    public void PlayDrown() => BearAnimator?.SetTrigger("Drown");
+
+    public void PlayBackNest() => BearAnimator?.SetTrigger("BackNest");
+
+    public void PlaySwirlIn() => BearAnimator?.SetTrigger("SwirlIn");
+
+    /// <summary>Left mirrors the bear, right unmirrors it, up and down keep its facing.</summary>
+    public void SetDirection(OceanDirection direction)
+    {
+        if (direction == OceanDirection.Left)
+            GameObject.LocalScale = new Vector3(-1f, 1f, 1f);
+        else if (direction == OceanDirection.Right)
+            GameObject.LocalScale = Vector3.One;
+        BearAnimator?.SetInteger("Direction", (int)direction);
+    }
+
+    public void ShowTutorial() => Tutorial?.SetActive(true);
+
+    public void CloseTutorial() => Tutorial?.SetActive(false);
+
+    public void PushText(string text)
+    {
+        Textstack.Add(text);
+        if (!isTexting)
+            StartSequence(PopText());
+    }
+
+    /// <summary>Empties the queue and hides the bubble; a running speech sequence finds the queue empty and ends.</summary>
+    public void ClearText()
+    {
+        Textstack.Clear();
+        textTypeEffect?.StopType();
+        ShowBubble(false);
+    }
+
+    public void OnClickText()
+    {
+        if (!isSkip)
+        {
+            textTypeEffect?.SkipType();
+            isSkip = true;
+            return;
+        }
+        if (isTexting)
+        {
+            StopAllSequences();
+            isTexting = false;
+        }
+        StartSequence(PopText());
+    }
+
+    private IEnumerator DelayToPlayIdle(float second)
+    {
+        var t = second;
+        while (t >= 0f)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            t -= GameTime.DeltaTime;
+            BearAnimator?.SetFloat("PaddlingTime", t);
+        }
+    }
+
+    private IEnumerator PopText()
+    {
+        isTexting = true;
+        yield return WaitForEndOfFrame.Instance;
+        while (Textstack.Count > 0)
+        {
+            isSkip = false;
+            ShowBubble(true);
+            var text = Textstack[0];
+            if (textTypeEffect != null)
+            {
+                textTypeEffect.StartType(text);
+                // The whole line types out in about one second.
+                textTypeEffect.typeInterval = 1f / text.Length;
+            }
+            Textstack.RemoveAt(0);
+            yield return new WaitForSeconds(1f);
+            isSkip = true;
+            yield return new WaitForSeconds(2.5f);
+        }
+        ShowBubble(false);
+        isTexting = false;
+    }
+
+    private void ShowBubble(bool show) => TextCanvas?.SetActive(show);
+}

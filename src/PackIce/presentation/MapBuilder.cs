@@ -1,0 +1,200 @@
+using PackIce.Board;
+using PackIce.Engine;
+
+namespace PackIce.Presentation;
+
+/// <summary>
+/// The runtime board of one level: the tile instances below <see cref="MapRoot"/>, the level record that lists
+/// exactly their tile records in the same order (board order), and the lookups the rules make by cell, kind and expiry.
+/// </summary>
+public sealed class MapBuilder : Component
+{
+    public string BoundPath = "Prefabs/Bound/";
+    public string BoundPath_PC = "Prefabs/Bound_PC/";
+    public string UpperBoundPrefix = "UpperBound";
+    public string LowerBoundPrefix = "LowerBound";
+    public string LeftBoundPrefix = "LeftBound";
+    public string RightBoundPrefix = "RightBound";
+    public GameObject? MapRoot;
+    public MapData CurrentMapData = new();
+    public TileBuilder? MapStartPoint;
+
+    private List<TileBuilder> _tileBuilders = new();
+
+    private bool HasMapRoot => MapRoot != null && !MapRoot.IsDestroyed;
+
+    /// <summary>Gathers the tile instances each time the board becomes active; the level record then lists their records.</summary>
+    protected override void OnEnable()
+    {
+        var found = HasMapRoot ? TilesBelowMapRoot() : new List<TileBuilder>();
+        CurrentMapData.tiles.Clear();
+        _tileBuilders.Clear();
+        foreach (var tile in found)
+        {
+            CurrentMapData.tiles.Add(tile.tileData);
+            _tileBuilders.Add(tile);
+        }
+    }
+
+    /// <summary>Builds every tile view, names the board after its map and puts the four borders around the sea.</summary>
+    public void NormalizeAll(int AreaIndex)
+    {
+        if (!HasMapRoot)
+            return;
+        foreach (var tile in TilesBelowMapRoot())
+            tile.BuildTileView();
+        GameObject.Name = string.Format("Map_{0:000}", CurrentMapData.MapID);
+
+        var upper = FindBorder(UpperBoundPrefix) ?? CreateBorder(AreaIndex, UpperBoundPrefix);
+        var lower = FindBorder(LowerBoundPrefix) ?? CreateBorder(AreaIndex, LowerBoundPrefix);
+        var left = FindBorder(LeftBoundPrefix) ?? CreateBorder(AreaIndex, LeftBoundPrefix);
+        var right = FindBorder(RightBoundPrefix) ?? CreateBorder(AreaIndex, RightBoundPrefix);
+
+        var corner = TileBuilder.GetTilePosition(CurrentMapData.MapSize.x, CurrentMapData.MapSize.y, GridVector.One);
+        Place(upper, new(0.5f * corner.X, corner.Y, 100f));
+        Place(lower, new(0.5f * corner.X, -2.3f, -100f));
+        Place(left, new(0f, 0.5f * corner.Y, 0.5f * corner.Y));
+        Place(right, new(corner.X, 0.5f * corner.Y, 0.5f * corner.Y));
+    }
+
+    /// <summary>The border template for an area and platform, else the mobile folder's area-0 one, else none.</summary>
+    public Template? GetBoundPrefab(int Index, string Prefix)
+    {
+        var folder = GlobalDefine.IsMobilePlatform() ? BoundPath : BoundPath_PC;
+        return Resources.Load(folder + Prefix + Index) ?? Resources.Load(BoundPath + Prefix + "0");
+    }
+
+    /// <summary>Instances anchored at the cell, in board order; spent ones (expired, or floes without strength) only when asked.</summary>
+    public List<TileBuilder> GetTileBuilders(GridVector Coordinate, bool IncludeExpired, List<TileType>? tileTypes)
+    {
+        var result = new List<TileBuilder>();
+        foreach (var tile in _tileBuilders)
+        {
+            if (Matches(tile.tileData, Coordinate, IncludeExpired, tileTypes))
+                result.Add(tile);
+        }
+        return result;
+    }
+
+    public TileBuilder? GetTileBuilder(GridVector Coordinate, bool IncludeExpired, List<TileType>? tileTypes)
+    {
+        foreach (var tile in _tileBuilders)
+        {
+            if (Matches(tile.tileData, Coordinate, IncludeExpired, tileTypes))
+                return tile;
+        }
+        return null;
+    }
+
+    /// <summary>The board's own instance list in board order; callers must not change it.</summary>
+    public List<TileBuilder> GetTileBuilders() => _tileBuilders;
+
+    /// <summary>Whether the level has a seal, also for a template that never became a board.</summary>
+    public bool SealExist() => HasKind(TileType.Seal);
+
+    public bool PuffinExist() => HasKind(TileType.Puffin);
+
+    public void DestropyTile(TileBuilder tileBuilder)
+    {
+        _tileBuilders.Remove(tileBuilder);
+        CurrentMapData.tiles.Remove(tileBuilder.tileData);
+        tileBuilder.GameObject.Destroy();
+    }
+
+    public void DestroyMap()
+    {
+        if (!HasMapRoot)
+        {
+            Log.Error("MapRoot is not assigned");
+            return;
+        }
+        foreach (var child in MapRoot!.Children.ToArray())
+            child.DestroyImmediate();
+        // The board answers no lookups after this.
+        CurrentMapData = new MapData();
+        _tileBuilders = new List<TileBuilder>();
+    }
+
+    public TileBuilder? GetEnterTile()
+    {
+        Log.Error("Map :" + CurrentMapData.MapID + "Enter tile missing!!");
+        return null;
+    }
+
+    public static int CoordinateToTag(int x, int y) => unchecked(y + 1000 * x + 1001000);
+
+    internal static bool Matches(TileData tile, GridVector cell, bool includeExpired, List<TileType>? kinds)
+    {
+        if (kinds != null && !kinds.Contains(tile.tileType))
+            return false;
+        if (!includeExpired && (tile.expired || (tile.tileType == TileType.DriftIce && tile.DriftIceCount <= 0)))
+            return false;
+        return tile.Coordinate.x == cell.x && tile.Coordinate.y == cell.y;
+    }
+
+    private bool HasKind(TileType kind)
+    {
+        if (!HasMapRoot)
+            return false;
+        foreach (var tile in TilesBelowMapRoot())
+        {
+            if (tile.tileData.tileType == kind)
+                return true;
+        }
+        return false;
+    }
+
+    // Tile instances below the map root in hierarchy order, counting objects switched on in themselves, so that a
+    // template kept under a switched-off parent answers like an active board.
+    private List<TileBuilder> TilesBelowMapRoot()
+    {
+        var result = new List<TileBuilder>();
+        Collect(MapRoot!, result);
+        return result;
+    }
+
+    private static void Collect<T>(GameObject obj, List<T> result) where T : class
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return;
+        foreach (var component in obj.Components)
+        {
+            if (component is T match && !component.IsDestroyed)
+                result.Add(match);
+        }
+        foreach (var child in obj.Children)
+            Collect(child, result);
+    }
+
+    private GameObject? FindBorder(string name)
+    {
+        var sprites = new List<SpriteRenderer>();
+        Collect(MapRoot!, sprites);
+        GameObject? last = null;
+        foreach (var sprite in sprites)
+        {
+            if (sprite.GameObject.Name == name)
+                last = sprite.GameObject;
+        }
+        return last;
+    }
+
+    private GameObject? CreateBorder(int area, string prefix)
+    {
+        var template = GetBoundPrefab(area, prefix);
+        if (template == null)
+        {
+            Log.Error("Border template is not found: " + BoundPath + prefix + "0");
+            return null;
+        }
+        var border = template.Instantiate(GameObject);
+        border.Name = prefix;
+        return border;
+    }
+
+    private static void Place(GameObject? border, System.Numerics.Vector3 position)
+    {
+        if (border != null)
+            border.Position = position;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using PackIce.Board;
+using PackIce.Engine;
+
+namespace PackIce.Presentation;
+
+/// <summary>
+/// One tile of the board as a scene object: it carries the tile record, owns the tile's view, stands on the
+/// board grid and turns changes of the record into animation parameters. Without a view every call is quiet.
+/// </summary>
+public sealed class TileBuilder : Component
+{
+    private static readonly Vector3 CellAcross = new(4f, 0f, 0f);
+    private static readonly Vector3 CellUp = new(0f, 2.5f, 2.5f);
+
+    public TileData tileData = new();
+    public TileBuilder? TargetSwirl;
+    public GameObject? GroundView;
+    public GameObject? objectView;
+    public Animator? animator;
+    public TileHint? HintRoot;
+
+    private bool hintTemplateMissing;
+
+    /// <summary>World position of a tile anchored at (x, y) with the given footprint: the centre of its cells.</summary>
+    public static Vector3 GetTilePosition(int x, int y, GridVector size)
+    {
+        var first = x * CellAcross + y * CellUp;
+        var last = (x + size.x - 1) * CellAcross + (y + size.y - 1) * CellUp;
+        return (first + last) / 2f;
+    }
+
+    public static Vector3 GetTilePosition(GridVector coordinate, GridVector size) =>
+        GetTilePosition(coordinate.x, coordinate.y, size);
+
+    public void BuildTileView()
+    {
+        DestroyGroundView();
+        DestroyObjectView();
+        BuildGroundView();
+        NormalizePosition();
+        NormalizeName();
+    }
+
+    public void BuildGroundView()
+    {
+        var template = Resources.Load("Prefabs/" + tileData.tileType);
+        if (template != null)
+        {
+            GroundView = template.Instantiate(GameObject);
+            animator = GroundView.GetComponent<Animator>();
+        }
+        UpdateTileState(false, false);
+    }
+
+    public void NormalizePosition() => GameObject.Position = GetNormalizePosition();
+
+    public Vector3 GetNormalizePosition() => GetTilePosition(tileData.Coordinate, tileData.TileSize);
+
+    public void NormalizeName() =>
+        GameObject.Name = string.Format("Tile_{0:000}{1:000}", tileData.Coordinate.x, tileData.Coordinate.y);
+
+    /// <summary>Copies the record's state into the view; the whale's direction is read (and its path index wrapped) even without a view.</summary>
+    public void UpdateTileState(bool isMoving, bool reset)
+    {
+        if (reset)
+            animator?.SetTrigger("Reset");
+        switch (tileData.tileType)
+        {
+            case TileType.DriftIce:
+                animator?.SetInteger("DriftIce", tileData.DriftIceCount);
+                break;
+            case TileType.Currents:
+                animator?.SetInteger("Direction", (int)tileData.ForceDirection);
+                break;
+            case TileType.KillerWhale:
+                var direction = tileData.GetKillerWhaleDirection();
+                animator?.SetInteger("Direction", (int)direction);
+                animator?.SetTrigger(isMoving ? "Move" : "Idle");
+                break;
+            case TileType.Icebreaker:
+                animator?.SetTrigger(isMoving ? "Move" : "Idle");
+                break;
+            case TileType.Seal:
+            case TileType.Puffin:
+                animator?.SetBool("Expired", tileData.expired);
+                break;
+        }
+    }
+
+    public void PlayCollide(OceanDirection direction)
+    {
+        var trigger = direction switch
+        {
+            OceanDirection.Up => "DriftIce_Collide_Up",
+            OceanDirection.Down => "DriftIce_Collide_Down",
+            OceanDirection.Right => "DriftIce_Collide_Right",
+            OceanDirection.Left => "DriftIce_Collide_Left",
+            _ => null,
+        };
+        if (trigger != null)
+            animator?.SetTrigger(trigger);
+    }
+
+    public void PlayBackNest(bool Seal, bool Puffin)
+    {
+        animator?.SetTrigger("BackNest");
+        if (Seal)
+            animator?.SetTrigger("Seal");
+        if (Puffin)
+            animator?.SetTrigger("Puffin");
+    }
+
+    /// <summary>The tile is spent: a sunk floe, a found seal or puffin, a tile run over.</summary>
+    public void SetExpired()
+    {
+        tileData.expired = true;
+        animator?.SetBool("Expired", tileData.expired);
+    }
+
+    public void PlaySealFound() => animator?.SetTrigger("Jump");
+
+    public void PlayPuffinFound() => animator?.SetTrigger("Fly");
+
+    public void PlaySwirlIn() => animator?.SetTrigger("SwirlIn");
+
+    public void PlaySwirlOut() => animator?.SetTrigger("SwirlOut");
+
+    public void PlayHotWater() => animator?.SetTrigger("HotWater");
+
+    public void PlayColdWater() => animator?.SetTrigger("ColdWater");
+
+    /// <summary>Creates the hint overlay the first time hints are on, then only shows, hides and refreshes it.</summary>
+    public void UpdateHint(bool hintOn)
+    {
+        if ((HintRoot == null || HintRoot.IsDestroyed) && hintOn && !hintTemplateMissing)
+        {
+            var template = Resources.Load("Prefabs/TileHint");
+            if (template == null)
+            {
+                hintTemplateMissing = true;
+                Log.Error("Prefabs/TileHint is not found!");
+            }
+            else
+            {
+                HintRoot = template.Instantiate(GameObject).GetComponent<TileHint>();
+            }
+        }
+        if (HintRoot == null || HintRoot.IsDestroyed)
+            return;
+        HintRoot.GameObject.SetActive(hintOn && !tileData.expired);
+        HintRoot.SetTileType(tileData);
+    }
+
+    public void DestroyView()
+    {
+        DestroyGroundView();
+        DestroyObjectView();
+    }
+
+    public void DestroyGroundView()
+    {
+        if (GroundView != null && !GroundView.IsDestroyed)
+            GroundView.Destroy();
+    }
+
+    public void DestroyObjectView()
+    {
+        if (objectView != null && !objectView.IsDestroyed)
+            objectView.Destroy();
+    }
+}
