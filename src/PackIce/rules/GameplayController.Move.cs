@@ -1,0 +1,202 @@
+using System.Collections;
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Presentation;
+
+namespace PackIce.Rules;
+
+public sealed partial class GameplayController
+{
+    private static readonly List<TileType> BearTileKinds = [TileType.DriftIce, TileType.Nest, TileType.StandLand];
+
+    /// <summary>
+    /// One step of the bear: paddle the floe on, jump to a landing place, or be blocked. A step into open water,
+    /// hot or cold water or a current slides on as further steps; the player's step that had an effect ends with
+    /// the sea's turn, and one that had none leaves no undo entry.
+    /// </summary>
+    public IEnumerator Forward(GridVector direction, bool IsUserControll)
+    {
+        var board = mapbuilder!.GetTileBuilders();
+        var state = CurrentGameplayData;
+        if (IsUserControll)
+        {
+            foreach (var tile in board)
+                tile.tileData.PushRecord(tile.tileData.Clone());
+            state.RecordDirection = direction;
+            state.PushRecord(state.Clone());
+        }
+
+        bearView?.ClearText();
+        Displaying = true;
+        var isActive = false;
+        var jump = false;
+        var swirl = false;
+        var nextDirection = direction;
+        var bearTileBuilder = BearTileBuilderCacahe;
+        var bearTile = bearTileBuilder?.tileData;
+        var ahead = state.BearPosition + direction;
+        var open = false;
+        var map = state.CurrentMapData;
+
+        if (bearTile is { tileType: TileType.DriftIce, DriftIceCount: >= 1 })
+        {
+            if (map.IsCoordinateInMap(ahead))
+            {
+                open = true;
+                var live = map.GetTileData(ahead, false);
+                foreach (var tile in live)
+                {
+                    switch (tile.tileType)
+                    {
+                        case TileType.DriftIce when tile.DriftIceCount >= 1:
+                        case TileType.StandLand:
+                        case TileType.Nest:
+                        case TileType.None:
+                            isActive = true;
+                            jump = true;
+                            open = false;
+                            break;
+                        case TileType.Iceberg:
+                        case TileType.KillerWhale:
+                        case TileType.Icebreaker:
+                            open = false;
+                            break;
+                        case TileType.Swirl:
+                            isActive = true;
+                            swirl = true;
+                            break;
+                        case TileType.Currents:
+                            isActive = true;
+                            nextDirection = tile.GetForceDirection();
+                            break;
+                        case TileType.HotWater:
+                        case TileType.ColdWater:
+                            isActive = true;
+                            break;
+                        case TileType.Seal:
+                        case TileType.Puffin:
+                            Find(tile);
+                            break;
+                    }
+                }
+                if (live.Count == 0)
+                    isActive = true;
+                else if (!open && !jump)
+                    isActive = false;
+            }
+        }
+        else if (bearTile is { tileType: TileType.StandLand } && map.IsCoordinateInMap(ahead))
+        {
+            foreach (var tile in map.GetTileData(ahead, false))
+            {
+                if (tile is { tileType: TileType.DriftIce, DriftIceCount: >= 1 } or { tileType: TileType.StandLand })
+                {
+                    isActive = true;
+                    jump = true;
+                }
+                else if (tile.tileType is TileType.Seal or TileType.Puffin)
+                {
+                    Find(tile);
+                }
+            }
+        }
+
+        foreach (var tile in board)
+            tile.UpdateTileState(false, false);
+        bearView?.SetDirection(GeneralFunction.Vector2ToOceanDirection(direction));
+
+        if (open && bearTile!.tileType == TileType.DriftIce)
+        {
+            var position = TileBuilder.GetTilePosition(ahead, bearTile.TileSize);
+            StartMove(bearTileBuilder!, position, PADDLING_ANIM_TIME);
+            if (bearView != null)
+            {
+                StartMove(bearView, position, PADDLING_ANIM_TIME);
+                bearView.PlayPaddling(PADDLING_ANIM_TIME);
+            }
+            state.BearPosition = ahead;
+            bearTile.Coordinate = ahead;
+            bearTile.DriftIceCount -= 1;
+            bearTileBuilder!.UpdateTileState(false, false);
+            yield return new WaitForSeconds(PADDLING_ANIM_TIME);
+        }
+
+        if (jump)
+        {
+            if (bearTile!.tileType == TileType.DriftIce)
+            {
+                bearTile.DriftIceCount -= 1;
+                bearTileBuilder!.UpdateTileState(false, false);
+            }
+            var targetCoordinate = state.BearPosition + direction;
+            var landing = TileBuilder.GetTilePosition(targetCoordinate, GridVector.One);
+            if (IsUserControll)
+            {
+                bearView?.PlayJump();
+                yield return new WaitForSeconds(JUMP_BEGIN_ANIM_TIME);
+                if (bearView != null)
+                    StartMove(bearView, landing, JUMP_MID_ANIM_TIME);
+                yield return new WaitForSeconds(JUMP_MID_ANIM_TIME);
+                yield return new WaitForSeconds(JUMP_END_ANIM_TIME);
+            }
+            else
+            {
+                bearView?.PlayJumpWithPaddling();
+                yield return new WaitForSeconds(JUMPWITHPADDLING_BEGIN_ANIM_TIME);
+                if (bearView != null)
+                    StartMove(bearView, landing, JUMPWITHPADDLING_MID_ANIM_TIME);
+                BearTileBuilderCacahe?.PlayCollide(GeneralFunction.Vector2ToOceanDirection(direction));
+                yield return new WaitForSeconds(JUMPWITHPADDLING_MID_ANIM_TIME);
+                yield return new WaitForSeconds(JUMPWITHPADDLING_END_ANIM_TIME);
+            }
+            state.BearPosition = targetCoordinate;
+            BearTileBuilderCacahe = mapbuilder.GetTileBuilder(state.BearPosition, false, BearTileKinds);
+        }
+
+        if (isActive)
+        {
+            if (!jump && !swirl)
+                yield return StartSequence(Forward(nextDirection, false));
+            if (IsUserControll)
+                yield return StartSequence(DisplayTurn());
+        }
+
+        foreach (var tile in board)
+        {
+            if (tile.tileData is { tileType: TileType.DriftIce, DriftIceCount: <= 0 })
+                tile.SetExpired();
+        }
+        if (IsUserControll)
+        {
+            Displaying = false;
+            if (!isActive)
+            {
+                // The step had no effect as a move: its undo entry goes, what it changed stays.
+                foreach (var tile in board)
+                    tile.tileData.PopRecord();
+                state.PopRecord();
+            }
+        }
+    }
+
+    // A seal or puffin is found as soon as a step looks at its cell; only the first of each kind is spent.
+    private void Find(TileData tile)
+    {
+        var state = CurrentGameplayData;
+        if (tile.tileType == TileType.Seal)
+        {
+            if (!state.IsFoundSeal)
+                tile.expired = true;
+            state.IsFoundSeal = true;
+        }
+        else
+        {
+            if (!state.IsFoundPuffin)
+                tile.expired = true;
+            state.IsFoundPuffin = true;
+        }
+    }
+
+    private static void StartMove(Component owner, System.Numerics.Vector3 target, float seconds) =>
+        owner.StartSequence(GeneralFunction.MoveTo(owner.GameObject, target, seconds));
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Presentation;
+
+namespace PackIce.Rules;
+
+public sealed partial class GameplayController
+{
+    private static readonly List<TileType> FloeKinds = [TileType.DriftIce];
+
+    private static readonly List<TileType> PushedKinds =
+        [TileType.DriftIce, TileType.Iceberg, TileType.Puffin, TileType.Seal, TileType.KillerWhale];
+
+    private static readonly List<TileType> SwallowedKinds = [TileType.DriftIce, TileType.Iceberg, TileType.KillerWhale];
+
+    /// <summary>
+    /// The sea's turn after an effective move: icebreakers and killer whales move and push, hot and cold water act
+    /// on the floes standing on them, then swirls swallow and release. Tiles act in board order, each seeing the
+    /// changes made before it; a tile destroyed earlier in the turn no longer acts.
+    /// </summary>
+    public IEnumerator DisplayTurn()
+    {
+        var board = mapbuilder!.GetTileBuilders();
+        var animationTime = 0f;
+
+        for (var i = 0; i < board.Count; i++)
+        {
+            var tile = board[i];
+            var data = tile.tileData;
+            if (data.expired)
+                continue;
+            switch (data.tileType)
+            {
+                case TileType.Icebreaker:
+                    if (StandsStill(data))
+                        break;
+                    animationTime = MathF.Max(animationTime, ICEBREAKER_ANIM_TIME);
+                    SailIcebreaker(tile, animationTime);
+                    break;
+                case TileType.HotWater:
+                    foreach (var floe in mapbuilder.GetTileBuilders(data.Coordinate, false, FloeKinds))
+                    {
+                        if (floe.tileData.DriftIceCount < 1)
+                            continue;
+                        floe.tileData.DriftIceCount -= 1;
+                        tile.PlayHotWater();
+                        floe.UpdateTileState(false, false);
+                    }
+                    break;
+                case TileType.KillerWhale:
+                    if (StandsStill(data))
+                        break;
+                    animationTime = MathF.Max(animationTime, 0.15f);
+                    SwimWhale(tile);
+                    break;
+                case TileType.ColdWater:
+                    foreach (var floe in mapbuilder.GetTileBuilders(data.Coordinate, false, FloeKinds))
+                    {
+                        if (floe.tileData.DriftIceCount > 3)
+                            continue;
+                        floe.tileData.DriftIceCount += 1;
+                        tile.PlayColdWater();
+                        floe.UpdateTileState(false, false);
+                    }
+                    break;
+            }
+        }
+        if (animationTime > 0f)
+        {
+            yield return new WaitForSeconds(animationTime);
+            animationTime = 0f;
+        }
+
+        var swirlList = new List<(TileBuilder Swirl, List<TileBuilder> Tiles)>();
+        foreach (var tile in board)
+        {
+            if (tile.tileData.tileType != TileType.Swirl || tile.tileData.expired)
+                continue;
+            var swallowed = mapbuilder.GetTileBuilders(tile.tileData.Coordinate, false, SwallowedKinds);
+            if (swallowed.Count > 0)
+                swirlList.Add((tile, swallowed));
+        }
+        foreach (var (_, tiles) in swirlList)
+        {
+            foreach (var tile in tiles)
+            {
+                animationTime = SWIRL_ANIM_TIME;
+                if (tile == BearTileBuilderCacahe)
+                    bearView?.PlaySwirlIn();
+                tile.PlaySwirlIn();
+            }
+        }
+        if (animationTime > 0f)
+        {
+            yield return new WaitForSeconds(SWIRL_ANIM_TIME);
+            animationTime = 0f;
+        }
+
+        foreach (var (swirl, tiles) in swirlList)
+        {
+            foreach (var tile in tiles)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                tile.tileData.Coordinate = swirl.tileData.TargetSwirlCoordinate;
+                tile.NormalizePosition();
+                tile.UpdateTileState(false, false);
+                tile.PlaySwirlOut();
+                if (tile == BearTileBuilderCacahe)
+                {
+                    CurrentGameplayData.BearPosition = swirl.tileData.TargetSwirlCoordinate;
+                    PlaceBear(tile.tileData.Coordinate);
+                    animationTime = SWIRL_ANIM_TIME;
+                }
+            }
+        }
+        if (animationTime > 0f)
+            yield return new WaitForSeconds(SWIRL_ANIM_TIME);
+
+        foreach (var tile in board)
+            tile.UpdateTileState(false, false);
+    }
+
+    // The icebreaker moves by the first step of its path and destroys the first live tile anchored where its anchor lands.
+    private void SailIcebreaker(TileBuilder icebreaker, float seconds)
+    {
+        var data = icebreaker.tileData;
+        var target = data.Coordinate + data.GetMovePath();
+        StartMove(icebreaker, TileBuilder.GetTilePosition(target, data.TileSize), seconds);
+        var hit = mapbuilder!.GetTileBuilder(target, false, null);
+        hit?.SetExpired();
+        icebreaker.UpdateTileState(true, false);
+        data.Coordinate = target;
+    }
+
+    // The whale takes one step of its path and pushes everything anchored on the cell ahead, and beyond it the unbroken
+    // row of floes, icebergs, seals, puffins and whales. Nothing stops it, not even the edge of the sea.
+    private void SwimWhale(TileBuilder whale)
+    {
+        var data = whale.tileData;
+        var step = data.GetMovePath();
+        var target = data.Coordinate + step;
+        StartMove(whale, TileBuilder.GetTilePosition(target, data.TileSize), WHALE_ANIM_TIME);
+
+        var pushed = new List<TileBuilder>();
+        var cell = mapbuilder!.GetTileBuilders(target, false, null);
+        for (var m = 1; cell.Count > 0; m++)
+        {
+            pushed.AddRange(cell);
+            cell = mapbuilder.GetTileBuilders(target + m * step, false, PushedKinds);
+        }
+        foreach (var tile in pushed)
+        {
+            var moved = tile.tileData.Coordinate + step;
+            var position = TileBuilder.GetTilePosition(moved, tile.tileData.TileSize);
+            StartMove(tile, position, WHALE_ANIM_TIME);
+            if (tile == BearTileBuilderCacahe)
+            {
+                if (bearView != null)
+                    StartMove(bearView, position, WHALE_ANIM_TIME);
+                CurrentGameplayData.BearPosition = moved;
+            }
+            tile.tileData.Coordinate = moved;
+        }
+
+        whale.UpdateTileState(true, false);
+        data.IncKillerWhaleIndex();
+        data.Coordinate = target;
+    }
+
+    // A whale or icebreaker whose path gives no step (an empty path) stays where it is and pushes nothing.
+    private static bool StandsStill(TileData data)
+    {
+        if (data.GetMovePath() != GridVector.Zero)
+            return false;
+        Log.Error(data.tileType + " has no step to take and stays where it is, Coordinate: " + data.Coordinate);
+        return true;
+    }
+}

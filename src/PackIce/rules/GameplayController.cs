@@ -1,0 +1,203 @@
+using System.Numerics;
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Presentation;
+
+namespace PackIce.Rules;
+
+/// <summary>
+/// Runs one level: builds its board, places the bear and the camera, takes the move requests, keeps the play time
+/// and judges a win or a drowning between moves. The move, the sea's turn, the outcome and undo live in the other
+/// parts of this class.
+/// </summary>
+public sealed partial class GameplayController : Singleton<GameplayController>
+{
+    public const float JUMP_BEGIN_ANIM_TIME = 0.4f;
+    public const float JUMP_MID_ANIM_TIME = 0.664f;
+    public const float JUMP_END_ANIM_TIME = 0.136f;
+    public const float JUMPWITHPADDLING_BEGIN_ANIM_TIME = 0f;
+    public const float JUMPWITHPADDLING_MID_ANIM_TIME = 0.664f;
+    public const float JUMPWITHPADDLING_END_ANIM_TIME = 0f;
+    public const float PADDLING_ANIM_TIME = 0.6f;
+    public const float DROWN_ANIM_TIME = 3.2f;
+    public const float WHALE_ANIM_TIME = 0.6f;
+    public const float ICEBREAKER_ANIM_TIME = 0.6f;
+    public const float SWIRL_ANIM_TIME = 0.5f;
+
+    public GameplayData CurrentGameplayData = new();
+    public MapBuilder? mapbuilder;
+    public BearView? bearView;
+    public int LevelIndex;
+    public bool Displaying;
+    public bool Playing;
+    public bool Pause;
+    public TileBuilder? BearTileBuilderCacahe;
+    public float PlayingTime;
+
+    // A level started from a template handed in directly (a level file) restarts from that template.
+    private Template? givenTemplate;
+
+    /// <summary>Builds and starts level <paramref name="level"/>; false when its board template is missing.</summary>
+    public bool InitGameplay(int level)
+    {
+        givenTemplate = null;
+        BeginLevel(level);
+        var map = GlobalDefine.Instance!.TransferLevel(level);
+        var template = Resources.Load(string.Format("Map/Map_{0:000}", map));
+        if (template == null)
+        {
+            Log.Info(string.Format("Map_{0:000}", level) + " is not found! ");
+            return false;
+        }
+        return StartBoard(level, template);
+    }
+
+    /// <summary>Builds and starts a level from a board template given directly, as the level tools do with a level file.</summary>
+    public bool InitGameplay(int level, Template template)
+    {
+        BeginLevel(level);
+        givenTemplate = template;
+        return StartBoard(level, template);
+    }
+
+    /// <summary>Destroys the board in play, if any, at the end of the frame.</summary>
+    public void Clean()
+    {
+        if (mapbuilder != null && !mapbuilder.GameObject.IsDestroyed)
+            mapbuilder.GameObject.Destroy();
+        mapbuilder = null;
+    }
+
+    /// <summary>Starts the level in play again from its beginning; the play time carries on.</summary>
+    public void Restart()
+    {
+        if (Pause)
+            return;
+        StopAllSequences();
+        if (givenTemplate != null)
+            InitGameplay(LevelIndex, givenTemplate);
+        else
+            InitGameplay(LevelIndex);
+    }
+
+    public void GoUp() => Go(GridVector.Up);
+
+    public void GoDown() => Go(GridVector.Down);
+
+    public void GoLeft() => Go(GridVector.Left);
+
+    public void GoRight() => Go(GridVector.Right);
+
+    public bool ControllAvailable() => Playing && !Displaying && !CurrentGameplayData.IsDrown && !Pause;
+
+    public bool IsDrown() => CurrentGameplayData.IsDrown;
+
+    public void SetPause(bool pause) => Pause = pause;
+
+    /// <summary>Counts the play time and, between moves, judges the bear's tile.</summary>
+    protected override void Update()
+    {
+        if (!Playing || Pause)
+            return;
+        PlayingTime += GameTime.DeltaTime;
+        if (Displaying)
+            return;
+        JudgeBearTile();
+    }
+
+    /// <summary>The nest starts the win; a sunk or destroyed floe or stand land under the bear starts the drowning.</summary>
+    internal void JudgeBearTile()
+    {
+        var tile = BearTileBuilderCacahe?.tileData;
+        if (tile == null)
+            return;
+        if (tile.tileType == TileType.Nest)
+        {
+            Playing = false;
+            StartSequence(DisplayWin());
+            return;
+        }
+        if (!CurrentGameplayData.IsDrown && IsGone(tile))
+        {
+            CurrentGameplayData.IsDrown = true;
+            StartSequence(DisplayDrown());
+        }
+    }
+
+    // A floe without strength has sunk; a tile run over by an icebreaker is destroyed under the bear just the same.
+    private static bool IsGone(TileData tile) =>
+        tile.expired || (tile.tileType == TileType.DriftIce && tile.DriftIceCount <= 0);
+
+    private void BeginLevel(int level)
+    {
+        if (level != LevelIndex)
+            PlayingTime = 0f;
+        LevelIndex = level;
+        Clean();
+    }
+
+    private bool StartBoard(int level, Template template)
+    {
+        var board = template.Instantiate(GameObject);
+        mapbuilder = board.GetComponent<MapBuilder>();
+        if (mapbuilder == null || mapbuilder.MapStartPoint == null)
+        {
+            Log.Error(template.Path + " is not a board with a start tile");
+            board.Destroy();
+            mapbuilder = null;
+            return false;
+        }
+        mapbuilder.NormalizeAll((level - 1) / GlobalDefine.LevelPerArea);
+
+        CurrentGameplayData = new GameplayData
+        {
+            CurrentMapData = mapbuilder.CurrentMapData,
+            BearPosition = mapbuilder.MapStartPoint.tileData.Coordinate,
+        };
+        PlaceBear(CurrentGameplayData.BearPosition);
+        bearView?.Reset();
+        BearTileBuilderCacahe = mapbuilder.GetTileBuilder(CurrentGameplayData.BearPosition, false, null);
+        FocusCameraOnSea(mapbuilder.CurrentMapData.MapSize.x);
+
+        Displaying = false;
+        Playing = true;
+        CurrentGameplayData.IsFoundPuffin = false;
+        CurrentGameplayData.IsFoundSeal = false;
+        Pause = false;
+
+        bearView?.ClearText();
+        GameTime.TimeScale = 1f;
+        return true;
+    }
+
+    private void Go(GridVector direction)
+    {
+        if (!ControllAvailable())
+            return;
+        StartSequence(Forward(direction, true));
+    }
+
+    private void PlaceBear(GridVector cell)
+    {
+        if (bearView != null)
+            bearView.GameObject.Position = TileBuilder.GetTilePosition(cell, GridVector.One);
+    }
+
+    // The sea fills the view by its width and the screen's shape; other widths leave the camera where it is.
+    private void FocusCameraOnSea(int width)
+    {
+        var platform = GameObject.Host.Platform;
+        var r = (float)platform.ScreenHeight / platform.ScreenWidth;
+        var column = r < 1.75f ? 0 : r < 1.8f ? 1 : 2;
+        (float X, float[] Sizes)? focus = width switch
+        {
+            4 => (6f, [14f, 21.5f, 21.5f]),
+            5 => (8f, [14f, 21.5f, 25.5f]),
+            6 => (10f, [19f, 25.1f, 25.5f]),
+            7 => (11.95f, [23f, 29.75f, 29.75f]),
+            _ => null,
+        };
+        if (focus is { } f)
+            CameraControl.Instance?.CameraFocusImmediate(new Vector2(f.X, 12f), f.Sizes[column]);
+    }
+}

@@ -1,0 +1,101 @@
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Presentation;
+using PackIce.Tables;
+using PackIce.Templates;
+
+namespace PackIce.Rules;
+
+/// <summary>
+/// Plays levels with the game's own <see cref="GameplayController"/> on a headless host whose sequences run
+/// through their waits at once: each move request returns with the move, its slide and the sea's turn done,
+/// and the bear's tile judged as the frame after it would judge it.
+/// </summary>
+public sealed class HeadlessRunner
+{
+    private bool started;
+
+    public HeadlessRunner(HeadlessPlatform? platform = null)
+    {
+        Host = new GameHost(platform ?? new HeadlessPlatform(seed: 0)) { SkipWaits = true };
+        LevelTemplates.Register(Host.Resources);
+        var gameplay = new GameObject("Gameplay");
+        Controller = gameplay.AddComponent<GameplayController>();
+        Controller.bearView = new GameObject("Bear").AddComponent<BearView>();
+    }
+
+    public GameHost Host { get; }
+
+    public GameplayController Controller { get; }
+
+    public GameplayData State => Controller.CurrentGameplayData;
+
+    /// <summary>The board's tile instances in board order.</summary>
+    public IReadOnlyList<TileBuilder> Tiles => Controller.mapbuilder?.GetTileBuilders() ?? [];
+
+    /// <summary>The level has been won; no move is accepted any more.</summary>
+    public bool Won => started && !Controller.Playing;
+
+    public bool Drowned => Controller.IsDrown();
+
+    /// <summary>Starts a packaged level by its number (through the map-identifier table); false when its map is missing or refused.</summary>
+    public bool StartLevel(int level)
+    {
+        Host.MakeCurrent();
+        TableManager.Instance!.InitCSV();
+        return Started(Controller.InitGameplay(level));
+    }
+
+    /// <summary>Starts a level read from a level file; <paramref name="level"/> is the level number it plays as.</summary>
+    public bool StartLevel(LevelFile file, int level = 0)
+    {
+        Host.MakeCurrent();
+        var template = LevelTemplates.ToTemplate(string.Format("Map/Map_{0:000}", file.Map.MapID), file);
+        return Started(Controller.InitGameplay(level, template));
+    }
+
+    public bool Restart()
+    {
+        Host.MakeCurrent();
+        Controller.Restart();
+        return Started(Controller.mapbuilder != null);
+    }
+
+    /// <summary>One move request; false when it was refused (won, drowned, or no level).</summary>
+    public bool Move(GridVector direction)
+    {
+        Host.MakeCurrent();
+        if (!started || !Controller.ControllAvailable())
+            return false;
+        if (direction == GridVector.Up)
+            Controller.GoUp();
+        else if (direction == GridVector.Down)
+            Controller.GoDown();
+        else if (direction == GridVector.Left)
+            Controller.GoLeft();
+        else if (direction == GridVector.Right)
+            Controller.GoRight();
+        else
+            return false;
+        Controller.JudgeBearTile();
+        return true;
+    }
+
+    /// <summary>Undoes the last effective move; false when there was none to undo.</summary>
+    public bool Undo()
+    {
+        Host.MakeCurrent();
+        if (!started || !Controller.Playing || !Controller.IsBackable())
+            return false;
+        Controller.OnBack();
+        return true;
+    }
+
+    // The old board goes at the end of the frame; one frame of no length lets it go before play.
+    private bool Started(bool ok)
+    {
+        Host.Step(0f);
+        started = ok;
+        return ok;
+    }
+}
