@@ -20,7 +20,7 @@ public sealed class ClickEvent : PointerPressEvent
     public override void OnPointerUp()
     {
         // Letting go over a button belongs to the button; this press stays as it is.
-        if (FirstTouch(out var touch) && InterfaceHitTest.IsOverInterface(touch.Position))
+        if (FirstTouch(out var touch) && OverInterface(touch))
             return;
         CallbackList.Invoke(!touchCanceled && isMouseDown ? EndCallBackFunction : CancelCallBackFunction);
         ClearPress();

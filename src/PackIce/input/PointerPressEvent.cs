@@ -1,5 +1,6 @@
 using System.Numerics;
 using PackIce.Engine;
+using PackIce.Engine.UI;
 
 namespace PackIce.Input;
 
@@ -23,7 +24,7 @@ public abstract class PointerPressEvent : Component, IPointerHandler
 
     public void OnPointerDown()
     {
-        if (!FirstTouch(out var touch) || InterfaceHitTest.IsOverInterface(touch.Position))
+        if (!FirstTouch(out var touch) || OverInterface(touch))
             return;
         beginTouch = touch.Position;
         CallbackList.Invoke(BeginCallBackFunction);
@@ -43,6 +44,8 @@ public abstract class PointerPressEvent : Component, IPointerHandler
         touch = touches.Count > 0 ? touches[0] : default;
         return touches.Count > 0;
     }
+
+    protected bool OverInterface(Touch touch) => UIEventSystem.For(GameObject.Host).IsOverUI(touch.Position);
 
     protected void ClearPress()
     {

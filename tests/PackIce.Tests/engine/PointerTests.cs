@@ -93,21 +93,6 @@ public class PointerTests
         Assert.Equal(["down", "up"], pad.Heard);
     }
 
-    private sealed class Panel : Component, IInterfaceHitTarget
-    {
-        public bool CoversScreenPoint(Vector2 screenPoint) => screenPoint.Y > 400;
-    }
-
-    [Fact]
-    public void OnlyActiveInterfaceElementsCoverThePointer()
-    {
-        var panel = new GameObject("Panel").AddComponent<Panel>();
-        Assert.True(InterfaceHitTest.IsOverInterface(new Vector2(10, 450)));
-        Assert.False(InterfaceHitTest.IsOverInterface(new Vector2(10, 350)));
-        panel.Enabled = false;
-        Assert.False(InterfaceHitTest.IsOverInterface(new Vector2(10, 450)));
-    }
-
     [Fact]
     public void ATiltedViewShiftsPointsByTheirDepthAndConvertsBackExactly()
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using PackIce.Engine;
+using PackIce.Engine.UI;
 using PackIce.Input;
+using PackIce.Tests.Engine.UI;
 
 namespace PackIce.Tests.Input;
 
@@ -9,6 +11,7 @@ public class SwipeAndClickTests
 {
     private static readonly Vector2 Start = new(500, 250);
 
+    private readonly UITestScene scene = new(1000, 500);
     private readonly GameHost host;
     private readonly SwipeEvent swipe;
     private readonly ClickEvent click;
@@ -16,7 +19,7 @@ public class SwipeAndClickTests
 
     public SwipeAndClickTests()
     {
-        host = new GameHost(new HeadlessPlatform(seed: 1) { ScreenWidth = 1000, ScreenHeight = 500 });
+        host = scene.Host;
         new GameObject("Main Camera") { LocalPosition = new Vector3(0, 0, -10) }.AddComponent<Camera>();
         var board = new GameObject("Board");
         board.AddComponent<Collider2D>().Size = new Vector2(100, 100);
@@ -101,15 +104,12 @@ public class SwipeAndClickTests
         Assert.Equal(["click.cancel"], heard);
     }
 
-    private sealed class Button : Component, IInterfaceHitTarget
-    {
-        public bool CoversScreenPoint(Vector2 screenPoint) => screenPoint.Y > 400;
-    }
+    private void Button() => scene.Box("Button", 0, 400, 1000, 100).AddComponent<UIImage>();
 
     [Fact]
     public void AReleaseOverAButtonLeavesThePressAndTheNextPressStartsAfresh()
     {
-        new GameObject("Button").AddComponent<Button>();
+        Button();
         Gesture(Start, Start + new Vector2(0, 100), Start + new Vector2(0, 200));
         Assert.Equal(["swipe.begin", "click.begin"], heard);
         Assert.True(click.touchCanceled);
@@ -122,7 +122,7 @@ public class SwipeAndClickTests
     [Fact]
     public void APressThatBeginsOverAButtonIsNotASwipe()
     {
-        new GameObject("Button").AddComponent<Button>();
+        Button();
         var top = new Vector2(500, 450);
         Gesture(top, top - new Vector2(0, 100), top - new Vector2(0, 300));
         Assert.Equal(["swipe.cancel", "click.cancel"], heard);

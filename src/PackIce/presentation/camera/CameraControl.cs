@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Engine.UI;
 
 namespace PackIce.Presentation;
 
@@ -157,7 +158,7 @@ public sealed class CameraControl : Singleton<CameraControl>
         if (Freeze)
             return;
         var touches = GameObject.Host.Input.Touches;
-        if (touches.Count > 0 && InterfaceHitTest.IsOverInterface(touches[0].Position))
+        if (touches.Count > 0 && UIEventSystem.For(GameObject.Host).IsOverUI(touches[0].Position))
             return;
 
         var main = Camera.Main ?? Cam;

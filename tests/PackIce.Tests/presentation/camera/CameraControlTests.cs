@@ -1,6 +1,8 @@
 using System.Numerics;
 using PackIce.Engine;
+using PackIce.Engine.UI;
 using PackIce.Presentation;
+using PackIce.Tests.Engine.UI;
 
 namespace PackIce.Tests.Presentation;
 
@@ -8,6 +10,7 @@ public class CameraControlTests
 {
     private const float Frame = 1f / 60f;
 
+    private readonly UITestScene scene = new(1000, 500);
     private readonly GameHost host;
     private readonly Camera camera;
     private readonly CameraControl control;
@@ -15,7 +18,7 @@ public class CameraControlTests
     // A 1000 × 500 screen through a camera of size 5: 0.02 world units per pixel, a view of 20 × 10.
     public CameraControlTests()
     {
-        host = new GameHost(new HeadlessPlatform(seed: 3) { ScreenWidth = 1000, ScreenHeight = 500 });
+        host = scene.Host;
         var cameraObject = new GameObject("Main Camera") { LocalPosition = new Vector3(0, 0, -10) };
         camera = cameraObject.AddComponent<Camera>();
         control = cameraObject.AddComponent<CameraControl>();
@@ -177,15 +180,10 @@ public class CameraControlTests
         Assert.Equal(new Vector3(10, 5, -10), control.targetPosition);
     }
 
-    private sealed class Panel : Component, IInterfaceHitTarget
-    {
-        public bool CoversScreenPoint(Vector2 screenPoint) => screenPoint.X < 200;
-    }
-
     [Fact]
     public void AFirstTouchOverTheInterfaceStopsEverythingThatFrame()
     {
-        new GameObject("Button").AddComponent<Panel>();
+        scene.Box("Button", 0, 0, 200, 500).AddComponent<UIImage>();
         control.CameraFocus(new Vector2(10, 0), 0f, 3f);
         for (var i = 0; i < 5; i++)
             Step(Finger(0, 100, 100, TouchPhase.Moved, dx: 30));
