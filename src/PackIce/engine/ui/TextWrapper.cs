@@ -5,35 +5,42 @@ namespace PackIce.Engine.UI;
 
 /// <summary>
 /// Breaks a text into lines: at line feeds always, and, when a width is given, greedily at spaces and beside wide
-/// (East Asian) characters; a word wider than the line is broken between characters. Spaces at a break are dropped.
+/// (East Asian) characters; a word wider than the line is broken between characters (and the result says so).
+/// Spaces at a break are dropped.
 /// </summary>
 internal static class TextWrapper
 {
-    public static List<(string Text, float Width)> Wrap(string text, int fontSize, float? maxWidth, ITextMeasurer measurer)
+    public static (List<(string Text, float Width)> Lines, bool BrokeWords) Wrap(string text, int fontSize, float? maxWidth, ITextMeasurer measurer)
     {
         var lines = new List<(string, float)>();
+        var brokeWords = false;
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
         {
             if (maxWidth == null)
                 lines.Add((paragraph, measurer.MeasureWidth(paragraph, fontSize)));
             else
-                WrapParagraph(paragraph, fontSize, maxWidth.Value, measurer, lines);
+                brokeWords |= WrapParagraph(paragraph, fontSize, maxWidth.Value, measurer, lines);
         }
-        return lines;
+        return (lines, brokeWords);
     }
 
-    private static void WrapParagraph(string paragraph, int fontSize, float maxWidth, ITextMeasurer measurer, List<(string, float)> lines)
+    private static bool WrapParagraph(string paragraph, int fontSize, float maxWidth, ITextMeasurer measurer, List<(string, float)> lines)
     {
         var line = new StringBuilder();
+        var brokeWords = false;
         foreach (var token in Tokens(paragraph))
         {
             if (line.Length > 0 && measurer.MeasureWidth((line + token).TrimEnd(), fontSize) > maxWidth)
                 Finish(line, fontSize, measurer, lines);
             line.Append(token);
             if (line.Length == token.Length && measurer.MeasureWidth(token.TrimEnd(), fontSize) > maxWidth)
+            {
                 BreakLongWord(line, fontSize, maxWidth, measurer, lines);
+                brokeWords = true;
+            }
         }
         Finish(line, fontSize, measurer, lines);
+        return brokeWords;
     }
 
     /// <summary>Moves whole lines out of a word too wide for one line; the rest stays in <paramref name="line"/>.</summary>

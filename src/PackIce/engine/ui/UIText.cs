@@ -4,7 +4,8 @@ namespace PackIce.Engine.UI;
 
 /// <summary>
 /// A text in its rectangle. With <see cref="BestFit"/> the font shrinks from <see cref="MaxSize"/> towards
-/// <see cref="MinSize"/> until the wrapped text fits the rectangle (at <see cref="MinSize"/> it may overflow);
+/// <see cref="MinSize"/> until the wrapped text fits the rectangle without breaking a word (at <see cref="MinSize"/>
+/// words may break and the text may overflow);
 /// otherwise it is drawn at <see cref="FontSize"/>. Sizes are in canvas units; measuring goes through the game's
 /// <see cref="ITextMeasurer"/>, so the lines the backend draws are the lines fitted here.
 /// </summary>
@@ -81,14 +82,14 @@ public sealed class UIText : Graphic
         if (!BestFit)
         {
             resolvedSize = FontSize;
-            resolvedLines = Layout(FontSize, size, measurer);
+            resolvedLines = Layout(FontSize, size, measurer).Lines;
             return;
         }
         var low = Math.Max(1, Math.Min(MinSize, MaxSize));
         for (var candidate = Math.Max(low, MaxSize); candidate >= low; candidate--)
         {
-            var lines = Layout(candidate, size, measurer);
-            if (candidate == low || Fits(lines, candidate, size, measurer))
+            var (lines, brokeWords) = Layout(candidate, size, measurer);
+            if (candidate == low || (!brokeWords && Fits(lines, candidate, size, measurer)))
             {
                 resolvedSize = candidate;
                 resolvedLines = lines;
@@ -97,7 +98,7 @@ public sealed class UIText : Graphic
         }
     }
 
-    private List<(string Text, float Width)> Layout(int fontSize, Vector2 size, ITextMeasurer measurer) =>
+    private (List<(string Text, float Width)> Lines, bool BrokeWords) Layout(int fontSize, Vector2 size, ITextMeasurer measurer) =>
         TextWrapper.Wrap(Text, fontSize, Wrap ? size.X : null, measurer);
 
     private bool Fits(List<(string Text, float Width)> lines, int fontSize, Vector2 size, ITextMeasurer measurer)

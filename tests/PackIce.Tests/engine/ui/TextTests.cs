@@ -1,0 +1,110 @@
+using PackIce.Engine.UI;
+
+namespace PackIce.Tests.Engine.UI;
+
+public class TextTests
+{
+    private readonly UITestScene scene = new(1000, 500);
+
+    private UIText Text(string content, float width, float height)
+    {
+        var text = scene.Box("text", 0, 0, width, height).AddComponent<UIText>();
+        text.Text = content;
+        return text;
+    }
+
+    [Theory]
+    // the headless measurer: a character is half the font size wide, a line one font size high
+    [InlineData("Hello", 100f, 100f, 40)] // 5 characters at 40 = 100 wide: fits at the largest size
+    [InlineData("Hello", 50f, 100f, 20)] // shrinks until the word fits the width rather than breaking it
+    [InlineData("Hello world", 90f, 100f, 36)] // wraps to two lines: 2 x 36 high, each word 5 x 18 wide
+    [InlineData("Hello world", 100f, 30f, 18)] // only one line fits: "Hello world" is 11 x 9 wide
+    [InlineData("Hello world", 10f, 10f, 10)] // never below the smallest size, even if it overflows
+    [InlineData("日本語", 90f, 100f, 40)] // wide characters: one font size each, breakable anywhere: two lines
+    [InlineData("日本語", 90f, 50f, 30)] // only one line fits
+    public void BestFitTakesTheLargestSizeThatFits(string content, float width, float height, int expected)
+    {
+        var text = Text(content, width, height);
+        text.BestFit = true;
+        text.MinSize = 10;
+        text.MaxSize = 40;
+        Assert.Equal(expected, text.ResolvedFontSize);
+    }
+
+    [Fact]
+    public void WithoutBestFitTheFontSizeStandsAndTheFitFollowsChanges()
+    {
+        var text = Text("Hello world", 90f, 100f);
+        text.FontSize = 25;
+        Assert.Equal(25, text.ResolvedFontSize);
+        text.BestFit = true;
+        text.MinSize = 10;
+        text.MaxSize = 40;
+        Assert.Equal(36, text.ResolvedFontSize);
+        text.MaxSize = 20; // a per-language bound lowered
+        Assert.Equal(20, text.ResolvedFontSize);
+        text.Text = "Hi";
+        text.MaxSize = 60;
+        Assert.Equal(60, text.ResolvedFontSize);
+        text.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(20f, 100f);
+        Assert.Equal(20, text.ResolvedFontSize);
+    }
+
+    [Fact]
+    public void LinesBreakAtSpacesBesideWideCharactersAndInsideOverlongWords()
+    {
+        var text = Text("one two three\nabcdefghij 日本語です", 50f, 500f);
+        text.FontSize = 10; // 5 units a character: 10 characters a line
+        Assert.Equal(["one two", "three", "abcdefghij", "日本語です"], text.Lines.Select(l => l.Text));
+        text.Text = "abcdefghijklmnopqrstuvwxy";
+        Assert.Equal(["abcdefghij", "klmnopqrst", "uvwxy"], text.Lines.Select(l => l.Text));
+        text.Wrap = false;
+        Assert.Equal(["abcdefghijklmnopqrstuvwxy"], text.Lines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void CombiningMarksStayWithTheirLetters()
+    {
+        // Thai: every letter carries a vowel or tone mark; the marks take no room and a break never separates them
+        var text = Text("ที่นี่ที่นี่", 12f, 500f);
+        text.FontSize = 10;
+        Assert.Equal(["ที่นี่", "ที่นี่"], text.Lines.Select(l => l.Text));
+        Assert.Equal(10f, text.Lines[0].Box.Width);
+    }
+
+    [Theory]
+    // "ab" is 10 wide, "abcd" 20; the block is 10 high for the first line and 20 more for the second
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f, 70f)]
+    [InlineData(TextAnchor.UpperCenter, 45f, 40f, 70f)]
+    [InlineData(TextAnchor.MiddleRight, 90f, 80f, 45f)]
+    [InlineData(TextAnchor.LowerCenter, 45f, 40f, 20f)]
+    public void AlignmentPlacesTheBlockOfLines(TextAnchor alignment, float firstX, float secondX, float firstY)
+    {
+        var text = Text("ab\nabcd", 100f, 80f);
+        text.FontSize = 10;
+        text.LineSpacing = 2f;
+        text.Alignment = alignment;
+        var lines = text.Lines;
+        UITestScene.Same(new Rect(firstX, firstY, 10f, 10f), lines[0].Box);
+        UITestScene.Same(new Rect(secondX, firstY - 20f, 20f, 10f), lines[1].Box);
+    }
+
+    [Fact]
+    public void TheGameMeasurerDecidesTheFit()
+    {
+        var text = Text("Hello", 100f, 100f);
+        text.BestFit = true;
+        text.MinSize = 10;
+        text.MaxSize = 40;
+        TextMeasurement.Use(scene.Host, new WideMeasurer());
+        Assert.Equal(20, text.ResolvedFontSize);
+    }
+
+    /// <summary>Every character as wide as the font size.</summary>
+    private sealed class WideMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(string text, int fontSize) => text.Length * fontSize;
+
+        public float LineHeight(int fontSize) => fontSize;
+    }
+}
