@@ -24,6 +24,14 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void EverySourcesClipShipsInTheAudioFolder()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "audio");
+        var missing = Clips.Where(clip => Directory.GetFiles(folder, clip + ".*").Length == 0);
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void VolumesMapMusicAndEffectsAndLeaveTheAmbientSoundsAlone()
     {
         var audio = new GameObject("Audio").AddComponent<AudioManager>();
