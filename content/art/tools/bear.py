@@ -121,8 +121,8 @@ def frames():
     # homecoming: sitting up and waving, happy
     hearts = ''.join(f'<path transform="translate({x} {y}) scale({s})" d="M 0 12 C -30 -6 -22 -30 -8 -30 C -2 -30 0 -26 0 -22 C 0 -26 2 -30 8 -30 C 22 -30 30 -6 0 12 Z" fill="#ff6f86" stroke="{OUT}" stroke-width="{4 / s}"/>'
                      for x, y, s in ((30, -250, 1.0), (150, -220, 0.75)))
-    home = bear('happy', 'open', head_t='rotate(8 60 -100)', front='rotate(-105 45 -60)', far_front='rotate(-30 75 -50)')
-    w('BearHome', ground_shadow() + g(home, 'rotate(-14 -60 0)') + hearts + sparkle(-120, -200, 18, GOLD_L) + sparkle(180, -140, 14, GOLD_L))
+    home = bear('happy', 'open', head_t='rotate(15 60 -100)', front='rotate(-70 45 -58)', far_front='rotate(-45 75 -52)')
+    w('BearHome', ground_shadow() + g(home, 'rotate(-22 -60 5)') + hearts + sparkle(-120, -200, 18, GOLD_L) + sparkle(180, -140, 14, GOLD_L))
     # swirl-in: spinning and shrinking into the whirlpool
     for i, (a, s) in enumerate(((0, 0.95), (130, 0.78), (250, 0.6))):
         arcs = line('M -150 -40 A 150 70 0 0 1 120 -110', FOAM, 8, 0.8) + line('M 150 -60 A 150 70 0 0 1 -120 20', FOAM, 8, 0.8)

@@ -48,22 +48,21 @@ def whale_back(frame, facing_up):
     if facing_up:
         tail = f'M 0 100 C -30 130 -70 140 -110 {150 + 10 * s} C -80 170 -30 170 0 150 C 30 170 80 170 110 {150 - 10 * s} C 70 140 30 130 0 100 Z'
         b += sil(f'<path d="{body}" fill="{WHALE}"/><path d="{fin}" fill="{WHALE}"/><path d="{tail}" fill="{WHALE}"/>', 14)
-        b += f'<path d="M -40 -10 C -20 0 20 0 40 -10 L 36 14 C 14 22 -14 22 -36 14 Z" fill="#a7b4c0"/>'
-        b += f'<ellipse cx="-70" cy="-80" rx="12" ry="26" fill="#f6f9fb" transform="rotate(20 -70 -80)"/>'
-        b += f'<ellipse cx="70" cy="-80" rx="12" ry="26" fill="#f6f9fb" transform="rotate(-20 70 -80)"/>'
+        b += f'<ellipse cx="-62" cy="-104" rx="8" ry="16" fill="#f6f9fb" transform="rotate(30 -62 -104)"/>'
+        b += f'<ellipse cx="62" cy="-104" rx="8" ry="16" fill="#f6f9fb" transform="rotate(-30 62 -104)"/>'
         b += line('M -60 40 C -50 -60 -30 -110 0 -120', WHALE_L, 8, 0.9)
     else:
         tail = f'M 0 -110 C -30 -140 -70 -150 -110 {-156 + 10 * s} C -80 -176 -30 -176 0 -150 C 30 -176 80 -176 110 {-156 - 10 * s} C 70 -150 30 -140 0 -110 Z'
         b += sil(f'<path d="{tail}" fill="{WHALE}"/><path d="{body}" fill="{WHALE}"/><path d="{fin}" fill="{WHALE}"/>', 14)
-        b += f'<path d="M -40 -40 C -20 -30 20 -30 40 -40 L 36 -16 C 14 -8 -14 -8 -36 -16 Z" fill="#a7b4c0"/>'
-        b += f'<ellipse cx="-48" cy="40" rx="22" ry="13" fill="#f6f9fb" transform="rotate(-25 -48 40)"/>'
-        b += f'<ellipse cx="48" cy="40" rx="22" ry="13" fill="#f6f9fb" transform="rotate(25 48 40)"/>'
-        b += f'<circle cx="-30" cy="62" r="6" fill="#0f1820"/><circle cx="30" cy="62" r="6" fill="#0f1820"/>'
-        b += f'<circle cx="-28" cy="60" r="2" fill="#fff"/><circle cx="32" cy="60" r="2" fill="#fff"/>'
-        b += f'<path d="M -40 90 C -20 106 20 106 40 90 C 30 116 -30 116 -40 90 Z" fill="#f6f9fb"/>'
-        b += line('M -30 96 Q 0 110 30 96', '#0f1820', 4)
+        b += f'<ellipse cx="-50" cy="6" rx="24" ry="14" fill="#f6f9fb" transform="rotate(-25 -50 6)"/>'
+        b += f'<ellipse cx="50" cy="6" rx="24" ry="14" fill="#f6f9fb" transform="rotate(25 50 6)"/>'
+        b += f'<circle cx="-30" cy="30" r="8" fill="#0f1820"/><circle cx="30" cy="30" r="8" fill="#0f1820"/>'
+        b += f'<circle cx="-27" cy="27" r="3" fill="#fff"/><circle cx="33" cy="27" r="3" fill="#fff"/>'
+        b += f'<path d="M -44 56 C -20 72 20 72 44 56 C 34 84 -34 84 -44 56 Z" fill="#f6f9fb"/>'
+        b += line('M -32 62 Q 0 76 32 62', '#0f1820', 4)
+        b += f'<ellipse cx="-52" cy="44" rx="10" ry="6" fill="{PINK}" fill-opacity="0.5"/><ellipse cx="52" cy="44" rx="10" ry="6" fill="{PINK}" fill-opacity="0.5"/>'
         b += line('M -60 40 C -50 -60 -30 -110 0 -120', WHALE_L, 8, 0.9)
-    b += water_cover(60, 180, 120)
+    b += water_cover(86 if not facing_up else 60, 180, 110)
     if frame != 'idle':
         y = 150 if facing_up else 90
         b += ''.join(f'<circle cx="{x * s}" cy="{y + dy}" r="{r}" fill="{FOAM}" stroke="{SEA_D}" stroke-width="4"/>'
