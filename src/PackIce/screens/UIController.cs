@@ -1,0 +1,212 @@
+using System.Collections;
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+
+namespace PackIce.Screens;
+
+/// <summary>
+/// The screen manager: makes every screen from its template on first request and keeps it for the run, orders the
+/// screens for drawing by their type, keeps the screen stack (its top is the current screen), hands the back key to the
+/// current screen and fits the interface to the screen's shape once at start.
+/// </summary>
+public sealed class UIController : Singleton<UIController>, IApplicationPauseHandler
+{
+    /// <summary>Screens beyond this many released, uncached ones are destroyed, oldest first.</summary>
+    private const int ReleasedKept = 6;
+
+    public static readonly string UIComponentPath = "UIComponent/";
+
+    public Stack<UIControllerBasic> UIStack = new();
+
+    public Dictionary<UITAG, GameObject> UIComponent = new();
+
+    private readonly List<UITAG> releasedTags = new();
+
+    /// <summary>The phone twin on a mobile platform, the desktop twin otherwise.</summary>
+    public static UITAG PlatformTag(UITAG phone, UITAG desktop) => GlobalDefine.IsMobilePlatform() ? phone : desktop;
+
+    public UIControllerBasic? GetController(UITAG tag) => GetController<UIControllerBasic>(tag);
+
+    /// <summary>The screen of a tag, made when needed and put in its drawing place; none (after an error) when it cannot be had.</summary>
+    public T? GetController<T>(UITAG tag) where T : UIControllerBasic
+    {
+        var screen = CreateUIController(tag);
+        if (screen == null)
+            return null;
+        if (screen is not T typed)
+        {
+            Log.Error($"{UIComponentPath}{tag} carries {screen.GetType().Name}, not {typeof(T).Name}");
+            return null;
+        }
+        ApplyDrawingOrder(screen);
+        return typed;
+    }
+
+    /// <summary>Whether the tag's screen is shown; never makes a screen.</summary>
+    public bool IsShow(UITAG tag)
+    {
+        if (!UIComponent.TryGetValue(tag, out var obj) || obj.GetComponent<UIControllerBasic>() is not { } screen)
+            return false;
+        ApplyDrawingOrder(screen);
+        return screen.IsShow();
+    }
+
+    public UIControllerBasic? CheckCurrentUI() => UIStack.Count > 0 ? UIStack.Peek() : null;
+
+    public void PushToUIStack(UIControllerBasic UI) => UIStack.Push(UI);
+
+    /// <summary>
+    /// Shows the current screen again (<paramref name="isShow"/>), or pops and hides it when it is a stacked screen;
+    /// then refreshes the screen that is on top.
+    /// </summary>
+    public void ModifyPreviousUI(bool isShow)
+    {
+        if (UIStack.Count == 0)
+            return;
+        var previous = UIStack.Peek();
+        if (isShow)
+        {
+            previous.GameObject.SetActive(true);
+        }
+        else if (previous.uiType == UIType.StackedNormal)
+        {
+            UIStack.Pop();
+            previous.GameObject.SetActive(false);
+        }
+        if (UIStack.Count > 0)
+            UIStack.Peek().UpdatePage();
+    }
+
+    public void RemoveFromStack()
+    {
+        if (UIStack.Count > 0)
+            UIStack.Pop();
+    }
+
+    /// <summary>Pops every screen, top first, closing each with its own close right after it is popped.</summary>
+    public void PopAllFromUIStack()
+    {
+        while (UIStack.Count > 0)
+            UIStack.Pop().Close();
+    }
+
+    /// <summary>The tag's screen, made hidden from "UIComponent/" + the tag's name when there is none yet.</summary>
+    public UIControllerBasic? CreateUIController(UITAG tag)
+    {
+        if (!UIComponent.TryGetValue(tag, out var obj))
+        {
+            var path = UIComponentPath + tag;
+            var template = Resources.Load(path);
+            if (template == null)
+            {
+                Log.Error($"{path} is not found!");
+                return null;
+            }
+            obj = template.Instantiate(GameObject);
+            obj.SetActive(false);
+            if (obj.GetComponent<UIControllerBasic>() == null)
+            {
+                Log.Error($"{path} carries no screen");
+                obj.DestroyImmediate();
+                return null;
+            }
+            UIComponent[tag] = obj;
+        }
+        return obj.GetComponent<UIControllerBasic>();
+    }
+
+    /// <summary>Marks a screen as no longer needed; beyond seven released, uncached screens the oldest is destroyed.</summary>
+    public void ReleaseUnuesdUI(UITAG tag)
+    {
+        if (!UIComponent.TryGetValue(tag, out var obj) || obj.GetComponent<UIControllerBasic>() is not { } screen)
+        {
+            Log.Error($"{tag} has no screen to release");
+            return;
+        }
+        if (screen.isCache)
+            return;
+        var known = releasedTags.Contains(tag);
+        if (releasedTags.Count <= ReleasedKept || known)
+        {
+            releasedTags.Remove(tag);
+            releasedTags.Add(tag);
+            return;
+        }
+        releasedTags.Add(tag);
+        var oldest = releasedTags[0];
+        releasedTags.RemoveAt(0);
+        if (UIComponent.Remove(oldest, out var stale))
+            stale.DestroyImmediate();
+    }
+
+    /// <summary>The released tags, oldest first.</summary>
+    public IReadOnlyList<UITAG> ReleasedTags => releasedTags;
+
+    /// <summary>Shows the tag's screen at the end of this frame.</summary>
+    public void RegisterDelayShowUI(UITAG uitag) => StartSequence(DelayShowUI(uitag));
+
+    private IEnumerator DelayShowUI(UITAG uitag)
+    {
+        yield return new WaitForEndOfFrame();
+        GetController(uitag)?.Show();
+    }
+
+    /// <summary>Destroys every screen; the stack is left as it is.</summary>
+    public void ClearAllUI()
+    {
+        foreach (var obj in UIComponent.Values)
+            obj.DestroyImmediate();
+        UIComponent.Clear();
+    }
+
+    public void OnApplicationPause(bool pause) => Log.Info("Pause : " + (pause ? "True" : "False"));
+
+    protected override void Start() => FitInterface();
+
+    protected override void Update()
+    {
+        if (!GameObject.Host.Input.BackPressed)
+            return;
+        CheckCurrentUI()?.OnPressBackButton();
+    }
+
+    private static void ApplyDrawingOrder(UIControllerBasic screen)
+    {
+        var obj = screen.GameObject;
+        if (screen.uiType == UIType.PopUp)
+            obj.SetSiblingIndex(int.MaxValue);
+        else if (screen.uiType == UIType.Normal)
+            obj.SetSiblingIndex(0);
+    }
+
+    /// <summary>Wide screens draw the interface at half scale; wide and square-ish ones fill the anchors exactly.</summary>
+    private void FitInterface()
+    {
+        var platform = GameObject.Host.Platform;
+        var width = platform.ScreenWidth;
+        var height = platform.ScreenHeight;
+        if (width == 1440 && height == 2950)
+            Log.Info("Pixel 3 detected!");
+        if (width == 1080 && height == 2340)
+        {
+            Log.Info("Pixel 4 detected!");
+            return;
+        }
+        var ratio = width == 0 ? 0 : height / width;
+        if (ratio < 1)
+        {
+            if (GameObject.Parent?.GetComponent<Canvas>() is { } root)
+                root.ScaleFactor = 0.5f;
+        }
+        else if (ratio >= 2)
+        {
+            return;
+        }
+        if (GetComponent<RectTransform>() is { } layout)
+        {
+            layout.OffsetMin = System.Numerics.Vector2.Zero;
+            layout.OffsetMax = System.Numerics.Vector2.Zero;
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using PackIce.Engine;
+
+namespace PackIce.Screens;
+
+/// <summary>
+/// The base of every screen, on the root object of its template. Showing and closing a screen change the screen
+/// stack by the screen's type; screen classes do their own preparation and then call these.
+/// Every sequence a screen starts ends when the screen closes (its object is switched off).
+/// </summary>
+public class UIControllerBasic : Component
+{
+    /// <summary>The tag the template is stored under; the game's logic never reads it.</summary>
+    public UITAG uiTag;
+
+    public UIType uiType;
+
+    /// <summary>Kept for the whole run, never released.</summary>
+    public bool isCache;
+
+    protected static UIController Manager => UIController.Instance!;
+
+    public virtual void Show()
+    {
+        if (Manager.CheckCurrentUI() == this)
+            return;
+        GameObject.SetActive(true);
+        PlayUIAnimation(true);
+    }
+
+    public virtual void Close()
+    {
+        if (uiType == UIType.StackedNormal)
+        {
+            if (Manager.CheckCurrentUI() == this)
+                Manager.RemoveFromStack();
+            Manager.ModifyPreviousUI(true);
+        }
+        PlayUIAnimation(false);
+    }
+
+    /// <summary>The back key went down while this screen is the current one.</summary>
+    public virtual void OnPressBackButton() => Close();
+
+    /// <summary>Refreshes what the screen shows from the game's state.</summary>
+    public virtual void UpdatePage()
+    {
+    }
+
+    /// <summary>Where a screen may play a show or hide animation; it must call <see cref="EndUIAnimation"/> when done.</summary>
+    public virtual void PlayUIAnimation(bool isShow) => EndUIAnimation(isShow);
+
+    public virtual void EndUIAnimation(bool isShow) => SwitchUIState(isShow);
+
+    /// <summary>Whether the screen's own object is switched on, whatever its parents.</summary>
+    public virtual bool IsShow() => GameObject.ActiveSelf;
+
+    /// <summary>
+    /// Applies the stack rules. On showing the screen is already active when the stack changes;
+    /// on closing it is switched off only after the stack has changed.
+    /// </summary>
+    public void SwitchUIState(bool IsShow)
+    {
+        var manager = Manager;
+        if (IsShow)
+        {
+            switch (uiType)
+            {
+                case UIType.StackedNormal:
+                    manager.ModifyPreviousUI(false);
+                    manager.PushToUIStack(this);
+                    break;
+                case UIType.PopUp:
+                    manager.ModifyPreviousUI(true);
+                    manager.PushToUIStack(this);
+                    break;
+                case UIType.Normal:
+                    manager.PopAllFromUIStack();
+                    manager.PushToUIStack(this);
+                    break;
+            }
+            return;
+        }
+        if (manager.CheckCurrentUI() == this)
+            manager.RemoveFromStack();
+        GameObject.SetActive(false);
+    }
+}
