@@ -71,6 +71,8 @@ public sealed class CameraControl : Singleton<CameraControl>
     internal bool isShaking;
     internal bool smooth;
 
+    private bool targetsTaken;
+
     private Camera Cam => _camera ??= GetComponent<Camera>() ?? Camera.Main ?? GameObject.AddComponent<Camera>();
 
     private float OwnZ => GameObject.Position.Z;
@@ -78,6 +80,7 @@ public sealed class CameraControl : Singleton<CameraControl>
     /// <summary>Puts the camera on the point at once, without easing, and ends any focus.</summary>
     public void CameraFocusImmediate(Vector2 pos, float cameraSize)
     {
+        TakeTargets();
         targetSize = cameraSize;
         Cam.OrthographicSize = cameraSize;
         targetPosition = new Vector3(pos.X, pos.Y, OwnZ);
@@ -88,6 +91,7 @@ public sealed class CameraControl : Singleton<CameraControl>
     /// <summary>Flies to a point; a positive size forces the zoom until the next focus call or cancel.</summary>
     public void CameraFocus(Vector2 pos, float cameraSize, float duration)
     {
+        TakeTargets();
         StartTimedFocus(null, cameraSize, duration);
         targetPosition = new Vector3(pos.X, pos.Y, OwnZ);
     }
@@ -147,8 +151,15 @@ public sealed class CameraControl : Singleton<CameraControl>
         isOffsetAvailable = false;
     }
 
-    protected override void Start()
+    protected override void Start() => TakeTargets();
+
+    // The targets start from the camera as it is when the control starts, or earlier when it is aimed before that
+    // (a service made on demand and focused in the same frame), so the aim is not lost at the start.
+    private void TakeTargets()
     {
+        if (targetsTaken)
+            return;
+        targetsTaken = true;
         targetPosition = Cam.GameObject.Position;
         targetSize = Cam.OrthographicSize;
     }
@@ -161,7 +172,7 @@ public sealed class CameraControl : Singleton<CameraControl>
         if (touches.Count > 0 && UIEventSystem.For(GameObject.Host).IsOverUI(touches[0].Position))
             return;
 
-        var main = Camera.Main ?? Cam;
+        var main = Cam is { IsMain: true, Enabled: true } ? Cam : Camera.Main ?? Cam;
         var p = targetPosition;
         if (!StopControl)
             p = Gesture(touches, main, p);

@@ -90,6 +90,20 @@ public class CameraControlTests
     }
 
     [Fact]
+    public void AServiceMadeOnDemandAndAimedBeforeItsFirstFrameKeepsItsAim()
+    {
+        var game = new GameHost(new HeadlessPlatform(seed: 1) { ScreenWidth = 1000, ScreenHeight = 500 });
+        var made = CameraControl.Instance!;
+        made.origin = new Vector2(-100, -100);
+        made.visibleSize = new Vector2(200, 200);
+        made.CameraFocus(new Vector2(6, 3), 4f, 3f);
+        game.StepFrames(100);
+        var madeCamera = made.GameObject.GetComponent<Camera>()!;
+        Assert.Equal(new Vector3(6, 3, 0), madeCamera.GameObject.Position);
+        Assert.Equal(4f, madeCamera.OrthographicSize);
+    }
+
+    [Fact]
     public void HardLimitsKeepTheViewInsideTheRectangle()
     {
         control.origin = new Vector2(0, 0);
