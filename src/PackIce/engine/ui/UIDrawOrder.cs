@@ -9,7 +9,10 @@ namespace PackIce.Engine.UI;
 public static class UIDrawOrder
 {
     /// <summary>The graphics to draw this frame, back to front. The backend draws them after the world.</summary>
-    public static List<UIDrawItem> Collect(GameHost host)
+    public static List<UIDrawItem> Collect(GameHost host) => Collect(host, withContent: true);
+
+    /// <summary>Without content, items leave out text lines and fill polygons (enough for hit tests).</summary>
+    internal static List<UIDrawItem> Collect(GameHost host, bool withContent)
     {
         var items = new List<UIDrawItem>();
         var canvases = host.FindObjectsOfType<Canvas>()
@@ -20,12 +23,12 @@ public static class UIDrawOrder
         {
             var toScreen = canvas.CanvasToScreen;
             if (toScreen != null)
-                Visit(canvas.GameObject, canvas.RootNode, new State(toScreen.Value, null, 1f, true), items);
+                Visit(canvas.GameObject, canvas.RootNode, new State(toScreen.Value, null, 1f, true, withContent), items);
         }
         return items;
     }
 
-    private readonly record struct State(UISpace ToScreen, Rect? Clip, float Alpha, bool BlocksRaycasts);
+    private readonly record struct State(UISpace ToScreen, Rect? Clip, float Alpha, bool BlocksRaycasts, bool WithContent);
 
     private static void Visit(GameObject obj, UINode node, State state, List<UIDrawItem> items)
     {
@@ -62,6 +65,8 @@ public static class UIDrawOrder
             FlipY = space.Scale.Y < 0f,
             RaycastTarget = graphic.RaycastTarget && state.BlocksRaycasts,
         };
+        if (!state.WithContent)
+            return item;
         switch (graphic)
         {
             case UIImage image when image.FillAmount < 1f:

@@ -25,6 +25,9 @@ public sealed class UIEventSystem : Component
     /// <summary>Pixels the pointer must travel while held before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>The event system of the game running on this thread.</summary>
+    public static UIEventSystem Current => For(GameHost.Current);
+
     /// <summary>The game's event system, made when it has none.</summary>
     public static UIEventSystem For(GameHost host)
     {
@@ -54,7 +57,7 @@ public sealed class UIEventSystem : Component
     /// <summary>The graphic drawn last among those that pointers hit at a screen position; none when the interface is not there.</summary>
     public Graphic? Raycast(Vector2 screenPosition)
     {
-        var items = UIDrawOrder.Collect(GameObject.Host);
+        var items = UIDrawOrder.Collect(GameObject.Host, withContent: false);
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];

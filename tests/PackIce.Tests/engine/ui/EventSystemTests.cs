@@ -155,4 +155,49 @@ public class EventSystemTests
     {
         protected override void Update() => seen.Add(UIEventSystem.For(GameObject.Host).IsPointerOverUI());
     }
+
+    [Fact]
+    public void ButtonsOnAWorldCanvasAreHitWhereTheCameraShowsThem()
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.OrthographicSize = 5f; // 50 pixels per world unit on a 500 pixel high screen
+        camera.GameObject.LocalPosition = new Vector3(1f, 0f, -10f);
+        var bubble = new GameObject("bubble") { LocalPosition = new Vector3(3f, 2f, 0f), LocalScale = new Vector3(0.01f, 0.01f, 1f) };
+        var canvas = bubble.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        bubble.AddComponent<RectTransform>().SizeDelta = new Vector2(200f, 100f);
+        var text = new GameObject("text", bubble);
+        text.AddComponent<RectTransform>().Stretch();
+        text.AddComponent<UIImage>();
+        text.AddComponent<UIButton>().OnClick.Add(() => clicks.Add("bubble"));
+
+        // the bubble's centre: 2 world units right of the camera and 2 up, from the screen's centre (500, 250)
+        scene.Click(600f, 350f);
+        Assert.Equal(["bubble"], clicks);
+        scene.Click(660f, 350f);
+        Assert.Equal(["bubble"], clicks);
+    }
+
+    [Fact]
+    public void GroupOpacityMultipliesDownTheTree()
+    {
+        var outer = scene.Box("outer", 0, 0, 10, 10);
+        outer.AddComponent<UIGroup>().Alpha = 0.5f;
+        var inner = scene.Box("inner", 0, 0, 10, 10, outer);
+        inner.AddComponent<UIGroup>().Alpha = 0.5f;
+        inner.AddComponent<UIImage>().Color = new Color(1f, 1f, 1f, 0.8f);
+        Assert.Equal(0.2f, UIDrawOrder.Collect(scene.Host).Single().Color.A, 4);
+    }
+
+    [Fact]
+    public void TheEventSystemOutlivesSceneChangesAndComesBackWhenDestroyed()
+    {
+        var first = scene.Events;
+        scene.Host.ChangeScene();
+        Assert.Same(first, UIEventSystem.For(scene.Host));
+        first.GameObject.DestroyImmediate();
+        var second = UIEventSystem.Current;
+        Assert.NotSame(first, second);
+        Assert.Same(second.GameObject, scene.Host.RootObjects[0]);
+    }
 }
