@@ -1,6 +1,56 @@
+using System.Reflection;
+using PackIce.Desktop.Diagnostics;
+using PackIce.Engine;
+using PackIce.Flow;
+
 namespace PackIce.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args);
+        if (options.Error != null)
+        {
+            Console.Error.WriteLine($"PackIce: {options.Error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"PackIce {VersionText()}");
+            return 0;
+        }
+
+        var dataDirectory = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"PackIce: the data folder {dataDirectory} cannot be made: {e.Message}");
+            return 1;
+        }
+
+        var platform = new DesktopPlatform(dataDirectory, options.Phone);
+        var host = new GameHost(platform);
+        using var logFile = new LogFile(host.Log, Path.Combine(dataDirectory, "packice.log"));
+        // Opened once the log is listening, so a store file set aside as unreadable is reported there.
+        platform.Store = new FileKeyValueStore(Path.Combine(dataDirectory, "store.json"));
+        Log.Info($"PackIce {VersionText()} starts; data folder {dataDirectory}");
+        using var game = new DesktopGame(options, platform, host);
+        game.Open();
+        game.Run(() => LevelScene.Build(host, options.Level ?? 1));
+        Log.Info("PackIce quits");
+        return 0;
+    }
+
+    private static string VersionText() =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
 }

@@ -1,0 +1,92 @@
+using PackIce.Engine;
+using Raylib_cs;
+
+namespace PackIce.Desktop.Audio;
+
+/// <summary>
+/// Plays what the scene's audio sources ask for: a new play request starts the clip from its start, a stop stops
+/// it, volume follows every frame, a clip that ends marks its source finished. Looping sources stream their clip
+/// (music); the others load it whole. Clips are content/audio/NAME.ogg or .wav. Without a sound device one
+/// warning is logged and clips "play" silently for their length, so the game behaves the same.
+/// </summary>
+public sealed class AudioPlayer(string audioRoot) : IDisposable
+{
+    private static readonly string[] Endings = [".ogg", ".wav"];
+
+    private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    private readonly ClipLibrary clips = new(audioRoot, Endings);
+    private readonly List<AudioSource> gone = new();
+
+    public bool HasDevice { get; private set; }
+
+    /// <summary>Opens the sound device; logs one warning and goes silent when there is none.</summary>
+    public void Open()
+    {
+        Raylib.InitAudioDevice();
+        HasDevice = Raylib.IsAudioDeviceReady();
+        clips.HasDevice = HasDevice;
+        if (!HasDevice)
+            Log.Warning("No sound device found: the game plays silently");
+    }
+
+    public void Update(GameHost host, double now)
+    {
+        foreach (var source in host.FindObjectsOfType<AudioSource>())
+            Follow(source, now);
+        gone.Clear();
+        foreach (var (source, voice) in voices)
+        {
+            if (source.IsActiveAndEnabled)
+                continue;
+            voice.Stop();
+            gone.Add(source);
+        }
+        foreach (var source in gone)
+        {
+            // Switched off or destroyed: the sound stops with its object.
+            source.Stop();
+            voices.Remove(source);
+        }
+    }
+
+    private void Follow(AudioSource source, double now)
+    {
+        if (voices.TryGetValue(source, out var voice) && voice.Clip != source.Clip)
+        {
+            voice.Stop();
+            voices.Remove(source);
+            voice = null;
+        }
+        if (voice == null)
+        {
+            if (!source.IsPlaying || source.Clip == null)
+                return;
+            voice = new Voice(source.Clip, clips);
+            voices[source] = voice;
+        }
+        if (!source.IsPlaying)
+        {
+            voice.Stop();
+            return;
+        }
+        var volume = Math.Clamp(source.Volume, 0f, 1f);
+        if (source.PlayCount != voice.PlayCount)
+        {
+            voice.PlayCount = source.PlayCount;
+            voice.Start(source.Loop, volume, now);
+        }
+        voice.Update(volume);
+        if (voice.Ended(now))
+            source.MarkFinished();
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in voices.Values)
+            voice.Stop();
+        voices.Clear();
+        clips.Dispose();
+        if (HasDevice)
+            Raylib.CloseAudioDevice();
+    }
+}

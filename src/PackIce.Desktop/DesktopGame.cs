@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Numerics;
+using PackIce.Desktop.Audio;
+using PackIce.Desktop.Diagnostics;
+using PackIce.Desktop.Input;
+using PackIce.Desktop.Rendering;
+using PackIce.Engine;
+using Raylib_cs;
+
+namespace PackIce.Desktop;
+
+/// <summary>
+/// The window and its frame loop. Each frame: apply a full-screen request → fit the picture into the window →
+/// read input → step the game → play audio → draw the world, then the interface → present → forget the frame's
+/// input. Closing the window (or the game asking to quit, or the frame budget of --frames running out) reports
+/// quitting through <see cref="ApplicationEvents"/> (the game saves there), destroys the scene and closes.
+/// </summary>
+public sealed class DesktopGame : IDisposable
+{
+    public const int DesktopWidth = 1280;
+    public const int DesktopHeight = 720;
+    public const int PhoneWidth = 450;
+    public const int PhoneHeight = 800;
+    private const double TargetFrameSeconds = 1.0 / 60.0;
+    private const float LongestStep = 0.1f;
+
+    private readonly DesktopOptions options;
+    private readonly DesktopPlatform platform;
+    private readonly SpriteRasters rasters;
+    private readonly SpriteTextures textures;
+    private readonly WorldRenderer world;
+    private readonly InputPump input;
+    private readonly AudioPlayer audio;
+    private readonly FrameReport report = new();
+    private readonly float aspect;
+    private bool everFocused;
+
+    public DesktopGame(DesktopOptions options, DesktopPlatform platform, GameHost host)
+    {
+        this.options = options;
+        this.platform = platform;
+        Host = host;
+        aspect = options.Phone ? (float)PhoneWidth / PhoneHeight : 16f / 9f;
+        var content = host.Resources.ContentRoot;
+        rasters = new SpriteRasters(Path.Combine(content, "art"), new RasterDiskCache(Path.Combine(platform.DataDirectory, "cache", "sprites")));
+        textures = new SpriteTextures(rasters);
+        world = new WorldRenderer(textures);
+        input = new InputPump(options.Phone);
+        audio = new AudioPlayer(Path.Combine(content, "audio"));
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>Opens the window (and the sound device) at the size the flags ask for.</summary>
+    public void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var (width, height) = options.Phone ? (PhoneWidth, PhoneHeight) : (DesktopWidth, DesktopHeight);
+        Raylib.InitWindow(width, height, "PackIce");
+        Raylib.SetWindowMinSize(width / 4, height / 4);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        platform.FullScreen = options.FullScreen;
+        platform.ApplyFullScreen();
+        platform.View = FitView();
+        audio.Open();
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent.</summary>
+    public void Run(Action? buildScene = null)
+    {
+        Host.MakeCurrent();
+        buildScene?.Invoke();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var frames = 0;
+        while (true)
+        {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            var step = (float)Math.Min(LongestStep, frames == 0 ? TargetFrameSeconds : frameStart - last);
+            var interval = frames == 0 ? 0 : frameStart - last;
+            last = frameStart;
+
+            platform.ApplyFullScreen();
+            platform.View = FitView();
+            ReportFocus();
+            input.Fill(Host.Input, platform.View);
+            if (Host.Input.GetKeyDown(Key.F11))
+                platform.FullScreen = !platform.FullScreen;
+
+            var workStart = clock.Elapsed.TotalSeconds;
+            Host.Step(step);
+            audio.Update(Host, clock.Elapsed.TotalSeconds);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            var view = platform.View;
+            Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+            world.Draw(Host, view);
+            Raylib.EndScissorMode();
+            Raylib.EndBlendMode();
+            var workEnd = clock.Elapsed.TotalSeconds;
+            frames++;
+            var last_frame = ShouldStop(frames);
+            if (last_frame && options.ScreenshotPath != null)
+                SaveScreenshot(options.ScreenshotPath);
+            Raylib.EndDrawing();
+            var frameEnd = clock.Elapsed.TotalSeconds;
+
+            if (frames == 1)
+                report.FirstFrameDrawn(FrameReport.SinceProcessStart());
+            else
+                report.Add((frameEnd - frameStart) * 1000, (workEnd - workStart) * 1000, interval * 1000);
+            Host.Input.EndFrame();
+            textures.EndFrame();
+            if (last_frame)
+                break;
+            WaitForNextFrame(clock, frameStart);
+        }
+        Quit();
+        if (options.Report)
+            Console.WriteLine(report.Format($"  sprites drawn in the last frame: {world.LastDrawCount}, rasterised this run: {rasters.Rasterised}\n"));
+    }
+
+    private bool ShouldStop(int frames) =>
+        Raylib.WindowShouldClose() || platform.QuitRequested || (options.Frames is { } budget && frames >= budget);
+
+    /// <summary>Sleeps most of the time left to the next frame, then spins the rest, to hold 60 frames a second.</summary>
+    private static void WaitForNextFrame(Stopwatch clock, double frameStart)
+    {
+        var until = frameStart + TargetFrameSeconds;
+        var left = until - clock.Elapsed.TotalSeconds;
+        if (left > 0.002)
+            Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+        while (clock.Elapsed.TotalSeconds < until)
+            Thread.SpinWait(50);
+    }
+
+    private Letterbox FitView() => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), aspect);
+
+    private void ReportFocus()
+    {
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        everFocused |= focused;
+        if (everFocused)
+            ApplicationEvents.Of(Host).ReportPause(!focused);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!Raylib.ExportImage(image, full))
+            Log.Error($"The screenshot could not be saved to {full}");
+        Raylib.UnloadImage(image);
+    }
+
+    private void Quit()
+    {
+        Host.MakeCurrent();
+        ApplicationEvents.Of(Host).ReportQuit();
+        foreach (var root in Host.RootObjects.ToArray())
+            root.DestroyImmediate();
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        textures.Dispose();
+        rasters.Dispose();
+        if (Raylib.IsWindowReady())
+            Raylib.CloseWindow();
+    }
+}

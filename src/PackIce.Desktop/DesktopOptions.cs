@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace PackIce.Desktop;
+
+/// <summary>What the command line asked for. <see cref="Parse"/> never throws; a bad line sets <see cref="Error"/>.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage = """
+        Usage: PackIce.Desktop [options]
+
+          --fullscreen        start in full screen
+          --windowed          start in a window (the default; overrides --fullscreen)
+          --phone             phone layouts in a portrait window; the mouse acts as a finger
+          --data-dir DIR      keep the save, log and caches in DIR
+          --frames N          run N frames, then quit
+          --screenshot FILE   save the last drawn frame as a PNG
+          --report            print start-up time, frame times and peak memory at exit
+          --level N           open level N directly
+          --help              show this help
+          --version           show the version
+        """;
+
+    public bool FullScreen { get; private set; }
+
+    public bool Phone { get; private set; }
+
+    public string? DataDirectory { get; private set; }
+
+    /// <summary>Frames to run before quitting; none runs until the window closes.</summary>
+    public int? Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public bool Report { get; private set; }
+
+    public int? Level { get; private set; }
+
+    public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
+
+    public string? Error { get; private set; }
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var windowed = false;
+        for (var i = 0; i < args.Count && options.Error == null; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return args[++i];
+                options.Error = $"{arg} needs a value";
+                return null;
+            }
+
+            int? Count(int minimum)
+            {
+                var text = Value();
+                if (text == null)
+                    return null;
+                if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= minimum)
+                    return n;
+                options.Error = $"{arg} needs a whole number of at least {minimum}, not '{text}'";
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--fullscreen": options.FullScreen = true; break;
+                case "--windowed": windowed = true; break;
+                case "--phone": options.Phone = true; break;
+                case "--data-dir": options.DataDirectory = Value(); break;
+                case "--frames": options.Frames = Count(1); break;
+                case "--screenshot": options.ScreenshotPath = Value(); break;
+                case "--report": options.Report = true; break;
+                case "--level": options.Level = Count(1); break;
+                case "--help" or "-h": options.Help = true; break;
+                case "--version": options.Version = true; break;
+                default: options.Error = $"unknown option '{arg}'"; break;
+            }
+        }
+        if (windowed)
+            options.FullScreen = false;
+        return options;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace PackIce.Desktop.Rendering;
+
+/// <summary>
+/// Loads SVG art and makes rasters of it on worker threads: from the disk cache when a raster of that size was
+/// kept, otherwise rasterised and then kept. Nothing here touches the window; the caller uploads the results.
+/// </summary>
+public sealed class SpriteRasters(string artRoot, RasterDiskCache? disk) : IDisposable
+{
+    private readonly ConcurrentDictionary<string, Lazy<Task<ArtResult>>> arts = new(StringComparer.Ordinal);
+
+    public string ArtRoot { get; } = artRoot;
+
+    /// <summary>Rasters made from scratch (not read from disk); for the start-up report and tests.</summary>
+    public int Rasterised => rasterised;
+
+    private int rasterised;
+
+    /// <summary>The art of a sprite path such as "tiles/Iceberg" (content/art/tiles/Iceberg.svg), loading it once.</summary>
+    public Task<ArtResult> Art(string path) =>
+        arts.GetOrAdd(path, p => new Lazy<Task<ArtResult>>(() => Task.Run(() => LoadArt(p)))).Value;
+
+    private ArtResult LoadArt(string path)
+    {
+        var root = Path.GetFullPath(ArtRoot);
+        var file = Path.GetFullPath(Path.Combine(root, path + ".svg"));
+        if (!file.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            return new ArtResult(null, "outside the art folder");
+        var art = SvgArt.Load(file, out var problem);
+        return new ArtResult(art, problem);
+    }
+
+    /// <summary>A premultiplied RGBA raster of the art at the given pixel size.</summary>
+    public Task<SKBitmap?> Raster(SvgArt art, int width, int height) => Task.Run(() =>
+    {
+        var kept = disk?.TryRead(art.Hash, width, height);
+        if (kept != null)
+            return kept;
+        SKBitmap bitmap;
+        lock (art)
+            bitmap = art.Rasterize(width, height);
+        Interlocked.Increment(ref rasterised);
+        disk?.Write(art.Hash, bitmap);
+        return (SKBitmap?)bitmap;
+    });
+
+    public void Dispose()
+    {
+        foreach (var lazy in arts.Values)
+        {
+            if (lazy.IsValueCreated && lazy.Value.IsCompletedSuccessfully)
+                lazy.Value.Result.Art?.Dispose();
+        }
+        arts.Clear();
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using PackIce.Engine;
+using Raylib_cs;
+
+namespace PackIce.Desktop.Rendering;
+
+/// <summary>Draws the world's sprites through the main camera into the letterboxed picture.</summary>
+public sealed class WorldRenderer(SpriteTextures textures)
+{
+    private readonly WorldDrawList list = new();
+
+    public int LastDrawCount { get; private set; }
+
+    public void Draw(GameHost host, Letterbox view)
+    {
+        var camera = host.FindObjectsOfType<Camera>().FirstOrDefault(c => c.IsMain && c.Enabled);
+        if (camera == null)
+        {
+            LastDrawCount = 0;
+            return;
+        }
+        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Colors.Opaque(camera.Background));
+        list.Build(host, camera, textures.WorldSize);
+        foreach (var draw in list.Draws)
+            textures.Prepare(draw.Path, draw.Size);
+        var drawn = 0;
+        foreach (var draw in list.Draws)
+        {
+            if (textures.Get(draw.Path, draw.Size) is not { } texture)
+                continue;
+            DrawSprite(texture, textures.Pivot(draw.Path), draw, view);
+            drawn++;
+        }
+        LastDrawCount = drawn;
+    }
+
+    private static void DrawSprite(Texture2D texture, Vector2 pivot, in SpriteDraw draw, Letterbox view)
+    {
+        if (draw.FlipX)
+            pivot.X = 1f - pivot.X;
+        if (draw.FlipY)
+            pivot.Y = 1f - pivot.Y;
+        var source = new Rectangle(0, 0, draw.FlipX ? -texture.Width : texture.Width, draw.FlipY ? -texture.Height : texture.Height);
+        var at = view.ToWindow(draw.Centre);
+        var dest = new Rectangle(at.X, at.Y, draw.Size.X, draw.Size.Y);
+        Raylib.DrawTexturePro(texture, source, dest, pivot * draw.Size, -draw.Rotation, Colors.Premultiplied(draw.Color));
+    }
+}
