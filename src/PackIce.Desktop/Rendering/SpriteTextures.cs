@@ -21,11 +21,11 @@ public sealed class SpriteTextures(SpriteRasters rasters) : IDisposable
 
     public int TextureCount => entries.Values.Sum(e => e.Textures.Count);
 
-    /// <summary>The sprite's own size in world units (100 SVG units each), waiting for its art if needed; none when missing.</summary>
-    public Vector2? WorldSize(string path) => ArtOf(path) is { } art ? art.Size / 100f : null;
+    /// <summary>The sprite's own size in world units (100 SVG units each) and pivot, waiting for its art if needed; none when missing.</summary>
+    public SpriteShape? Shape(string path) => ArtOf(path) is { } art ? new SpriteShape(art.Size / 100f, art.Pivot) : null;
 
-    /// <summary>The pivot of the sprite as a share of its size from the top left.</summary>
-    public Vector2 Pivot(string path) => ArtOf(path)?.Pivot ?? new Vector2(0.5f);
+    /// <summary>Starts loading the art of a sprite path, so that many load at once.</summary>
+    public void Preload(string path) => EntryOf(path);
 
     /// <summary>Starts the art and the raster for a size this frame will draw, so that all of them run at once.</summary>
     public void Prepare(string path, Vector2 pixels)

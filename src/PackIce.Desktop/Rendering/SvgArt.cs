@@ -9,8 +9,8 @@ namespace PackIce.Desktop.Rendering;
 
 /// <summary>
 /// One SVG picture, parsed once. Its size in user units is the SVG's width and height (100 user units make one
-/// world unit). Its pivot, the point that sits on the object's position, is the user-space origin when the
-/// viewBox contains it, otherwise the picture's centre.
+/// world unit). Its pivot, the point that sits on the object's position, is the user-space origin (0, 0),
+/// wherever the viewBox puts it (content/art/README.md); a picture without a viewBox pivots on its centre.
 /// </summary>
 public sealed class SvgArt : IDisposable
 {
@@ -60,6 +60,12 @@ public sealed class SvgArt : IDisposable
         var svg = new SKSvg();
         try
         {
+            if (ReadRoot(bytes) is not { } pivot)
+            {
+                problem = "not a drawable SVG";
+                svg.Dispose();
+                return null;
+            }
             using var stream = new MemoryStream(bytes, writable: false);
             var picture = svg.Load(stream);
             if (picture == null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
@@ -69,7 +75,7 @@ public sealed class SvgArt : IDisposable
                 return null;
             }
             var hash = Convert.ToHexString(SHA256.HashData(bytes), 0, 12).ToLowerInvariant();
-            return new SvgArt(svg, picture, ReadPivot(bytes), hash);
+            return new SvgArt(svg, picture, pivot, hash);
         }
         catch (Exception e) when (e is XmlException or InvalidOperationException or ArgumentException or FormatException)
         {
@@ -93,28 +99,41 @@ public sealed class SvgArt : IDisposable
         return bitmap;
     }
 
-    private static Vector2 ReadPivot(byte[] bytes)
+    /// <summary>
+    /// Reads the whole document (a truncated or broken file is refused here, where the SVG reader would draw what
+    /// it got) and the root's size and viewBox: the pivot, or none when the root declares an empty size.
+    /// </summary>
+    private static Vector2? ReadRoot(byte[] bytes)
     {
-        var centre = new Vector2(0.5f, 0.5f);
+        var pivot = new Vector2(0.5f, 0.5f);
         using var reader = XmlReader.Create(new MemoryStream(bytes), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
-        if (reader.MoveToContent() != XmlNodeType.Element)
-            return centre;
-        var viewBox = reader.GetAttribute("viewBox");
-        if (viewBox == null)
-            return centre;
-        var parts = viewBox.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != 4)
-            return centre;
-        var v = new float[4];
-        for (var i = 0; i < 4; i++)
+        if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg")
+            throw new XmlException("the file has no svg root element");
+        if (IsEmpty(reader.GetAttribute("width")) || IsEmpty(reader.GetAttribute("height")))
+            return null;
+        if (Numbers(reader.GetAttribute("viewBox")) is [var minX, var minY, > 0 and var width, > 0 and var height])
+            pivot = new Vector2(-minX / width, -minY / height);
+        while (reader.Read())
         {
-            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out v[i]))
-                return centre;
         }
-        var (minX, minY, width, height) = (v[0], v[1], v[2], v[3]);
-        if (width <= 0 || height <= 0 || minX >= 0 || minY >= 0 || minX + width <= 0 || minY + height <= 0)
-            return centre;
-        return new Vector2(-minX / width, -minY / height);
+        return pivot;
+    }
+
+    private static bool IsEmpty(string? length) =>
+        length != null && Numbers(length.TrimEnd('p', 'x', 't', 'm', 'c', 'i', 'n', '%')) is [<= 0];
+
+    private static float[]? Numbers(string? text)
+    {
+        if (text == null)
+            return null;
+        var parts = text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        var values = new float[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]))
+                return null;
+        }
+        return values;
     }
 
     public void Dispose() => svg.Dispose();

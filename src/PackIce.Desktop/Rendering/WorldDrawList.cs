@@ -14,14 +14,23 @@ public sealed class WorldDrawList
 
     public List<SpriteDraw> Draws { get; } = new();
 
-    /// <param name="sizeOf">The sprite's own size in world units, or none when it cannot be drawn.</param>
-    public void Build(GameHost host, Camera camera, Func<string, Vector2?> sizeOf)
+    /// <param name="shapeOf">The sprite's own size in world units and its pivot, or none when it cannot be drawn.</param>
+    /// <param name="preload">Told every sprite path first, so that their art can load side by side.</param>
+    public void Build(GameHost host, Camera camera, Func<string, SpriteShape?> shapeOf, Action<string>? preload = null)
     {
         Draws.Clear();
         ordered.Clear();
         renderers.Clear();
         foreach (var root in host.RootObjects)
             renderers.AddRange(root.GetComponentsInChildren<SpriteRenderer>());
+        if (preload != null)
+        {
+            foreach (var renderer in renderers)
+            {
+                if (renderer.Sprite is { } path)
+                    preload(path.Path);
+            }
+        }
         var platform = host.Platform;
         var pixelsPerUnit = 1f / camera.UnitsPerPixel;
         var screen = new Vector2(platform.ScreenWidth, platform.ScreenHeight);
@@ -30,13 +39,9 @@ public sealed class WorldDrawList
             var renderer = renderers[i];
             if (!renderer.Enabled || renderer.Sprite is not { } sprite || renderer.Color.A <= 0f)
                 continue;
-            var own = renderer.Size;
-            if (own.X == 0f && own.Y == 0f)
-            {
-                if (sizeOf(sprite.Path) is not { } natural)
-                    continue;
-                own = natural;
-            }
+            if (shapeOf(sprite.Path) is not { } shape)
+                continue;
+            var own = renderer.Size == Vector2.Zero ? shape.Size : renderer.Size;
             var obj = renderer.GameObject;
             var scale = obj.LossyScale;
             var world = new Vector2(own.X * scale.X, own.Y * scale.Y);
@@ -45,11 +50,14 @@ public sealed class WorldDrawList
                 continue;
             var position = obj.Position;
             var centre = camera.WorldToScreenPoint(position);
-            var reach = size.Length();
+            var flipX = renderer.FlipX ^ (world.X < 0);
+            var flipY = renderer.FlipY ^ (world.Y < 0);
+            var pivot = new Vector2(flipX ? 1f - shape.Pivot.X : shape.Pivot.X, flipY ? 1f - shape.Pivot.Y : shape.Pivot.Y);
+            var reach = (size * Vector2.Max(Vector2.Abs(pivot), Vector2.Abs(Vector2.One - pivot))).Length();
             if (centre.X + reach < 0 || centre.Y + reach < 0 || centre.X - reach > screen.X || centre.Y - reach > screen.Y)
                 continue;
-            var draw = new SpriteDraw(renderer, sprite.Path, new Vector2(centre.X, centre.Y), size, obj.Rotation,
-                renderer.FlipX ^ (world.X < 0), renderer.FlipY ^ (world.Y < 0), renderer.Color, position.Z, renderer.SortingOrder);
+            var draw = new SpriteDraw(renderer, sprite.Path, new Vector2(centre.X, centre.Y), size, pivot, obj.Rotation,
+                flipX, flipY, renderer.Color, position.Z, renderer.SortingOrder);
             ordered.Add((draw, i));
         }
         ordered.Sort(static (a, b) =>

@@ -20,7 +20,7 @@ public sealed class WorldRenderer(SpriteTextures textures)
             return;
         }
         Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Colors.Opaque(camera.Background));
-        list.Build(host, camera, textures.WorldSize);
+        list.Build(host, camera, textures.Shape, textures.Preload);
         foreach (var draw in list.Draws)
             textures.Prepare(draw.Path, draw.Size);
         var drawn = 0;
@@ -28,21 +28,17 @@ public sealed class WorldRenderer(SpriteTextures textures)
         {
             if (textures.Get(draw.Path, draw.Size) is not { } texture)
                 continue;
-            DrawSprite(texture, textures.Pivot(draw.Path), draw, view);
+            DrawSprite(texture, draw, view);
             drawn++;
         }
         LastDrawCount = drawn;
     }
 
-    private static void DrawSprite(Texture2D texture, Vector2 pivot, in SpriteDraw draw, Letterbox view)
+    private static void DrawSprite(Texture2D texture, in SpriteDraw draw, Letterbox view)
     {
-        if (draw.FlipX)
-            pivot.X = 1f - pivot.X;
-        if (draw.FlipY)
-            pivot.Y = 1f - pivot.Y;
         var source = new Rectangle(0, 0, draw.FlipX ? -texture.Width : texture.Width, draw.FlipY ? -texture.Height : texture.Height);
         var at = view.ToWindow(draw.Centre);
         var dest = new Rectangle(at.X, at.Y, draw.Size.X, draw.Size.Y);
-        Raylib.DrawTexturePro(texture, source, dest, pivot * draw.Size, -draw.Rotation, Colors.Premultiplied(draw.Color));
+        Raylib.DrawTexturePro(texture, source, dest, draw.Pivot * draw.Size, -draw.Rotation, Colors.Premultiplied(draw.Color));
     }
 }

@@ -1,0 +1,71 @@
+using System.Text;
+using PackIce.Desktop.Rendering;
+
+namespace PackIce.Tests.Desktop;
+
+public class RasterCacheTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "packice-raster-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task A_second_start_reads_the_kept_raster_instead_of_rasterising()
+    {
+        var art = Path.Combine(folder, "art");
+        Directory.CreateDirectory(Path.Combine(art, "tiles"));
+        File.WriteAllText(Path.Combine(art, "tiles", "Test.svg"), SvgArtTests.RedBlue);
+        var disk = new RasterDiskCache(Path.Combine(folder, "cache"));
+
+        using var first = new SpriteRasters(art, disk);
+        var loaded = (await first.Art("tiles/Test")).Art!;
+        using var made = (await first.Raster(loaded, 64, 32))!;
+        Assert.Equal(1, first.Rasterised);
+
+        using var second = new SpriteRasters(art, disk);
+        var again = (await second.Art("tiles/Test")).Art!;
+        using var read = (await second.Raster(again, 64, 32))!;
+        Assert.Equal(0, second.Rasterised);
+        Assert.Equal(made.Bytes, read.Bytes);
+    }
+
+    [Fact]
+    public void A_damaged_kept_file_is_ignored()
+    {
+        var disk = new RasterDiskCache(folder);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(disk.FileFor("abc", 8, 8), "not a png");
+        Assert.Null(disk.TryRead("abc", 8, 8));
+    }
+
+    [Theory]
+    [InlineData("tiles/Nothing", "missing")]
+    [InlineData("../../etc/passwd", "outside the art folder")]
+    public async Task Missing_art_is_none_with_a_reason(string path, string problem)
+    {
+        using var rasters = new SpriteRasters(Path.Combine(folder, "art"), null);
+        var result = await rasters.Art(path);
+        Assert.Null(result.Art);
+        Assert.Equal(problem, result.Problem);
+    }
+
+    [Fact]
+    public void The_ladder_never_rasterises_smaller_than_drawn_and_steps_by_a_fourth_of_an_octave()
+    {
+        var previous = 0;
+        for (var px = 1f; px < 5000; px *= 1.07f)
+        {
+            var step = SizeLadder.Round(px);
+            Assert.True(step >= Math.Min(px, SizeLadder.Largest) - 0.001f, $"{px} → {step}");
+            Assert.True(step <= Math.Max(SizeLadder.Smallest, px * 1.19f + 1), $"{px} → {step}");
+            Assert.True(step >= previous);
+            previous = step;
+        }
+        Assert.Equal(SizeLadder.Largest, SizeLadder.Round(100000));
+        Assert.Equal(SizeLadder.Smallest, SizeLadder.Round(float.NaN));
+    }
+}
