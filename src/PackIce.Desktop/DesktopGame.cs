@@ -79,7 +79,8 @@ public sealed class DesktopGame : IDisposable
         {
             var frameStart = clock.Elapsed.TotalSeconds;
             var step = (float)Math.Min(LongestStep, frames == 0 ? TargetFrameSeconds : frameStart - last);
-            var interval = frames == 0 ? 0 : frameStart - last;
+            // The first frame builds the scene and rasterises; it is reported on its own, so is the gap after it.
+            var interval = frames <= 1 ? 0 : frameStart - last;
             last = frameStart;
 
             platform.ApplyFullScreen();

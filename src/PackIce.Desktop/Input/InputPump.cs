@@ -28,6 +28,14 @@ public sealed class InputPump(bool phone)
         (KeyboardKey.M, Key.M),
         (KeyboardKey.P, Key.P),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.L, Key.L),
+        (KeyboardKey.O, Key.O),
+        (KeyboardKey.N, Key.N),
+        (KeyboardKey.W, Key.W),
+        (KeyboardKey.A, Key.A),
+        (KeyboardKey.S, Key.S),
+        (KeyboardKey.D, Key.D),
+        (KeyboardKey.C, Key.C),
     ];
 
     private readonly MouseTouch mouseTouch = new();
