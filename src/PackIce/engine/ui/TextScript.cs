@@ -25,5 +25,23 @@ internal static class TextScript
             or >= 0x20000 and <= 0x3FFFD;
     }
 
+    /// <summary>
+    /// Scripts written without spaces between words: wide characters, and Thai, Lao, Khmer and Myanmar. A line may break
+    /// before and after any of their characters (without a word dictionary this is the best break we know).
+    /// </summary>
+    public static bool BreaksAnywhere(string textElement)
+    {
+        if (IsWide(textElement))
+            return true;
+        if (textElement.Length == 0)
+            return false;
+        var code = Rune.GetRuneAt(textElement, 0).Value;
+        return code is >= 0x0E00 and <= 0x0EFF or >= 0x1000 and <= 0x109F or >= 0x1780 and <= 0x17FF;
+    }
+
+    /// <summary>Closing punctuation and small kana, which never start a line: a break before them moves back one character.</summary>
+    public static bool NeverStartsLine(string textElement) =>
+        textElement.Length > 0 && "、。，．・：；？！ー）」』】〕〉》ゝゞ々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.!?:;)]}%".Contains(textElement[0]);
+
     public static bool IsSpace(string textElement) => textElement.Length > 0 && char.IsWhiteSpace(textElement[0]);
 }

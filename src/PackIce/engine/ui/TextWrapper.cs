@@ -4,8 +4,9 @@ using System.Text;
 namespace PackIce.Engine.UI;
 
 /// <summary>
-/// Breaks a text into lines: at line feeds always, and, when a width is given, greedily at spaces and beside wide
-/// (East Asian) characters; a word wider than the line is broken between characters (and the result says so).
+/// Breaks a text into lines: at line feeds always, and, when a width is given, greedily at spaces and beside the
+/// characters of scripts without spaces (CJK, Thai); a word wider than the line is broken between characters (and
+/// the result says so).
 /// Spaces at a break are dropped.
 /// </summary>
 internal static class TextWrapper
@@ -66,7 +67,8 @@ internal static class TextWrapper
         lines.Add((text, measurer.MeasureWidth(text, fontSize)));
     }
 
-    /// <summary>Pieces that may start a line: a word with the spaces after it, or one wide character with its spaces.</summary>
+    /// <summary>Pieces that may start a line: a word with the spaces after it, or one character of a script without
+    /// spaces with the spaces after it.</summary>
     private static IEnumerable<string> Tokens(string paragraph)
     {
         var token = new StringBuilder();
@@ -81,7 +83,7 @@ internal static class TextWrapper
                 inSpaces = true;
                 continue;
             }
-            if (token.Length > 0 && (inSpaces || TextScript.IsWide(element) || EndsWide(token)))
+            if (token.Length > 0 && !TextScript.NeverStartsLine(element) && (inSpaces || TextScript.BreaksAnywhere(element) || EndsBreakable(token)))
             {
                 yield return token.ToString();
                 token.Clear();
@@ -93,10 +95,10 @@ internal static class TextWrapper
             yield return token.ToString();
     }
 
-    private static bool EndsWide(StringBuilder token)
+    private static bool EndsBreakable(StringBuilder token)
     {
         var text = token.ToString();
-        var last = StringInfo.ParseCombiningCharacters(text);
-        return TextScript.IsWide(text[last[^1]..]);
+        var starts = StringInfo.ParseCombiningCharacters(text);
+        return TextScript.BreaksAnywhere(text[starts[^1]..]);
     }
 }

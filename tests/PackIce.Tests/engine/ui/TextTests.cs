@@ -60,16 +60,26 @@ public class TextTests
         Assert.Equal(["abcdefghij", "klmnopqrst", "uvwxy"], text.Lines.Select(l => l.Text));
         text.Wrap = false;
         Assert.Equal(["abcdefghijklmnopqrstuvwxy"], text.Lines.Select(l => l.Text));
+        // closing punctuation never starts a line: it stays with the character before it
+        text.Wrap = true;
+        text.Text = "北極熊です。";
+        text.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(50f, 500f);
+        Assert.Equal(["北極熊で", "す。"], text.Lines.Select(l => l.Text));
     }
 
     [Fact]
-    public void CombiningMarksStayWithTheirLetters()
+    public void ThaiBreaksBetweenLettersButNeverBeforeTheirMarks()
     {
-        // Thai: every letter carries a vowel or tone mark; the marks take no room and a break never separates them
+        // every letter here carries a vowel or tone mark; the marks take no room and stay with their letter
         var text = Text("ที่นี่ที่นี่", 12f, 500f);
         text.FontSize = 10;
         Assert.Equal(["ที่นี่", "ที่นี่"], text.Lines.Select(l => l.Text));
         Assert.Equal(10f, text.Lines[0].Box.Width);
+        // Thai has no spaces between words, so a break inside a run is no broken word: best fit may use it
+        text.BestFit = true;
+        text.MinSize = 5;
+        text.MaxSize = 10;
+        Assert.Equal(10, text.ResolvedFontSize);
     }
 
     [Theory]
