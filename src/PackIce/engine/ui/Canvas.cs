@@ -105,7 +105,7 @@ public sealed class Canvas : Component
                 var scale = ScaleFactor <= 0f ? 1f : ScaleFactor;
                 return new UISpace(new Vector2(scale, scale), Vector2.Zero);
             }
-            var camera = WorldCamera ?? Camera.Main;
+            var camera = WorldCamera ?? GameObject.Host.FindObjectsOfType<Camera>().FirstOrDefault(c => c.IsMain && c.Enabled);
             if (camera == null)
                 return null;
             var origin = camera.WorldToScreenPoint(GameObject.TransformPoint(Vector3.Zero));

@@ -2,7 +2,8 @@ namespace PackIce.Engine.UI;
 
 /// <summary>
 /// Measures text as the backend will draw it, so that wrapping and best-fit sizes match the picture.
-/// Sizes and widths are in the same units as the font size (canvas units).
+/// Sizes and widths are in the same units as the font size (canvas units): measure as if one unit were one pixel.
+/// The backend sets its measurer with <see cref="TextMeasurement.Use"/>; line breaks and best-fit sizes follow it.
 /// </summary>
 public interface ITextMeasurer
 {

@@ -6,6 +6,31 @@ namespace PackIce.Engine.UI;
 /// hierarchy order; inside a canvas, depth first: an object's graphics, then its children in sibling order.
 /// Switched-off objects and disabled graphics are left out.
 /// </summary>
+/// <example>
+/// A backend draws the list after the world, in order:
+/// <code>
+/// foreach (var item in UIDrawOrder.Collect(host))
+/// {
+///     if (item.Color.A &lt;= 0f) continue;                  // listed for hit tests only
+///     if (item.Clip is { } clip) BeginScissor(clip);        // flip y for a top-left origin
+///     switch (item.Graphic)
+///     {
+///         case UIImage { Sprite: null }: FillRectangle(item.ScreenRect, item.Color); break;
+///         case UIImage image when item.FillPolygon is { } fan:
+///             DrawFan(image.Sprite, fan, item.ScreenRect, item.Color); break;   // uv = (p − rect.Min) / rect.Size
+///         case UIImage image:
+///             DrawSprite(image.Sprite, item.ScreenRect, item.Color, image.PreserveAspect, item.FlipX, item.FlipY); break;
+///         case UIText:
+///             foreach (var line in item.TextLines)            // the box is one line high; its top is the line's top
+///                 DrawShapedLine(line.Text, item.FontPixelSize, line.Box, item.Color);
+///             break;
+///     }
+///     if (item.Clip != null) EndScissor();
+/// }
+/// </code>
+/// Texts must be measured the way they are drawn: set the backend's <see cref="ITextMeasurer"/> with
+/// <see cref="TextMeasurement.Use"/> before the first frame.
+/// </example>
 public static class UIDrawOrder
 {
     /// <summary>The graphics to draw this frame, back to front. The backend draws them after the world.</summary>

@@ -98,6 +98,10 @@ public class EventSystemTests
         group.Interactable = true;
         scene.Click(200, 200);
         Assert.Equal(["outer"], clicks);
+
+        inner.Enabled = false; // a switched-off button component is no button: the press goes on up
+        scene.Click(50, 50);
+        Assert.Equal(["outer", "outer"], clicks);
     }
 
     [Fact]
