@@ -7,6 +7,8 @@ namespace PackIce.Engine.UI;
 /// or scrolled with the wheel, keeps moving with inertia after a drag, and is held or pulled back within the
 /// viewport's bounds. A normalised position of 0 is the left or bottom end of the content, 1 the right or top end.
 /// Motion runs on unscaled time, so the game's speed and pause do not affect it.
+/// Drags and the wheel reach it through any graphic below it that pointers hit; give the viewport an image
+/// (a clear one will do) so that the gaps between entries catch them too.
 /// </summary>
 public sealed class ScrollRect : Component
 {

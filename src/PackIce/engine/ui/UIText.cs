@@ -14,8 +14,14 @@ public sealed class UIText : Graphic
     private (string Text, int FontSize, bool BestFit, int Min, int Max, bool Wrap, float Spacing, float Width, float Height, ITextMeasurer Measurer)? cacheKey;
     private int resolvedSize;
     private List<(string Text, float Width)> resolvedLines = new();
+    private string text = "";
 
-    public string Text { get; set; } = "";
+    /// <summary>The characters shown; none (null) counts as the empty text.</summary>
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
 
     public int FontSize { get; set; } = 14;
 
@@ -58,10 +64,10 @@ public sealed class UIText : Graphic
             var row = (int)Alignment / 3;
             var top = row switch { 0 => size.Y, 1 => (size.Y + blockHeight) / 2f, _ => blockHeight };
             var lines = new List<TextLine>(resolvedLines.Count);
-            foreach (var (text, width) in resolvedLines)
+            foreach (var (line, width) in resolvedLines)
             {
                 var left = column switch { 0 => 0f, 1 => (size.X - width) / 2f, _ => size.X - width };
-                lines.Add(new TextLine(text, new Rect(left, top - lineHeight, width, lineHeight)));
+                lines.Add(new TextLine(line, new Rect(left, top - lineHeight, width, lineHeight)));
                 top -= advance;
             }
             return lines;
