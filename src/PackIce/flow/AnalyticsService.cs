@@ -1,0 +1,152 @@
+using System.Text;
+using System.Text.Json;
+using PackIce.Engine;
+
+namespace PackIce.Flow;
+
+/// <summary>
+/// The game's analytics: every event becomes one JSON line in "analytics.jsonl" in the player's data folder.
+/// Nothing leaves the machine. Events logged before the service is up are kept and written when it comes up.
+/// Each running game has its own service.
+/// </summary>
+public sealed class AnalyticsService
+{
+    public const string FileName = "analytics.jsonl";
+
+    /// <summary>The event of a won level.</summary>
+    public const string EventLevelEnd = "EventLevelEnd";
+
+    public const string EventLevelQuit = "EventLevelQuit";
+
+    private readonly IPlatform platform;
+    private readonly LogBook log;
+    private readonly object gate = new();
+    private readonly List<string> pending = new();
+    private bool isUp;
+
+    private AnalyticsService(GameHost host)
+    {
+        platform = host.Platform;
+        log = host.Log;
+    }
+
+    public string FilePath => Path.Combine(platform.DataDirectory, FileName);
+
+    /// <summary>The service is up and writes its events.</summary>
+    public bool IsUp
+    {
+        get
+        {
+            lock (gate)
+                return isUp;
+        }
+    }
+
+    /// <summary>Checks, and where it can mends, what the service needs (its data folder); the answer comes at once.</summary>
+    public static void CheckAndFixDependencies(GameHost host, Action<DependencyStatus> answer)
+    {
+        DependencyStatus status;
+        try
+        {
+            Directory.CreateDirectory(host.Platform.DataDirectory);
+            status = DependencyStatus.Available;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            status = DependencyStatus.UnavailableDataFolder;
+        }
+        answer(status);
+    }
+
+    /// <summary>The running game's service, brought up: events kept so far are written now.</summary>
+    public static AnalyticsService DefaultInstance(GameHost host)
+    {
+        var service = Of(host);
+        service.BringUp();
+        return service;
+    }
+
+    /// <summary>The running game's service, up or not.</summary>
+    public static AnalyticsService Of(GameHost host)
+    {
+        lock (host.ServiceSlots)
+        {
+            if (host.ServiceSlots.TryGetValue(typeof(AnalyticsService), out var slot))
+                return (AnalyticsService)slot;
+            var service = new AnalyticsService(host);
+            host.ServiceSlots[typeof(AnalyticsService)] = service;
+            return service;
+        }
+    }
+
+    /// <summary>Logs an event of the running game, its parameters in the order given.</summary>
+    public static void LogEvent(string name, params AnalyticsParameter[] parameters) =>
+        Of(GameHost.Current).Write(name, parameters);
+
+    public void Write(string name, params AnalyticsParameter[] parameters)
+    {
+        var line = ToJson(name, parameters);
+        lock (gate)
+        {
+            if (!isUp)
+            {
+                pending.Add(line);
+                return;
+            }
+            Append([line]);
+        }
+    }
+
+    private void BringUp()
+    {
+        lock (gate)
+        {
+            if (isUp)
+                return;
+            isUp = true;
+            Append(pending);
+            pending.Clear();
+        }
+    }
+
+    private void Append(IReadOnlyList<string> lines)
+    {
+        if (lines.Count == 0)
+            return;
+        var text = new StringBuilder();
+        foreach (var line in lines)
+            text.Append(line).Append('\n');
+        try
+        {
+            platform.AppendToFile(FilePath, text.ToString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Error, $"Analytics events could not be written to {FilePath}: {e.Message}");
+        }
+    }
+
+    private static string ToJson(string name, AnalyticsParameter[] parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", DateTime.UtcNow.ToString("O"));
+            json.WriteString("event", name);
+            json.WriteStartObject("parameters");
+            foreach (var parameter in parameters)
+            {
+                if (parameter.Text != null)
+                    json.WriteString(parameter.Name, parameter.Text);
+                else if (double.IsFinite(parameter.Number))
+                    json.WriteNumber(parameter.Name, parameter.Number);
+                else
+                    json.WriteNull(parameter.Name);
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

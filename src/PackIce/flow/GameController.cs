@@ -1,0 +1,203 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Presentation;
+using PackIce.Progress;
+using PackIce.Rules;
+using PackIce.Screens;
+using PackIce.Tables;
+
+namespace PackIce.Flow;
+
+/// <summary>
+/// Runs the game from launch to exit: brings the services up over two frames, chooses between the opening and
+/// the menu, switches between the river of levels and a level, fades the picture between its day and night looks,
+/// saves the record when the application is paused or quits, and reports a level left unwon.
+/// </summary>
+public sealed class GameController : Singleton<GameController>, IApplicationPauseHandler
+{
+    /// <summary>Blend amount of the colour grading by day.</summary>
+    public const float DayBlend = 1f;
+
+    /// <summary>Blend amount of the colour grading at night.</summary>
+    public const float NightBlend = 0.65f;
+
+    private const int FadeSteps = 60;
+
+    /// <summary>The menu camera looks at this point of the river.</summary>
+    private static readonly Vector2 MenuFocus = new(8f, 16f);
+
+    public StageScene? StageScene;
+
+    public ColorGrading? colorGradingEffect;
+
+    public UIText? playerID;
+
+    /// <summary>The rules engine's object; set in the scene (found as the service when not).</summary>
+    public GameplayController? gameplayController;
+
+    private GameState GameState = GameState.None;
+
+    private GameplayController? Gameplay => gameplayController ??= GameplayController.Instance;
+
+    private static UIController? Screens => UIController.Instance;
+
+    private static PlayerData Record => PlayerController.Instance!.PlayerData;
+
+    protected override void Update()
+    {
+        if (GameState == GameState.Init)
+        {
+            if (Record.IsOpening)
+                StartMenu();
+            else
+                ShowOpening();
+        }
+        else if (GameState == GameState.None)
+        {
+            InitGame();
+        }
+        if (playerID != null && PlayerController.Instance is { } player)
+            playerID.Text = "Player: " + player.PlayerData.PlayerID.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void InitGame()
+    {
+        GameObject.Host.Platform.KeepAwake = true;
+        GameState = GameState.Init;
+        PlayerController.Instance!.LoadRecord();
+        StageScene?.GameObject.SetActive(false);
+        Gameplay?.GameObject.SetActive(false);
+        TableManager.Instance!.InitCSV();
+        AudioManager.Instance!.UpdateVolume(Record.Music, Record.SFX);
+    }
+
+    public void StartMenu()
+    {
+        AudioManager.Instance!.PlayBGM();
+        Screens?.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Show();
+        if (StageScene != null)
+        {
+            StageScene.GameObject.SetActive(true);
+            if (Record.LastLevelIndex < 2)
+            {
+                StageScene.SetArea(0);
+                StageScene.ScrollUp();
+            }
+            else
+            {
+                StageScene.SetBearStageByLevel(Record.LastLevelIndex, 0f);
+            }
+        }
+        Gameplay?.GameObject.SetActive(false);
+        GameState = GameState.Menu;
+        FocusMenuCamera();
+    }
+
+    public void ShowOpening()
+    {
+        var language = DeviceLanguage.ToLanguageCode(GameObject.Host.Platform.DeviceLanguage);
+        if (language is { } offered && GlobalDefine.Instance!.Languages.Contains(offered))
+            Record.systemLanguage = offered;
+        Screens?.GetController(UIController.PlatformTag(UITAG.Opening, UITAG.Opening_PC))?.Show();
+        GameState = GameState.Opening;
+    }
+
+    /// <summary>Enters a level; when it cannot be set up, state, screens and river stay as they were.</summary>
+    public void StartGame(int levelIndex)
+    {
+        var gameplay = Gameplay;
+        if (gameplay == null)
+            return;
+        gameplay.GameObject.SetActive(true);
+        if (!gameplay.InitGameplay(levelIndex))
+        {
+            gameplay.GameObject.SetActive(false);
+            return;
+        }
+        Screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Show();
+        Screens?.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Close();
+        GameState = GameState.Gameplay;
+        StageScene?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Leaves a level for the river; the callers show the menu screen.</summary>
+    public void BackMenu()
+    {
+        if (StageScene != null)
+        {
+            StageScene.GameObject.SetActive(true);
+            StageScene.UpdateStage();
+        }
+        Gameplay?.GameObject.SetActive(false);
+        GameState = GameState.Menu;
+        FocusMenuCamera();
+    }
+
+    /// <summary>Leaves a level with the bear at it on the river; a level never won is reported as quit.</summary>
+    public void BackMenu(int currentLevel)
+    {
+        BackMenu();
+        StageScene?.SetBearStageByLevel(currentLevel, 0f);
+        var stage = Record.GetStageData(currentLevel);
+        if (string.IsNullOrEmpty(stage.Step))
+        {
+            AnalyticsService.LogEvent(AnalyticsService.EventLevelQuit,
+                new AnalyticsParameter("ParameterLevelName", stage.Level.ToString(CultureInfo.InvariantCulture)),
+                new AnalyticsParameter("ParameterTime", stage.PlayingTime));
+        }
+    }
+
+    public void SetArea(int index) => StageScene?.SetArea(index);
+
+    public void SetBearStageByLevel(int Level, float movetime) => StageScene?.SetBearStageByLevel(Level, movetime);
+
+    /// <summary>The area the river shows; −1 before the first.</summary>
+    public int GetArea() => StageScene?.GetAreaIndex() ?? -1;
+
+    public GameState GetGameState() => GameState;
+
+    public void FadeToDay() => Fade(DayBlend);
+
+    public void FadeToNight() => Fade(NightBlend);
+
+    /// <summary>Over one second in 60 steps from the current blend amount to <paramref name="target"/>, ending on it exactly.</summary>
+    public IEnumerator FadeCamera(float target)
+    {
+        if (colorGradingEffect == null)
+            yield break;
+        var delta = target - colorGradingEffect.BlendAmount;
+        for (var i = 0; i < FadeSteps; i++)
+        {
+            yield return new WaitForSeconds(1f / FadeSteps);
+            colorGradingEffect.BlendAmount += delta / FadeSteps;
+        }
+        colorGradingEffect.BlendAmount = target;
+    }
+
+    public void OnApplicationPause(bool pause)
+    {
+        if (pause)
+            PlayerController.Instance?.SaveRecord();
+    }
+
+    /// <summary>On a desktop the record is written when the game quits; a phone has saved on its pause.</summary>
+    public void OnApplicationQuit()
+    {
+        if (!GlobalDefine.IsMobilePlatform())
+            PlayerController.Instance?.SaveRecord();
+    }
+
+    private void Fade(float target)
+    {
+        StopAllSequences();
+        if (GameObject.ActiveInHierarchy)
+            StartSequence(FadeCamera(target));
+    }
+
+    private static void FocusMenuCamera() =>
+        CameraControl.Instance?.CameraFocusImmediate(MenuFocus, GlobalDefine.MenuCameraSize);
+}
