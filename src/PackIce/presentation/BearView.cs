@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Engine.UI;
 
 namespace PackIce.Presentation;
 
@@ -18,7 +19,12 @@ public sealed class BearView : Component
     public bool isTexting;
     public bool isSkip;
 
-    protected override void Start() => ShowBubble(false);
+    protected override void Start()
+    {
+        if (TextCanvas?.GetComponent<Canvas>() is { } canvas)
+            canvas.WorldCamera = Camera.Main;
+        ShowBubble(false);
+    }
 
     /// <summary>The bubble never reads mirrored, whichever way the bear faces.</summary>
     protected override void Update()

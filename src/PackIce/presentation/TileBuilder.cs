@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Progress;
 
 namespace PackIce.Presentation;
 
@@ -130,8 +131,13 @@ public sealed class TileBuilder : Component
 
     public void PlayColdWater() => animator?.SetTrigger("ColdWater");
 
+    protected override void Update() => UpdateHint();
+
+    /// <summary>Follows the player's hint setting every frame.</summary>
+    public void UpdateHint() => UpdateHint(PlayerController.Instance?.PlayerData.Hint ?? false);
+
     /// <summary>Creates the hint overlay the first time hints are on, then only shows, hides and refreshes it.</summary>
-    public void UpdateHint(bool hintOn)
+    internal void UpdateHint(bool hintOn)
     {
         if ((HintRoot == null || HintRoot.IsDestroyed) && hintOn && !hintTemplateMissing)
         {

@@ -1,19 +1,20 @@
 using System.Collections;
 using PackIce.Engine;
+using PackIce.Engine.UI;
 
 namespace PackIce.Presentation;
 
 /// <summary>Types a text into the text field on the same object, one 16-bit unit at a time.</summary>
 public sealed class UITextTypeEffect : Component
 {
-    public TextField? txt;
+    public UIText? txt;
     public string story = "";
     public float typeInterval = 0.125f;
 
     public void StartType(string content)
     {
         StopAllSequences();
-        txt = GetComponent<TextField>();
+        txt = GetComponent<UIText>();
         story = content;
         if (txt != null)
             txt.Text = "";
@@ -31,7 +32,7 @@ public sealed class UITextTypeEffect : Component
 
     public void SetText(string content)
     {
-        txt = GetComponent<TextField>();
+        txt = GetComponent<UIText>();
         if (txt != null)
             txt.Text = content;
     }

@@ -3,14 +3,29 @@ using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Presentation;
+using PackIce.Progress;
 
 namespace PackIce.Rules;
 
 public sealed partial class GameplayController
 {
-    /// <summary>The bear is home: the camera flies to the nest and the homecoming plays.</summary>
+    /// <summary>The bear is home: the result is recorded, the next level of the area opens, the homecoming plays and the record is saved.</summary>
     public IEnumerator DisplayWin()
     {
+        var record = Record.GetStageData(LevelIndex);
+        record.PuffinAchieved = record.PuffinAchieved || CurrentGameplayData.IsFoundPuffin;
+        record.BearAchieved = true;
+        record.SealAchieved = record.SealAchieved || CurrentGameplayData.IsFoundSeal;
+        record.Step = CurrentGameplayData.Steps();
+        record.PlayingTime = PlayingTime;
+        Record.SetStageData(record);
+        if (LevelIndex % GlobalDefine.LevelPerArea != 0)
+        {
+            var next = Record.GetStageData(LevelIndex + 1);
+            next.Lock = false;
+            Record.SetStageData(next);
+        }
+
         if (BearTileBuilderCacahe != null && CameraControl.Instance is { } camera)
         {
             var nest = BearTileBuilderCacahe.GameObject.Position;
@@ -23,6 +38,8 @@ public sealed partial class GameplayController
         bearView?.PlayBackNest();
         BearTileBuilderCacahe?.PlayBackNest(CurrentGameplayData.IsFoundSeal, CurrentGameplayData.IsFoundPuffin);
         yield return new WaitForSeconds(1f);
+
+        PlayerController.Instance!.SaveRecord();
     }
 
     /// <summary>The bear's floe has gone under it: only the drowning plays; undo or restart leave it.</summary>

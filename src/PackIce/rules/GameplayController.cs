@@ -1,7 +1,9 @@
 using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Input;
 using PackIce.Presentation;
+using PackIce.Progress;
 
 namespace PackIce.Rules;
 
@@ -33,6 +35,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public bool Pause;
     public TileBuilder? BearTileBuilderCacahe;
     public float PlayingTime;
+    public KeyboardEvent? keyboardEvent;
 
     // A level started from a template handed in directly (a level file) restarts from that template.
     private Template? givenTemplate;
@@ -92,7 +95,23 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
     public bool IsDrown() => CurrentGameplayData.IsDrown;
 
-    public void SetPause(bool pause) => Pause = pause;
+    /// <summary>Pauses or resumes the level; an unwon level keeps the time spent so far in its result record.</summary>
+    public void SetPause(bool pause)
+    {
+        Pause = pause;
+        if (keyboardEvent != null)
+            keyboardEvent.Enabled = !pause;
+        if (!Playing || !pause)
+            return;
+        var record = Record.GetStageData(LevelIndex);
+        if (string.IsNullOrEmpty(record.Step))
+        {
+            record.PlayingTime = PlayingTime;
+            Record.SetStageData(record);
+        }
+    }
+
+    private static PlayerData Record => PlayerController.Instance!.PlayerData;
 
     /// <summary>Counts the play time and, between moves, judges the bear's tile.</summary>
     protected override void Update()
@@ -165,7 +184,10 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         CurrentGameplayData.IsFoundSeal = false;
         Pause = false;
 
+        Record.LastLevelIndex = level;
+
         bearView?.ClearText();
+        ShowBearTalk();
         GameTime.TimeScale = 1f;
         return true;
     }
@@ -175,6 +197,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         if (!ControllAvailable())
             return;
         StartSequence(Forward(direction, true));
+        GameTime.TimeScale = Record.Speed;
     }
 
     private void PlaceBear(GridVector cell)

@@ -1,0 +1,81 @@
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Progress;
+using PackIce.Tables;
+
+namespace PackIce.Rules;
+
+public sealed partial class GameplayController
+{
+    // Content-table lines the bear says at the start of a level, in order.
+    private static readonly Dictionary<int, int[]> BearTalk = new()
+    {
+        [2] = [405, 406],
+        [4] = [421, 422],
+        [5] = [413, 414],
+        [13] = [428, 429],
+        [26] = [415, 416],
+        [39] = [425],
+        [44] = [426, 427],
+        [51] = [407, 408],
+    };
+
+    // The comic each of these levels opens the first time it is started.
+    private static readonly Dictionary<int, int> Comics = new()
+    {
+        [4] = 1, [9] = 2, [13] = 3, [26] = 5, [35] = 6, [44] = 7, [51] = 8, [65] = 9, [96] = 11, [109] = 12, [127] = 13, [140] = 14,
+    };
+
+    /// <summary>The swipe tutorial on the first level on a phone, or the level's lines in the bear's speech queue.</summary>
+    public void ShowBearTalk()
+    {
+        if (LevelIndex == 1)
+        {
+            if (GlobalDefine.IsMobilePlatform())
+                bearView?.ShowTutorial();
+            return;
+        }
+        if (!BearTalk.TryGetValue(LevelIndex, out var lines) || bearView == null)
+            return;
+        foreach (var id in lines)
+            bearView.PushText(TableManager.Instance!.GetContentText(id));
+    }
+
+    /// <summary>Unlocks the level's comic the first time the level starts; true when it did. Opening its screen waits for the comic screens.</summary>
+    public bool ShowComic()
+    {
+        if (!Comics.TryGetValue(LevelIndex, out var comic))
+            return false;
+        var players = PlayerController.Instance!;
+        if (!players.GetComicLockState(comic))
+            return false;
+        players.SetComicLockState(comic, false);
+        return true;
+    }
+
+    /// <summary>On the way to the settings screen the game runs at normal speed again; the screen itself opens through the screen manager.</summary>
+    public void OnBackMenu()
+    {
+        if (Pause)
+            return;
+        GameTime.TimeScale = 1f;
+    }
+
+    /// <summary>Switches the hint overlays; they follow on the next frame.</summary>
+    public void OnClickHint() => Record.Hint = !Record.Hint;
+
+    public void CopyAnalysisRecord() => Record.CopyAnalysisRecord();
+
+    /// <summary>Exports the play record (with the level in play) and starts a fresh one.</summary>
+    public void ResetRecord()
+    {
+        if (Playing)
+        {
+            var record = Record.GetStageData(LevelIndex);
+            record.PlayingTime = PlayingTime;
+            Record.SetStageData(record);
+        }
+        PlayerController.Instance!.ResetRecord();
+        GlobalDefine.Instance!.LevelTransfer = new List<int>();
+    }
+}
