@@ -16,9 +16,18 @@ public sealed class TileData
     public int MovePathIndex;
     public GridVector TargetSwirlCoordinate;
     public bool expired;
-    public Stack<TileData> Record = new();
 
     private static readonly GridVector IcebreakerSize = new(3, 1);
+
+    // Made on first use: snapshots never hold snapshots, and a move makes one for every tile.
+    private Stack<TileData>? record;
+
+    /// <summary>This tile's undo snapshots, newest on top; empty in a new record and in a clone.</summary>
+    public Stack<TileData> Record
+    {
+        get => record ??= new Stack<TileData>();
+        set => record = value;
+    }
 
     /// <summary>The footprint: three cells across for an icebreaker, one cell for every other kind.</summary>
     public GridVector TileSize

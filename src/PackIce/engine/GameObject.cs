@@ -76,18 +76,34 @@ public sealed class GameObject
     /// <summary>Position of a point given in this object's local space, in world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * LossyScale;
-        return Position + Rotate(scaled, Rotation);
+        WorldTransform(out var position, out var scale, out var rotation);
+        return position + Rotate(local * scale, rotation);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var scale = LossyScale;
-        var unrotated = Rotate(world - Position, -Rotation);
+        WorldTransform(out var position, out var scale, out var rotation);
+        var unrotated = Rotate(world - position, -rotation);
         return new Vector3(
             scale.X == 0 ? 0 : unrotated.X / scale.X,
             scale.Y == 0 ? 0 : unrotated.Y / scale.Y,
             scale.Z == 0 ? 0 : unrotated.Z / scale.Z);
+    }
+
+    // World position, scale and rotation in one walk up the hierarchy (the rules place many tiles per move).
+    private void WorldTransform(out Vector3 position, out Vector3 scale, out float rotation)
+    {
+        if (parent == null)
+        {
+            position = LocalPosition;
+            scale = localScale;
+            rotation = LocalRotation;
+            return;
+        }
+        parent.WorldTransform(out var parentPosition, out var parentScale, out var parentRotation);
+        position = parentPosition + Rotate(LocalPosition * parentScale, parentRotation);
+        scale = parentScale * localScale;
+        rotation = parentRotation + LocalRotation;
     }
 
     private static Vector3 Rotate(Vector3 v, float degrees)

@@ -197,6 +197,12 @@ public sealed partial class GameplayController
         }
     }
 
-    private static void StartMove(Component owner, System.Numerics.Vector3 target, float seconds) =>
-        owner.StartSequence(GeneralFunction.MoveTo(owner.GameObject, target, seconds));
+    private static void StartMove(Component owner, System.Numerics.Vector3 target, float seconds)
+    {
+        // With waits skipped the movement is over at once; placing the object spares a sequence per movement.
+        if (owner.GameObject.Host.SkipWaits && seconds > 0f)
+            owner.GameObject.LocalPosition = target;
+        else
+            owner.StartSequence(GeneralFunction.MoveTo(owner.GameObject, target, seconds));
+    }
 }

@@ -1,0 +1,51 @@
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Presentation;
+using PackIce.Rules;
+using PackIce.Templates;
+
+namespace PackIce.Tests.Rules;
+
+/// <summary>A level on a host whose frames the test steps (60 a second), with recording views for every tile kind and the bear.</summary>
+internal sealed class LiveGame
+{
+    public const float Frame = 1f / 60f;
+
+    public LiveGame(LevelFile level, HeadlessPlatform? platform = null)
+    {
+        Host = new GameHost(platform ?? new HeadlessPlatform(seed: 1));
+        foreach (var kind in Enum.GetValues<TileType>())
+            Host.Resources.Register("Prefabs/" + kind, view => view.AddComponent<Animator>());
+        LevelTemplates.Register(Host.Resources);
+        Controller = new GameObject("Gameplay").AddComponent<GameplayController>();
+        var bear = new GameObject("Bear");
+        Bear = bear.AddComponent<BearView>();
+        Bear.BearAnimator = bear.AddComponent<Animator>();
+        Controller.bearView = Bear;
+        if (level != null)
+            Assert.True(Controller.InitGameplay(0, LevelTemplates.ToTemplate("Map/Map_900", level)));
+    }
+
+    public GameHost Host { get; }
+
+    public GameplayController Controller { get; }
+
+    public BearView Bear { get; }
+
+    public TileBuilder Tile(int index) => Controller.mapbuilder!.GetTileBuilders()[index];
+
+    public List<string> Calls(int tile) => Tile(tile).animator!.Calls.Select(c => c.ToString()).ToList();
+
+    /// <summary>Frames stepped until the move in progress has ended.</summary>
+    public int FramesUntilMoveEnds()
+    {
+        var frames = 0;
+        while (Controller.Displaying)
+        {
+            Host.Step(Frame);
+            frames++;
+            Assert.True(frames < 10000, "the move never ends");
+        }
+        return frames;
+    }
+}
