@@ -12,6 +12,14 @@ public sealed class MapData
     public List<TileData> GetTileData(GridVector Coordinate, bool IncludeExpire)
     {
         var result = new List<TileData>();
+        CollectTileData(Coordinate, IncludeExpire, result);
+        return result;
+    }
+
+    /// <summary>The same lookup into a list the caller keeps (cleared first).</summary>
+    internal void CollectTileData(GridVector Coordinate, bool IncludeExpire, List<TileData> result)
+    {
+        result.Clear();
         foreach (var tile in tiles)
         {
             if (tile.expired && !IncludeExpire)
@@ -19,7 +27,6 @@ public sealed class MapData
             if (Covers(tile, Coordinate))
                 result.Add(tile);
         }
-        return result;
     }
 
     public bool IsCoordinateInMap(GridVector Coordinate) =>

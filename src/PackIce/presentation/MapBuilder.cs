@@ -68,12 +68,19 @@ public sealed class MapBuilder : Component
     public List<TileBuilder> GetTileBuilders(GridVector Coordinate, bool IncludeExpired, List<TileType>? tileTypes)
     {
         var result = new List<TileBuilder>();
+        CollectTileBuilders(Coordinate, IncludeExpired, tileTypes, result);
+        return result;
+    }
+
+    /// <summary>The same lookup into a list the caller keeps (cleared first), for the rules' many lookups per move.</summary>
+    internal void CollectTileBuilders(GridVector Coordinate, bool IncludeExpired, List<TileType>? tileTypes, List<TileBuilder> result)
+    {
+        result.Clear();
         foreach (var tile in _tileBuilders)
         {
             if (Matches(tile.tileData, Coordinate, IncludeExpired, tileTypes))
                 result.Add(tile);
         }
-        return result;
     }
 
     public TileBuilder? GetTileBuilder(GridVector Coordinate, bool IncludeExpired, List<TileType>? tileTypes)

@@ -9,6 +9,17 @@ public sealed partial class GameplayController
 {
     private static readonly List<TileType> BearTileKinds = [TileType.DriftIce, TileType.Nest, TileType.StandLand];
 
+    private static readonly WaitForSeconds PaddlingWait = new(PADDLING_ANIM_TIME);
+    private static readonly WaitForSeconds JumpBeginWait = new(JUMP_BEGIN_ANIM_TIME);
+    private static readonly WaitForSeconds JumpMidWait = new(JUMP_MID_ANIM_TIME);
+    private static readonly WaitForSeconds JumpEndWait = new(JUMP_END_ANIM_TIME);
+    private static readonly WaitForSeconds SlideJumpBeginWait = new(JUMPWITHPADDLING_BEGIN_ANIM_TIME);
+    private static readonly WaitForSeconds SlideJumpMidWait = new(JUMPWITHPADDLING_MID_ANIM_TIME);
+    private static readonly WaitForSeconds SlideJumpEndWait = new(JUMPWITHPADDLING_END_ANIM_TIME);
+
+    // Scratch list of the look ahead; each step reads it before starting the next step.
+    private readonly List<TileData> ahead = new();
+
     /// <summary>
     /// One step of the bear: paddle the floe on, jump to a landing place, or be blocked. A step into open water,
     /// hot or cold water or a current slides on as further steps; the player's step that had an effect ends with
@@ -34,16 +45,17 @@ public sealed partial class GameplayController
         var nextDirection = direction;
         var bearTileBuilder = BearTileBuilderCacahe;
         var bearTile = bearTileBuilder?.tileData;
-        var ahead = state.BearPosition + direction;
+        var target = state.BearPosition + direction;
         var open = false;
         var map = state.CurrentMapData;
 
         if (bearTile is { tileType: TileType.DriftIce, DriftIceCount: >= 1 })
         {
-            if (map.IsCoordinateInMap(ahead))
+            if (map.IsCoordinateInMap(target))
             {
                 open = true;
-                var live = map.GetTileData(ahead, false);
+                var live = ahead;
+                map.CollectTileData(target, false, live);
                 foreach (var tile in live)
                 {
                     switch (tile.tileType)
@@ -85,9 +97,10 @@ public sealed partial class GameplayController
                     isActive = false;
             }
         }
-        else if (bearTile is { tileType: TileType.StandLand } && map.IsCoordinateInMap(ahead))
+        else if (bearTile is { tileType: TileType.StandLand } && map.IsCoordinateInMap(target))
         {
-            foreach (var tile in map.GetTileData(ahead, false))
+            map.CollectTileData(target, false, ahead);
+            foreach (var tile in ahead)
             {
                 if (tile is { tileType: TileType.DriftIce, DriftIceCount: >= 1 } or { tileType: TileType.StandLand })
                 {
@@ -107,18 +120,18 @@ public sealed partial class GameplayController
 
         if (open && bearTile!.tileType == TileType.DriftIce)
         {
-            var position = TileBuilder.GetTilePosition(ahead, bearTile.TileSize);
+            var position = TileBuilder.GetTilePosition(target, bearTile.TileSize);
             StartMove(bearTileBuilder!, position, PADDLING_ANIM_TIME);
             if (bearView != null)
             {
                 StartMove(bearView, position, PADDLING_ANIM_TIME);
                 bearView.PlayPaddling(PADDLING_ANIM_TIME);
             }
-            state.BearPosition = ahead;
-            bearTile.Coordinate = ahead;
+            state.BearPosition = target;
+            bearTile.Coordinate = target;
             bearTile.DriftIceCount -= 1;
             bearTileBuilder!.UpdateTileState(false, false);
-            yield return new WaitForSeconds(PADDLING_ANIM_TIME);
+            yield return PaddlingWait;
         }
 
         if (jump)
@@ -133,21 +146,21 @@ public sealed partial class GameplayController
             if (IsUserControll)
             {
                 bearView?.PlayJump();
-                yield return new WaitForSeconds(JUMP_BEGIN_ANIM_TIME);
+                yield return JumpBeginWait;
                 if (bearView != null)
                     StartMove(bearView, landing, JUMP_MID_ANIM_TIME);
-                yield return new WaitForSeconds(JUMP_MID_ANIM_TIME);
-                yield return new WaitForSeconds(JUMP_END_ANIM_TIME);
+                yield return JumpMidWait;
+                yield return JumpEndWait;
             }
             else
             {
                 bearView?.PlayJumpWithPaddling();
-                yield return new WaitForSeconds(JUMPWITHPADDLING_BEGIN_ANIM_TIME);
+                yield return SlideJumpBeginWait;
                 if (bearView != null)
                     StartMove(bearView, landing, JUMPWITHPADDLING_MID_ANIM_TIME);
                 BearTileBuilderCacahe?.PlayCollide(GeneralFunction.Vector2ToOceanDirection(direction));
-                yield return new WaitForSeconds(JUMPWITHPADDLING_MID_ANIM_TIME);
-                yield return new WaitForSeconds(JUMPWITHPADDLING_END_ANIM_TIME);
+                yield return SlideJumpMidWait;
+                yield return SlideJumpEndWait;
             }
             state.BearPosition = targetCoordinate;
             BearTileBuilderCacahe = mapbuilder.GetTileBuilder(state.BearPosition, false, BearTileKinds);

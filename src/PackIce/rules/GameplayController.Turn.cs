@@ -14,6 +14,13 @@ public sealed partial class GameplayController
 
     private static readonly List<TileType> SwallowedKinds = [TileType.DriftIce, TileType.Iceberg, TileType.KillerWhale];
 
+    private static readonly WaitForSeconds SwirlWait = new(SWIRL_ANIM_TIME);
+
+    // Scratch lists of the turn's lookups and of a whale's push.
+    private readonly List<TileBuilder> found = new();
+    private readonly List<TileBuilder> cell = new();
+    private readonly List<TileBuilder> pushed = new();
+
     /// <summary>
     /// The sea's turn after an effective move: icebreakers and killer whales move and push, hot and cold water act
     /// on the floes standing on them, then swirls swallow and release. Tiles act in board order, each seeing the
@@ -39,7 +46,8 @@ public sealed partial class GameplayController
                     SailIcebreaker(tile, animationTime);
                     break;
                 case TileType.HotWater:
-                    foreach (var floe in mapbuilder.GetTileBuilders(data.Coordinate, false, FloeKinds))
+                    mapbuilder.CollectTileBuilders(data.Coordinate, false, FloeKinds, found);
+                    foreach (var floe in found)
                     {
                         if (floe.tileData.DriftIceCount < 1)
                             continue;
@@ -55,7 +63,8 @@ public sealed partial class GameplayController
                     SwimWhale(tile);
                     break;
                 case TileType.ColdWater:
-                    foreach (var floe in mapbuilder.GetTileBuilders(data.Coordinate, false, FloeKinds))
+                    mapbuilder.CollectTileBuilders(data.Coordinate, false, FloeKinds, found);
+                    foreach (var floe in found)
                     {
                         if (floe.tileData.DriftIceCount > 3)
                             continue;
@@ -72,14 +81,14 @@ public sealed partial class GameplayController
             animationTime = 0f;
         }
 
-        var swirlList = new List<(TileBuilder Swirl, List<TileBuilder> Tiles)>();
+        var swirlList = new List<(TileBuilder Swirl, List<TileBuilder> Tiles)>(0);
         foreach (var tile in board)
         {
             if (tile.tileData.tileType != TileType.Swirl || tile.tileData.expired)
                 continue;
-            var swallowed = mapbuilder.GetTileBuilders(tile.tileData.Coordinate, false, SwallowedKinds);
-            if (swallowed.Count > 0)
-                swirlList.Add((tile, swallowed));
+            mapbuilder.CollectTileBuilders(tile.tileData.Coordinate, false, SwallowedKinds, found);
+            if (found.Count > 0)
+                swirlList.Add((tile, new List<TileBuilder>(found)));
         }
         foreach (var (_, tiles) in swirlList)
         {
@@ -93,7 +102,7 @@ public sealed partial class GameplayController
         }
         if (animationTime > 0f)
         {
-            yield return new WaitForSeconds(SWIRL_ANIM_TIME);
+            yield return SwirlWait;
             animationTime = 0f;
         }
 
@@ -115,7 +124,7 @@ public sealed partial class GameplayController
             }
         }
         if (animationTime > 0f)
-            yield return new WaitForSeconds(SWIRL_ANIM_TIME);
+            yield return SwirlWait;
 
         foreach (var tile in board)
             tile.UpdateTileState(false, false);
@@ -142,12 +151,12 @@ public sealed partial class GameplayController
         var target = data.Coordinate + step;
         StartMove(whale, TileBuilder.GetTilePosition(target, data.TileSize), WHALE_ANIM_TIME);
 
-        var pushed = new List<TileBuilder>();
-        var cell = mapbuilder!.GetTileBuilders(target, false, null);
+        pushed.Clear();
+        mapbuilder!.CollectTileBuilders(target, false, null, cell);
         for (var m = 1; cell.Count > 0; m++)
         {
             pushed.AddRange(cell);
-            cell = mapbuilder.GetTileBuilders(target + m * step, false, PushedKinds);
+            mapbuilder.CollectTileBuilders(target + m * step, false, PushedKinds, cell);
         }
         foreach (var tile in pushed)
         {
