@@ -1,0 +1,45 @@
+using System.Numerics;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Screens;
+using static PackIce.Templates.Screens.UIBuild;
+
+namespace PackIce.Templates.Screens;
+
+/// <summary>
+/// The in-level buttons: undo (which pulses after the bear has drowned), restart, hints and settings.
+/// Desktop: a panel at the top right that hides itself after a while; phone: a row along the bottom that stays.
+/// </summary>
+internal static class GameplayMenuTemplate
+{
+    public static void Build(GameObject root, bool phone)
+    {
+        var screen = Screen<UIGameplayMenu>(root, phone ? UITAG.GameplayMenu : UITAG.GameplayMenu_PC, UIType.Standalone, cache: true);
+        screen.HintOn = new Sprite(ButtonArt("HintOn"));
+        screen.HintOff = new Sprite(ButtonArt("HintOff"));
+
+        GameObject row;
+        Vector2 size;
+        if (phone)
+        {
+            row = Rect(root, "Buttons", Bottom, new Vector2(0f, 150f), new Vector2(1040f, 200f));
+            size = new Vector2(180f);
+        }
+        else
+        {
+            row = Rect(root, "Panel", TopRight, new Vector2(-330f, -95f), new Vector2(620f, 150f));
+            screen.rect = row.GetComponent<RectTransform>();
+            size = new Vector2(130f);
+        }
+        var step = phone ? 260f : 150f;
+        Vector2 Place(int i) => new((i - 1.5f) * step, 0f);
+
+        screen.BackButton = Button(row, "Undo", ButtonArt("Undo"), Centre, Place(0), size, screen.OnClickBackPrevious);
+        screen.BackButtonAnimator = screen.BackButton.GameObject.AddComponent<Animator>();
+        screen.BackButtonAnimator.Controller = new PulseAnimation("Highlight", amount: 0.15f);
+        screen.ResetButton = Button(row, "Restart", ButtonArt("Restart"), Centre, Place(1), size, screen.OnClickRestartButton);
+        var hint = Button(row, "Hint", ButtonArt("HintOff"), Centre, Place(2), size, screen.OnClickHint);
+        screen.HintImage = hint.GetComponent<UIImage>();
+        Button(row, "Settings", ButtonArt("Settings"), Centre, Place(3), size, screen.OnClickBackButton);
+    }
+}

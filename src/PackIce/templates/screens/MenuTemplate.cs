@@ -1,0 +1,31 @@
+using System.Numerics;
+using PackIce.Engine;
+using PackIce.Screens;
+using static PackIce.Templates.Screens.UIBuild;
+
+namespace PackIce.Templates.Screens;
+
+/// <summary>
+/// The main menu over the river: the title, and the map, comics and settings buttons with the red dot on the map
+/// button. Desktop: a column at the top right; phone: a row along the bottom, within reach of a thumb.
+/// </summary>
+internal static class MenuTemplate
+{
+    public static void Build(GameObject root, bool phone)
+    {
+        var screen = Screen<UIMenu>(root, phone ? UITAG.Menu : UITAG.Menu_PC, UIType.Standalone, cache: true);
+        if (phone)
+            Image(root, "Title", "ui/TitleLogo", Top, new Vector2(0f, -150f), new Vector2(620f, 188f));
+        else
+            Image(root, "Title", "ui/TitleLogo", TopLeft, new Vector2(230f, -100f), new Vector2(400f, 121f));
+
+        var size = new Vector2(phone ? 190f : 130f);
+        var anchor = phone ? Bottom : TopRight;
+        Vector2 Place(int i) => phone ? new Vector2(-300f + 300f * i, 150f) : new Vector2(-100f, -100f - 155f * i);
+        var map = Button(root, "Map", ButtonArt("Map"), anchor, Place(0), size, screen.OnClickMap);
+        Button(root, "Comics", ButtonArt("Comics"), anchor, Place(1), size, screen.OnClickComic);
+        Button(root, "Settings", ButtonArt("Settings"), anchor, Place(2), size, screen.OnClickSetting);
+        screen.Reddot = Image(map.GameObject, "Reddot", "ui/RedDot", TopRight, new Vector2(-size.X * 0.12f), new Vector2(size.X * 0.3f)).GameObject;
+        screen.Reddot.GetComponent<Engine.UI.UIImage>()!.RaycastTarget = false;
+    }
+}

@@ -1,0 +1,19 @@
+using PackIce.Engine;
+using PackIce.Screens;
+
+namespace PackIce.Templates.Screens;
+
+/// <summary>Registers the screen templates under "UIComponent/" + tag, phone and desktop layouts alike.</summary>
+public static class ScreenTemplates
+{
+    public static void Register(ResourceRegistry registry)
+    {
+        void Add(UITAG tag, Action<GameObject> build) => registry.Register(UIController.UIComponentPath + tag, build);
+
+        Add(UITAG.TextPopUp, TextPopUpTemplate.Build);
+        Add(UITAG.Menu, root => MenuTemplate.Build(root, phone: true));
+        Add(UITAG.Menu_PC, root => MenuTemplate.Build(root, phone: false));
+        Add(UITAG.GameplayMenu, root => GameplayMenuTemplate.Build(root, phone: true));
+        Add(UITAG.GameplayMenu_PC, root => GameplayMenuTemplate.Build(root, phone: false));
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using PackIce.Engine;
+using PackIce.Screens;
+using static PackIce.Templates.Screens.UIBuild;
+
+namespace PackIce.Templates.Screens;
+
+/// <summary>The message pop-up, one layout for both screen shapes: a panel in the middle over a shade, with a close button.</summary>
+internal static class TextPopUpTemplate
+{
+    public static void Build(GameObject root)
+    {
+        var screen = Screen<UITextPopUp>(root, UITAG.TextPopUp, UIType.PopUp);
+        Shade(root);
+        var panel = Image(root, "Panel", "ui/Panel", Centre, Vector2.Zero, new Vector2(960f, 652f)).GameObject;
+        screen.message = Text(panel, "Message", Centre, new Vector2(0f, -36f), new Vector2(800f, 440f), 64);
+        Button(panel, "Close", ButtonArt("Close"), TopRight, new Vector2(-36f, -36f), new Vector2(120f, 120f), screen.Close);
+    }
+}

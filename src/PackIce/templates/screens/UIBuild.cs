@@ -1,0 +1,90 @@
+using System.Numerics;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Screens;
+
+namespace PackIce.Templates.Screens;
+
+/// <summary>Small builders for screen templates: rectangles anchored at a point of the parent, images, buttons and texts.</summary>
+internal static class UIBuild
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+
+    /// <summary>Text on light panels.</summary>
+    public static readonly Color Ink = Color.FromRgb(0x1b3550);
+
+    /// <summary>The screen component on a template's root, whose rectangle fills the screen manager's.</summary>
+    public static T Screen<T>(GameObject root, UITAG tag, UIType type, bool cache = false) where T : UIControllerBasic, new()
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        var screen = root.AddComponent<T>();
+        screen.uiTag = tag;
+        screen.uiType = type;
+        screen.isCache = cache;
+        return screen;
+    }
+
+    /// <summary>A rectangle of a size whose centre lies at <paramref name="position"/> from an anchor point of the parent.</summary>
+    public static GameObject Rect(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new GameObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return obj;
+    }
+
+    /// <summary>A rectangle that fills its parent.</summary>
+    public static GameObject Fill(GameObject parent, string name)
+    {
+        var obj = new GameObject(name, parent);
+        obj.AddComponent<RectTransform>().Stretch();
+        return obj;
+    }
+
+    /// <summary>A full-screen shade that dims what lies behind and keeps pointers from reaching it.</summary>
+    public static UIImage Shade(GameObject parent, float opacity = 0.55f)
+    {
+        var image = Fill(parent, "Shade").AddComponent<UIImage>();
+        image.Color = Ink.WithAlpha(opacity);
+        return image;
+    }
+
+    public static UIImage Image(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Rect(parent, name, anchor, position, size).AddComponent<UIImage>();
+        image.Sprite = new Sprite(sprite);
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>Art path of a round interface button, for example "ui/ButtonMap".</summary>
+    public static string ButtonArt(string name) => "ui/Button" + name;
+
+    public static UIButton Button(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var image = Image(parent, name, sprite, anchor, position, size);
+        var button = image.GameObject.AddComponent<UIButton>();
+        button.OnClick.Add(onClick);
+        return button;
+    }
+
+    public static UIText Text(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int maxSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
+    {
+        var text = Rect(parent, name, anchor, position, size).AddComponent<UIText>();
+        text.BestFit = true;
+        text.MaxSize = maxSize;
+        text.MinSize = Math.Max(10, maxSize / 3);
+        text.FontSize = maxSize;
+        text.Alignment = alignment;
+        text.Color = color ?? Ink;
+        text.RaycastTarget = false;
+        return text;
+    }
+}

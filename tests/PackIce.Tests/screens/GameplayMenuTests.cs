@@ -1,0 +1,136 @@
+using PackIce.Board;
+using PackIce.Engine.UI;
+using PackIce.Screens;
+
+namespace PackIce.Tests.Screens;
+
+public class GameplayMenuTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UndoAndRestartAreUsableOnlyWithAMoveToTakeBack(bool phone)
+    {
+        var scene = new ScreenScene(phone);
+        var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        menu.Show();
+        scene.Frames();
+        Assert.Equal((false, false), (menu.BackButton!.Interactable, menu.ResetButton!.Interactable));
+        Assert.Equal(ButtonState.Disabled, menu.BackButton.State);
+
+        scene.Rules.CurrentGameplayData.PushRecord(new GameplayData());
+        scene.Frames();
+
+        Assert.Equal((true, true), (menu.BackButton.Interactable, menu.ResetButton.Interactable));
+    }
+
+    [Fact]
+    public void UndoIsHighlightedWhileTheBearIsDrowned()
+    {
+        var scene = new ScreenScene();
+        var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        menu.Show();
+        scene.Frames();
+
+        scene.Rules.CurrentGameplayData.IsDrown = true;
+        scene.Frames(3);
+        Assert.True(menu.BackButtonAnimator!.GetBool("Highlight"));
+
+        scene.Rules.CurrentGameplayData.IsDrown = false;
+        scene.Frames(3);
+        Assert.False(menu.BackButtonAnimator.GetBool("Highlight"));
+        Assert.Equal(["Highlight=true", "Highlight=false"], menu.BackButtonAnimator.Calls.Select(c => c.ToString()));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHintButtonFlipsTheSettingAndItsIcon(bool hint)
+    {
+        var scene = new ScreenScene();
+        scene.Record.Hint = hint;
+        var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        menu.Show();
+        menu.UpdatePage();
+        Assert.Equal(hint ? menu.HintOn : menu.HintOff, menu.HintImage!.Sprite);
+
+        menu.HintImage.GetComponent<UIButton>()!.Click();
+
+        Assert.Equal(!hint, scene.Record.Hint);
+        Assert.Equal(hint ? "ui/ButtonHintOff" : "ui/ButtonHintOn", menu.HintImage.Sprite!.Path);
+    }
+
+    [Fact]
+    public void TheDesktopPanelHidesAfterFifteenSecondsUntilItIsBroughtBack()
+    {
+        var scene = new ScreenScene();
+        var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        menu.Show();
+        var panel = menu.rect!.GameObject;
+
+        scene.Frames(15 * 60 - 2);
+        Assert.True(panel.ActiveSelf);
+        scene.Frames(3);
+        Assert.False(panel.ActiveSelf);
+
+        menu.MenuAppear();
+        Assert.True(panel.ActiveSelf);
+        scene.Frames(60);
+        Assert.True(panel.ActiveSelf);
+
+        menu.Close();
+        menu.Show();
+        scene.Frames(14 * 60 + 2);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void ForcingAnUpdateSwitchesTheScreenOffAndOnTwiceAndBringsThePanelBack()
+    {
+        var scene = new ScreenScene();
+        var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        menu.Show();
+        scene.Frames(16 * 60);
+        var probe = menu.GameObject.AddComponent<ActivationProbe>();
+
+        menu.ForceUpdate();
+
+        Assert.Equal(["on", "off", "on", "off", "on"], probe.Journal);
+        Assert.True(menu.rect!.GameObject.ActiveSelf);
+        Assert.Equal(0f, menu.SinceAppeared);
+    }
+
+    [Fact]
+    public void ThePhoneLayoutHasNoHidingPanel()
+    {
+        var scene = new ScreenScene(phone: true);
+        var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        menu.Show();
+
+        scene.Frames(20 * 60, 1f / 30f);
+
+        Assert.Null(menu.rect);
+        Assert.All(menu.GameObject.GetComponentsInChildren<UIButton>(), b => Assert.True(b.GameObject.ActiveInHierarchy));
+    }
+
+    [Theory]
+    [InlineData(false, UITAG.Setting_PC)]
+    [InlineData(true, UITAG.Setting)]
+    public void TheSettingsButtonShowsTheInLevelSettingsOfThePlatform(bool phone, UITAG settings)
+    {
+        var scene = new ScreenScene(phone);
+        scene.Host.Resources.Register(UIController.UIComponentPath + settings,
+            root =>
+            {
+                var screen = root.AddComponent<UIControllerBasic>();
+                (screen.uiTag, screen.uiType) = (settings, UIType.StackedNormal);
+            });
+        var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        menu.Show();
+
+        menu.OnClickBackButton();
+
+        Assert.True(scene.Shown(settings));
+        Assert.Equal([settings], scene.Stack());
+    }
+}
