@@ -4,7 +4,9 @@ using PackIce.Desktop.Audio;
 using PackIce.Desktop.Diagnostics;
 using PackIce.Desktop.Input;
 using PackIce.Desktop.Rendering;
+using PackIce.Desktop.Text;
 using PackIce.Engine;
+using PackIce.Engine.UI;
 using Raylib_cs;
 
 namespace PackIce.Desktop;
@@ -29,6 +31,10 @@ public sealed class DesktopGame : IDisposable
     private readonly SpriteRasters rasters;
     private readonly SpriteTextures textures;
     private readonly WorldRenderer world;
+    private readonly FontChain fonts;
+    private readonly TextShaper shaper;
+    private readonly TextTextures texts;
+    private readonly InterfaceRenderer ui;
     private readonly InputPump input;
     private readonly AudioPlayer audio;
     private readonly FrameReport report = new();
@@ -45,6 +51,14 @@ public sealed class DesktopGame : IDisposable
         rasters = new SpriteRasters(Path.Combine(content, "art"), new RasterDiskCache(Path.Combine(platform.DataDirectory, "cache", "sprites")));
         textures = new SpriteTextures(rasters);
         world = new WorldRenderer(textures);
+        fonts = FontChain.ForLanguage(Path.Combine(content, "fonts"), platform.DeviceLanguage);
+        shaper = new TextShaper(fonts);
+        if (fonts.IsEmpty)
+            Log.Warning("No font was found (content/fonts, or Debian's fonts-noto-core): texts are not drawn");
+        // The interface lays its texts out with the widths they will be drawn at.
+        TextMeasurement.Use(host, shaper);
+        texts = new TextTextures(shaper);
+        ui = new InterfaceRenderer(textures, texts);
         input = new InputPump(options.Phone);
         audio = new AudioPlayer(Path.Combine(content, "audio"));
     }
@@ -66,6 +80,9 @@ public sealed class DesktopGame : IDisposable
         platform.View = FitView();
         audio.Open();
     }
+
+    /// <summary>Sprites and interface items drawn in the last frame.</summary>
+    public int LastDrawCount => world.LastDrawCount + ui.LastDrawCount;
 
     /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent.</summary>
     public void Run(Action? buildScene = null)
@@ -100,6 +117,7 @@ public sealed class DesktopGame : IDisposable
             var view = platform.View;
             Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
             world.Draw(Host, view);
+            ui.Draw(Host, view);
             Raylib.EndScissorMode();
             Raylib.EndBlendMode();
             var workEnd = clock.Elapsed.TotalSeconds;
@@ -116,13 +134,14 @@ public sealed class DesktopGame : IDisposable
                 report.Add((frameEnd - frameStart) * 1000, (workEnd - workStart) * 1000, interval * 1000);
             Host.Input.EndFrame();
             textures.EndFrame();
+            texts.EndFrame();
             if (last_frame)
                 break;
             WaitForNextFrame(clock, frameStart);
         }
         Quit();
         if (options.Report)
-            Console.WriteLine(report.Format($"  sprites drawn in the last frame: {world.LastDrawCount}, rasterised this run: {rasters.Rasterised}\n"));
+            Console.WriteLine(report.Format($"  drawn in the last frame: {world.LastDrawCount} sprites, {ui.LastDrawCount} interface items; rasterised this run: {rasters.Rasterised}\n"));
     }
 
     private bool ShouldStop(int frames) =>
@@ -171,6 +190,9 @@ public sealed class DesktopGame : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        texts.Dispose();
+        shaper.Dispose();
+        fonts.Dispose();
         textures.Dispose();
         rasters.Dispose();
         if (Raylib.IsWindowReady())

@@ -1,0 +1,144 @@
+using System.Numerics;
+using PackIce.Desktop.Text;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using Raylib_cs;
+
+namespace PackIce.Desktop.Rendering;
+
+/// <summary>
+/// Draws the interface over the world, in the interface's own drawing order: images (their SVG sprite stretched
+/// over the rectangle, or a plain colour; a fill amount below 1 as the shown polygon), texts as shaped lines, every
+/// item in its colour (a disabled button's tint greys it) and inside the masks above it.
+/// </summary>
+public sealed class InterfaceRenderer(SpriteTextures sprites, TextTextures texts)
+{
+    private Letterbox view;
+    private Rect? scissor;
+
+    public int LastDrawCount { get; private set; }
+
+    public void Draw(GameHost host, Letterbox view)
+    {
+        this.view = view;
+        scissor = null;
+        var drawn = 0;
+        foreach (var item in UIDrawOrder.Collect(host))
+        {
+            if (item.Color.A <= 0f)
+                continue;
+            Clip(item.Clip);
+            if (item.Graphic is UIImage image)
+                DrawImage(image, item);
+            else if (item.Graphic is UIText)
+                DrawText(item);
+            drawn++;
+        }
+        Clip(null);
+        LastDrawCount = drawn;
+    }
+
+    /// <summary>Masks become a scissor rectangle inside the picture; a new one only when it changes.</summary>
+    private void Clip(Rect? clip)
+    {
+        if (clip == scissor)
+            return;
+        Raylib.EndScissorMode();
+        scissor = clip;
+        var screen = new Rect(0, 0, view.Width, view.Height);
+        var area = clip?.Intersect(screen) ?? screen;
+        var topLeft = view.ToWindow(new Vector2(area.XMin, area.YMax));
+        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+    }
+
+    private void DrawImage(UIImage image, UIDrawItem item)
+    {
+        var rect = item.ScreenRect;
+        if (rect.Width < 0.5f || rect.Height < 0.5f)
+            return;
+        var tint = Colors.Premultiplied(item.Color);
+        Texture2D? texture = null;
+        if (image.Sprite is { } sprite)
+        {
+            if (image.PreserveAspect && sprites.Shape(sprite.Path) is { } shape)
+                rect = Fit(rect, shape.Size.X / shape.Size.Y);
+            texture = sprites.Get(sprite.Path, rect.Size);
+            if (texture == null)
+                return;
+        }
+        if (item.FillPolygon is { } polygon)
+        {
+            DrawFan(polygon, rect, texture, tint, item.FlipX, item.FlipY);
+            return;
+        }
+        var topLeft = view.ToWindow(new Vector2(rect.XMin, rect.YMax));
+        var dest = new Rectangle(topLeft.X, topLeft.Y, rect.Width, rect.Height);
+        if (texture is not { } t)
+        {
+            Raylib.DrawRectangleRec(dest, tint);
+            return;
+        }
+        var source = new Rectangle(0, 0, item.FlipX ? -t.Width : t.Width, item.FlipY ? -t.Height : t.Height);
+        Raylib.DrawTexturePro(t, source, dest, Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>The largest rectangle of the given width-to-height ratio centred in <paramref name="rect"/>.</summary>
+    public static Rect Fit(Rect rect, float aspect)
+    {
+        if (!(aspect > 0f))
+            return rect;
+        var width = MathF.Min(rect.Width, rect.Height * aspect);
+        var height = width / aspect;
+        return new Rect(rect.Center.X - width / 2f, rect.Center.Y - height / 2f, width, height);
+    }
+
+    /// <summary>The shown part as a triangle fan from its first point, the sprite mapped over the whole rectangle.</summary>
+    private void DrawFan(IReadOnlyList<Vector2> polygon, Rect rect, Texture2D? texture, Raylib_cs.Color tint, bool flipX, bool flipY)
+    {
+        if (polygon.Count < 3)
+            return;
+        // Radial fills turn either way; with culling off the winding does not matter.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // Begin before the texture: a new kind of primitive starts a draw call with the default texture.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i + 1 < polygon.Count; i++)
+        {
+            Vertex(polygon[0]);
+            Vertex(polygon[i + 1]);
+            Vertex(polygon[i]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+
+        void Vertex(Vector2 screen)
+        {
+            var u = (screen.X - rect.XMin) / rect.Width;
+            var v = 1f - (screen.Y - rect.YMin) / rect.Height;
+            Rlgl.TexCoord2f(flipX ? 1f - u : u, flipY ? 1f - v : v);
+            var window = view.ToWindow(screen);
+            Rlgl.Vertex2f(window.X, window.Y);
+        }
+    }
+
+    private void DrawText(UIDrawItem item)
+    {
+        if (item.FontPixelSize < 1f)
+            return;
+        var tint = Colors.Premultiplied(item.Color);
+        foreach (var line in item.TextLines)
+        {
+            if (string.IsNullOrWhiteSpace(line.Text))
+                continue;
+            var (texture, origin) = texts.Get(line.Text, item.FontPixelSize);
+            // The baseline sits as far under the line box's top as the font's ascent plus half its leading.
+            var top = view.ToWindow(new Vector2(line.Box.XMin, line.Box.YMax));
+            var baseline = top.Y + texts.BaselineBelowTop(item.FontPixelSize);
+            Raylib.DrawTexture(texture, (int)MathF.Round(top.X - origin.X), (int)MathF.Round(baseline - origin.Y), tint);
+        }
+    }
+}
