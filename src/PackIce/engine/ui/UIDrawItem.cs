@@ -39,6 +39,17 @@ public sealed record UIDrawItem
     /// its first point with the sprite mapped over <see cref="ScreenRect"/>. None when the whole image shows.</summary>
     public IReadOnlyList<Vector2>? FillPolygon { get; init; }
 
+    /// <summary>Sliced images: the widths of the fixed edges on the screen (scaled down together when the rectangle is
+    /// smaller than they are); the sprite's own edges are <see cref="UIImage.Slice"/>. None when the image is not sliced.
+    /// A sliced image with a fill is drawn sliced and clipped to the bounds of <see cref="FillPolygon"/>.</summary>
+    public Insets? SliceBorder { get; init; }
+
+    /// <summary>Texts: the outline width in screen pixels; 0 when the text has no outline.</summary>
+    public float OutlinePixelWidth { get; init; }
+
+    /// <summary>Texts: the outline's colour, with the opacity of the groups above.</summary>
+    public Color OutlineColor { get; init; }
+
     /// <summary>Texts: the font size in screen pixels (<see cref="UIText.ResolvedFontSize"/> × <see cref="PixelsPerUnit"/>).</summary>
     public float FontPixelSize { get; init; }
 

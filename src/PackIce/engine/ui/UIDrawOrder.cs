@@ -16,13 +16,15 @@ namespace PackIce.Engine.UI;
 ///     switch (item.Graphic)
 ///     {
 ///         case UIImage { Sprite: null }: FillRectangle(item.ScreenRect, item.Color); break;
+///         case UIImage image when item.SliceBorder is { } edges:
+///             DrawNineSlice(image.Sprite, image.Slice, item.ScreenRect, edges, item.Color); break;
 ///         case UIImage image when item.FillPolygon is { } fan:
 ///             DrawFan(image.Sprite, fan, item.ScreenRect, item.Color); break;   // uv = (p − rect.Min) / rect.Size
 ///         case UIImage image:
 ///             DrawSprite(image.Sprite, item.ScreenRect, item.Color, image.PreserveAspect, item.FlipX, item.FlipY); break;
 ///         case UIText:
 ///             foreach (var line in item.TextLines)            // the box is one line high; its top is the line's top
-///                 DrawShapedLine(line.Text, item.FontPixelSize, line.Box, item.Color);
+///                 DrawShapedLine(line.Text, item.FontPixelSize, line.Box, item.Color, item.OutlineColor, item.OutlinePixelWidth);
 ///             break;
 ///     }
 ///     if (item.Clip != null) EndScissor();
@@ -94,17 +96,34 @@ public static class UIDrawOrder
             return item;
         switch (graphic)
         {
-            case UIImage image when image.FillAmount < 1f:
-                return item with { FillPolygon = image.FillPolygon(node.Rect).Select(space.Apply).ToList() };
+            case UIImage image:
+                return item with
+                {
+                    FillPolygon = image.FillAmount < 1f ? image.FillPolygon(node.Rect).Select(space.Apply).ToList() : null,
+                    SliceBorder = image.Slice.IsZero ? null : SliceBorder(image, screenRect, space),
+                };
             case UIText text:
                 var origin = node.Rect.Min;
                 return item with
                 {
                     FontPixelSize = text.ResolvedFontSize * item.PixelsPerUnit,
+                    OutlinePixelWidth = text.OutlineColor.A > 0f ? text.OutlineWidth * item.PixelsPerUnit : 0f,
+                    OutlineColor = text.OutlineColor.WithAlpha(text.OutlineColor.A * state.Alpha),
                     TextLines = text.Lines.Select(l => l with { Box = space.Apply(l.Box with { X = l.Box.X + origin.X, Y = l.Box.Y + origin.Y }) }).ToList(),
                 };
             default:
                 return item;
         }
+    }
+
+    /// <summary>The slice edges on the screen, shrunk in proportion where the two edges of an axis would overlap.</summary>
+    private static Insets SliceBorder(UIImage image, Rect screenRect, UISpace space)
+    {
+        var border = image.Slice.Scaled(image.SliceScale * MathF.Abs(space.Scale.X), image.SliceScale * MathF.Abs(space.Scale.Y));
+        var across = border.Left + border.Right;
+        var up = border.Bottom + border.Top;
+        var shrinkX = across > screenRect.Width && across > 0f ? screenRect.Width / across : 1f;
+        var shrinkY = up > screenRect.Height && up > 0f ? screenRect.Height / up : 1f;
+        return border.Scaled(shrinkX, shrinkY);
     }
 }

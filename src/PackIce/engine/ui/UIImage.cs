@@ -27,6 +27,15 @@ public sealed class UIImage : Graphic
     /// <summary>Radial fills turn clockwise (else counter-clockwise) from their origin.</summary>
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>
+    /// Nine-slice edges in the sprite's own units (SVG user units): the corners keep their size, the edges stretch
+    /// along one axis only and the middle both ways. Zero: the whole sprite stretches.
+    /// </summary>
+    public Insets Slice { get; set; }
+
+    /// <summary>Canvas units per sprite unit for the fixed edges of a sliced sprite.</summary>
+    public float SliceScale { get; set; } = 1f;
+
     /// <summary>The sprite keeps its width-to-height ratio and is centred in the rectangle (the backend knows the ratio).</summary>
     public bool PreserveAspect { get; set; }
 

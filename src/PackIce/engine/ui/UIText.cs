@@ -36,6 +36,12 @@ public sealed class UIText : Graphic
     /// <summary>Baseline distance as a multiple of the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>A line drawn round every glyph in this colour; clear (the default) draws none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Width of the outline in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 2f;
+
     /// <summary>Long lines break at the rectangle's width (else only at line feeds).</summary>
     public bool Wrap { get; set; } = true;
 

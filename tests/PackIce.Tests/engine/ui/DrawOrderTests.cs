@@ -93,4 +93,33 @@ public class DrawOrderTests
         UITestScene.Same(new Rect(90f, 40f, 20f, 20f), item.TextLines[0].Box);
         UITestScene.Same(new Rect(90f, 20f, 20f, 20f), item.TextLines[1].Box);
     }
+
+    [Fact]
+    public void SlicedImagesCarryTheirEdgesOnTheScreenShrunkWhenTheRectangleIsSmall()
+    {
+        scene.Canvas.ScaleFactor = 2f;
+        var panel = scene.Box("panel", 0, 0, 400, 200).AddComponent<UIImage>();
+        panel.Slice = new Insets(64f, 64f, 64f, 72f);
+        Assert.Equal(new Insets(128f, 128f, 128f, 144f), Single().SliceBorder);
+        panel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(400f, 68f); // 136 pixels for 272 of edges
+        Assert.Equal(new Insets(128f, 64f, 128f, 72f), Single().SliceBorder);
+        panel.Slice = default;
+        Assert.Null(Single().SliceBorder);
+    }
+
+    [Fact]
+    public void OutlinedTextsCarryTheOutlineWithTheGroupsOpacity()
+    {
+        var label = scene.Box("label", 0, 0, 100, 40);
+        label.AddComponent<UIGroup>().Alpha = 0.5f;
+        var text = label.AddComponent<UIText>();
+        Assert.Equal(0f, Single().OutlinePixelWidth);
+        text.OutlineColor = Color.FromRgb(0x1b3550);
+        text.OutlineWidth = 3f;
+        var item = Single();
+        Assert.Equal(3f, item.OutlinePixelWidth);
+        Assert.Equal(Color.FromRgb(0x1b3550, 0.5f), item.OutlineColor);
+    }
+
+    private UIDrawItem Single() => UIDrawOrder.Collect(scene.Host).Single();
 }
