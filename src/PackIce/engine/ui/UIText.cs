@@ -97,17 +97,25 @@ public sealed class UIText : Graphic
             resolvedLines = Layout(FontSize, size, measurer).Lines;
             return;
         }
+        // A smaller font never fits worse, so the largest fitting size is found by halving the range.
         var low = Math.Max(1, Math.Min(MinSize, MaxSize));
-        for (var candidate = Math.Max(low, MaxSize); candidate >= low; candidate--)
+        var high = Math.Max(low, MaxSize);
+        var best = (Size: low, Lines: Layout(low, size, measurer).Lines);
+        while (low < high)
         {
+            var candidate = (low + high + 1) / 2;
             var (lines, brokeWords) = Layout(candidate, size, measurer);
-            if (candidate == low || (!brokeWords && Fits(lines, candidate, size, measurer)))
+            if (!brokeWords && Fits(lines, candidate, size, measurer))
             {
-                resolvedSize = candidate;
-                resolvedLines = lines;
-                return;
+                best = (candidate, lines);
+                low = candidate;
+            }
+            else
+            {
+                high = candidate - 1;
             }
         }
+        (resolvedSize, resolvedLines) = best;
     }
 
     private (List<(string Text, float Width)> Lines, bool BrokeWords) Layout(int fontSize, Vector2 size, ITextMeasurer measurer) =>

@@ -1,3 +1,4 @@
+using CsCheck;
 using PackIce.Engine.UI;
 
 namespace PackIce.Tests.Engine.UI;
@@ -116,5 +117,29 @@ public class TextTests
         public float MeasureWidth(string text, int fontSize) => text.Length * fontSize;
 
         public float LineHeight(int fontSize) => fontSize;
+    }
+
+    [Fact]
+    public void BestFitIsTheLargestSizeAtWhichTheTextFitsWhole()
+    {
+        var gen = Gen.Select(Gen.String[Gen.Char["ab  日語\n"], 0, 40], Gen.Int[20, 300], Gen.Int[10, 200]);
+        gen.Sample((content, width, height) =>
+        {
+            var text = Text(content, width, height);
+            text.BestFit = true;
+            text.MinSize = 5;
+            text.MaxSize = 60;
+            var size = text.ResolvedFontSize;
+            Assert.InRange(size, 5, 60);
+            Assert.True(size == 5 || FitsWhole(content, size, width, height), $"{size} does not fit");
+            Assert.True(size == 60 || !FitsWhole(content, size + 1, width, height), $"{size + 1} fits too");
+            text.GameObject.DestroyImmediate();
+        }, iter: 300);
+    }
+
+    private static bool FitsWhole(string content, int size, float width, float height)
+    {
+        var (lines, brokeWords) = TextWrapper.Wrap(content, size, width, HeadlessTextMeasurer.Instance);
+        return !brokeWords && size + (lines.Count - 1) * size <= height + 0.001f;
     }
 }
