@@ -73,6 +73,7 @@ public sealed class DesktopGame : IDisposable
         var (width, height) = options.Phone ? (PhoneWidth, PhoneHeight) : (DesktopWidth, DesktopHeight);
         Raylib.InitWindow(width, height, "PackIce");
         Raylib.SetWindowMinSize(width / 4, height / 4);
+        WindowIcon.Apply(rasters.ArtRoot);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         platform.FullScreen = options.FullScreen;

@@ -11,7 +11,8 @@ namespace PackIce.Flow;
 
 /// <summary>
 /// The smallest scene that plays a level: the main camera with its camera control, the open sea under the board,
-/// the rules engine with the bear, and the keys bound to the moves (arrows), undo (Z) and restart (R). The desktop's
+/// the rules engine with the bear, the keys bound to the moves (arrows), undo (Z) and restart (R), and swipes for the
+/// moves. The desktop's
 /// --level shortcut opens it; the game flow builds its own scene around the same pieces.
 /// </summary>
 public static class LevelScene
@@ -49,6 +50,13 @@ public static class LevelScene
         keys.RightArrowCallBackFunction.Add(gameplay.GoRight);
         keys.KeyZCallBackFunction.Add(gameplay.OnBack);
         keys.KeyRCallBackFunction.Add(gameplay.Restart);
+        // Swipes anywhere on the sea (touches: phone mode, where the mouse is the first finger).
+        gameplay.GameObject.AddComponent<Collider2D>().Size = new Vector2(400f, 400f);
+        var swipes = gameplay.GameObject.AddComponent<SwipeEvent>();
+        swipes.SwipeUpCallBackFunction.Add(gameplay.GoUp);
+        swipes.SwipeDownCallBackFunction.Add(gameplay.GoDown);
+        swipes.SwipeLeftCallBackFunction.Add(gameplay.GoLeft);
+        swipes.SwipeRightCallBackFunction.Add(gameplay.GoRight);
 
         if (gameplay.InitGameplay(level) && gameplay.mapbuilder is { } board)
             LaySea(board.CurrentMapData.MapSize);
