@@ -6,7 +6,9 @@ namespace PackIce.Engine.UI;
 /// The root of an interface tree. On the screen, its rectangle covers the whole screen and measures
 /// screen size / <see cref="ScaleFactor"/> canvas units, so layouts made for <see cref="ReferenceResolution"/> keep
 /// their look on other screens. In the world, its own <see cref="RectTransform"/> gives its size in canvas units,
-/// with its pivot at the object's position and the object's world scale as world units per canvas unit.
+/// with its pivot at the object's position and the object's world scale as world units per canvas unit; at a
+/// scale of 1 a canvas unit is a world unit, so lay its texts and sprites out in a child scaled down (0.01 makes a
+/// unit a reference pixel of the interface art, and keeps font sizes whole numbers).
 /// A canvas below another canvas is an ordinary part of the outer one.
 /// </summary>
 public sealed class Canvas : Component

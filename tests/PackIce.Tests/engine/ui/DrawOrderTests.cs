@@ -121,5 +121,29 @@ public class DrawOrderTests
         Assert.Equal(Color.FromRgb(0x1b3550, 0.5f), item.OutlineColor);
     }
 
+    [Fact]
+    public void AWorldCanvasUnderAMirroredObjectIsDrawnMirroredUntilItTurnsItselfBack()
+    {
+        new GameObject("camera").AddComponent<Camera>().OrthographicSize = 5f; // 50 pixels per world unit
+        var bear = new GameObject("bear") { LocalScale = new Vector3(-1f, 1f, 1f) };
+        var bubble = new GameObject("TextCanvas", bear) { LocalPosition = new Vector3(1f, 2f, 0f) };
+        var canvas = bubble.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        bubble.AddComponent<RectTransform>().SizeDelta = new Vector2(4f, 2f);
+        var panel = new GameObject("panel", bubble) { LocalScale = new Vector3(0.01f, 0.01f, 1f) };
+        var rect = panel.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(360f, 180f);
+        var text = panel.AddComponent<UIText>();
+        text.FontSize = 40;
+
+        var item = Single();
+        Assert.True(item.FlipX);
+        UITestScene.Same(new Rect(360f, 305f, 180f, 90f), item.ScreenRect); // centred on world (-1, 2)
+        Assert.Equal(20f, item.FontPixelSize, 3);
+
+        bubble.LocalScale = new Vector3(-1f, 1f, 1f);
+        Assert.False(Single().FlipX);
+    }
+
     private UIDrawItem Single() => UIDrawOrder.Collect(scene.Host).Single();
 }
