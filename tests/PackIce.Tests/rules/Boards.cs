@@ -104,7 +104,8 @@ internal static class Boards
     {
         var state = runner.State;
         var text = new StringBuilder();
-        text.Append($"{state.BearPosition} {state.IsFoundPuffin} {state.IsFoundSeal} {state.IsDrown} {state.RecordDirection} d{state.Record.Count};");
+        // The live direction is only what the next snapshot will carry; the snapshots' own directions are in the steps.
+        text.Append($"{state.BearPosition} {state.IsFoundPuffin} {state.IsFoundSeal} {state.IsDrown} {runner.Won} [{state.Steps()}] d{state.Record.Count};");
         foreach (var tile in runner.Tiles)
         {
             var t = tile.tileData;
