@@ -43,7 +43,7 @@ public sealed class LevelFile
         }
         catch (JsonException e)
         {
-            error = e.Message;
+            error = "not JSON: " + e.Message;
         }
         catch (LevelFormatException e)
         {
