@@ -14,8 +14,10 @@ namespace PackIce.Desktop;
 /// <summary>
 /// The window and its frame loop. Each frame: apply a full-screen request → fit the picture into the window →
 /// read input → step the game → play audio → draw the world, then the interface → present → forget the frame's
-/// input. Closing the window (or the game asking to quit, or the frame budget of --frames running out) reports
-/// quitting through <see cref="ApplicationEvents"/> (the game saves there), destroys the scene and closes.
+/// input. Losing the window's focus (or minimising it) and getting it back are told to the game through
+/// <see cref="ApplicationPause"/>. Closing the window (or the game asking to quit, or the frame budget of --frames
+/// running out) is told through <see cref="ApplicationQuit"/> (the game saves there); then the scene is destroyed
+/// and the window closed.
 /// </summary>
 public sealed class DesktopGame : IDisposable
 {
@@ -40,6 +42,7 @@ public sealed class DesktopGame : IDisposable
     private readonly FrameReport report = new();
     private readonly float aspect;
     private bool everFocused;
+    private bool paused;
 
     public DesktopGame(DesktopOptions options, DesktopPlatform platform, GameHost host)
     {
@@ -165,8 +168,11 @@ public sealed class DesktopGame : IDisposable
     {
         var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         everFocused |= focused;
-        if (everFocused)
-            ApplicationEvents.Of(Host).ReportPause(!focused);
+        // Under Xvfb without a window manager the window may never get the focus; that is no pause.
+        if (!everFocused || paused == !focused)
+            return;
+        paused = !focused;
+        ApplicationPause.Notify(Host, paused);
     }
 
     private void SaveScreenshot(string path)
@@ -183,7 +189,7 @@ public sealed class DesktopGame : IDisposable
     private void Quit()
     {
         Host.MakeCurrent();
-        ApplicationEvents.Of(Host).ReportQuit();
+        ApplicationQuit.Notify(Host);
         foreach (var root in Host.RootObjects.ToArray())
             root.DestroyImmediate();
     }

@@ -17,7 +17,7 @@ namespace PackIce.Flow;
 /// the menu, switches between the river of levels and a level, fades the picture between its day and night looks,
 /// saves the record when the application is paused or quits, and reports a level left unwon.
 /// </summary>
-public sealed class GameController : Singleton<GameController>, IApplicationPauseHandler
+public sealed class GameController : Singleton<GameController>, IApplicationPauseHandler, IApplicationQuitHandler
 {
     /// <summary>Blend amount of the colour grading by day.</summary>
     public const float DayBlend = 1f;
