@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using PackIce.Engine;
@@ -17,6 +18,9 @@ public sealed class AnalyticsService
     public const string EventLevelEnd = "EventLevelEnd";
 
     public const string EventLevelQuit = "EventLevelQuit";
+
+    /// <summary>Events kept while the service is not up; a game that never brings it up keeps no more.</summary>
+    private const int PendingLimit = 256;
 
     private readonly IPlatform platform;
     private readonly LogBook log;
@@ -83,6 +87,16 @@ public sealed class AnalyticsService
     public static void LogEvent(string name, params AnalyticsParameter[] parameters) =>
         Of(GameHost.Current).Write(name, parameters);
 
+    /// <summary>The event of a won level, with its six parameters in their order.</summary>
+    public static void LogLevelEnd(int level, bool puffinFound, bool sealFound, bool bearAchieved, string? step, double time) =>
+        LogEvent(EventLevelEnd,
+            new AnalyticsParameter("ParameterLevelName", level.ToString(CultureInfo.InvariantCulture)),
+            new AnalyticsParameter("ParameterPuffinAchieved", puffinFound ? "True" : "False"),
+            new AnalyticsParameter("ParameterSealAchieved", sealFound ? "True" : "False"),
+            new AnalyticsParameter("ParameterBearAchieved", bearAchieved ? "True" : "False"),
+            new AnalyticsParameter("ParameterStep", step ?? ""),
+            new AnalyticsParameter("ParameterTime", time));
+
     public void Write(string name, params AnalyticsParameter[] parameters)
     {
         var line = ToJson(name, parameters);
@@ -90,7 +104,8 @@ public sealed class AnalyticsService
         {
             if (!isUp)
             {
-                pending.Add(line);
+                if (pending.Count < PendingLimit)
+                    pending.Add(line);
                 return;
             }
             Append([line]);

@@ -41,11 +41,22 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
 
     private GameState GameState = GameState.None;
 
+    /// <summary>The game controller of the running scene, never made on demand: the level tools run the rules without one.</summary>
+    public static GameController? InScene => GameHost.Current.FindObjectOfType<GameController>();
+
     private GameplayController? Gameplay => gameplayController ??= GameplayController.Instance;
 
     private static UIController? Screens => UIController.Instance;
 
     private static PlayerData Record => PlayerController.Instance!.PlayerData;
+
+    protected override void Awake() => ApplicationEvents.Of(GameObject.Host).Quitting += OnApplicationQuit;
+
+    protected override void OnDestroy()
+    {
+        ApplicationEvents.Of(GameObject.Host).Quitting -= OnApplicationQuit;
+        base.OnDestroy();
+    }
 
     protected override void Update()
     {
@@ -122,6 +133,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         Screens?.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Close();
         GameState = GameState.Gameplay;
         StageScene?.GameObject.SetActive(false);
+        gameplay.ShowComic();
     }
 
     /// <summary>Leaves a level for the river; the callers show the menu screen.</summary>
@@ -135,6 +147,8 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         Gameplay?.GameObject.SetActive(false);
         GameState = GameState.Menu;
         FocusMenuCamera();
+        if (PlayerController.Instance!.IsAreaUnlockAvailable())
+            ShowTextPopUp(27);
     }
 
     /// <summary>Leaves a level with the bear at it on the river; a level never won is reported as quit.</summary>
@@ -197,6 +211,10 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         if (GameObject.ActiveInHierarchy)
             StartSequence(FadeCamera(target));
     }
+
+    /// <summary>The text pop-up with content text <paramref name="textId"/>.</summary>
+    public static void ShowTextPopUp(int textId) =>
+        Screens?.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(TableManager.Instance!.GetContentText(textId));
 
     private static void FocusMenuCamera() =>
         CameraControl.Instance?.CameraFocusImmediate(MenuFocus, GlobalDefine.MenuCameraSize);

@@ -193,13 +193,7 @@ public sealed class StageScene : Component
         if (Level == 1 || !PlayerController.Instance!.PlayerData.GetStageData(Level).Lock)
             GameController.Instance?.StartGame(Level);
         else
-            ShowPopUp(19);
-    }
-
-    private static void ShowPopUp(int textId)
-    {
-        var text = TableManager.Instance!.GetContentText(textId);
-        Log.Info("Text pop-up: " + text);
+            GameController.ShowTextPopUp(19);
     }
 
     public void OnClickUp()
@@ -221,6 +215,21 @@ public sealed class StageScene : Component
         if (UIController.Instance?.CheckCurrentUI() == null)
             OnClickStage(CurrentIndex + AreaIndex * GlobalDefine.LevelPerArea);
     }
+
+    /// <summary>Closes an open pop-up, else opens the area map.</summary>
+    public void OnClickMap()
+    {
+        var screens = UIController.Instance;
+        if (screens == null)
+            return;
+        if (screens.IsShow(UITAG.TextPopUp))
+            screens.GetController(UITAG.TextPopUp)?.Close();
+        else
+            screens.GetController(UIController.PlatformTag(UITAG.Map, UITAG.Map_PC))?.Show();
+    }
+
+    public void OnClickComic() =>
+        UIController.Instance?.GetController(UIController.PlatformTag(UITAG.ComicList, UITAG.ComicList_PC))?.Show();
 
     /// <summary>The screens over the river have the keys first: open settings keep them, an open pop-up closes.</summary>
     private static bool ScreensTakeKey()

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Flow;
 using PackIce.Presentation;
 using PackIce.Progress;
 
@@ -19,6 +20,8 @@ public sealed partial class GameplayController
         record.Step = CurrentGameplayData.Steps();
         record.PlayingTime = PlayingTime;
         Record.SetStageData(record);
+        AnalyticsService.LogLevelEnd(LevelIndex, CurrentGameplayData.IsFoundPuffin, CurrentGameplayData.IsFoundSeal,
+            record.BearAchieved, record.Step, PlayingTime);
         if (LevelIndex % GlobalDefine.LevelPerArea != 0)
         {
             var next = Record.GetStageData(LevelIndex + 1);

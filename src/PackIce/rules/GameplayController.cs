@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Flow;
 using PackIce.Input;
 using PackIce.Presentation;
 using PackIce.Progress;
@@ -188,6 +189,10 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
         bearView?.ClearText();
         ShowBearTalk();
+        if (level > 100)
+            GameController.InScene?.FadeToNight();
+        else
+            GameController.InScene?.FadeToDay();
         GameTime.TimeScale = 1f;
         return true;
     }

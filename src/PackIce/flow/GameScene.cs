@@ -1,0 +1,195 @@
+using System.Numerics;
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Input;
+using PackIce.Presentation;
+using PackIce.Progress;
+using PackIce.Rules;
+using PackIce.Screens;
+using PackIce.Tables;
+using PackIce.Templates;
+using PackIce.Templates.River;
+using PackIce.Templates.Screens;
+
+namespace PackIce.Flow;
+
+/// <summary>
+/// The game's one scene, the same for the window and for headless tests and tools: the services, the main camera
+/// with its colour grading, the rules engine (off until a level starts) with its bear, the river of levels, and
+/// the interface root, with the keys, swipes and taps bound to the game's operations.
+/// </summary>
+public sealed class GameScene
+{
+    /// <summary>Where the river hangs: the menu camera looks at the middle of its pictures.</summary>
+    public static readonly Vector3 StagePosition = new(6.28f, 8f, 0f);
+
+    /// <summary>The night look, full at blend 0; the day look is the picture as drawn.</summary>
+    public static readonly ColorLook NightLook = new(new Color(0.34f, 0.42f, 0.78f), Saturation: 0.45f);
+
+    private GameScene(GameHost host) => Host = host;
+
+    public GameHost Host { get; }
+
+    public GameController Game { get; private set; } = null!;
+
+    public StageScene Stage { get; private set; } = null!;
+
+    public GameplayController Gameplay { get; private set; } = null!;
+
+    public UIController Screens { get; private set; } = null!;
+
+    public Camera Camera { get; private set; } = null!;
+
+    public ColorGrading Grading { get; private set; } = null!;
+
+    /// <summary>Keys of a level: moves, undo, restart, hints, settings, the bear's speech.</summary>
+    public KeyboardEvent LevelKeys { get; private set; } = null!;
+
+    /// <summary>Keys of the river: the bear from billboard to billboard, enter, area map, comics.</summary>
+    public KeyboardEvent RiverKeys { get; private set; } = null!;
+
+    /// <summary>Swipes anywhere on the sea move the bear (phone mode).</summary>
+    public SwipeEvent Swipes { get; private set; } = null!;
+
+    public static GameScene Build(GameHost host)
+    {
+        host.MakeCurrent();
+        RegisterTemplates(host.Resources);
+        var scene = new GameScene(host);
+        host.Build(() =>
+        {
+            scene.BuildServices();
+            scene.BuildCamera();
+            scene.BuildGameplay();
+            scene.BuildStage();
+            scene.BuildInterface();
+            scene.BuildGame();
+            return scene;
+        });
+        return scene;
+    }
+
+    /// <summary>Every template the scene and its screens ask for by path.</summary>
+    public static void RegisterTemplates(ResourceRegistry registry)
+    {
+        LevelTemplates.Register(registry);
+        ScreenTemplates.Register(registry);
+        RiverTemplates.Register(registry);
+    }
+
+    private void BuildServices()
+    {
+        var services = new GameObject("Services");
+        services.AddComponent<GlobalDefine>();
+        services.AddComponent<PlayerController>();
+        services.AddComponent<TableManager>();
+        services.AddComponent<AudioManager>();
+        services.AddComponent<AnalyticsInit>();
+    }
+
+    private void BuildCamera()
+    {
+        var cameraObject = new GameObject("Main Camera") { LocalPosition = new Vector3(8f, 16f, -10f) };
+        Camera = cameraObject.AddComponent<Camera>();
+        Camera.OrthographicSize = GlobalDefine.MenuCameraSize;
+        Camera.Background = Color.FromRgb(0xf2f9fd);
+        Grading = cameraObject.AddComponent<ColorGrading>();
+        Grading.From = NightLook;
+        var control = cameraObject.AddComponent<CameraControl>();
+        control._camera = Camera;
+        // The river drags and the sea takes swipes, so fingers never pan or zoom the camera.
+        control.StopControl = true;
+        control.cameraMinSize = control.BounceCameraMinSize = 2f;
+        control.cameraMaxSize = control.BounceCameraMaxSize = 40f;
+        control.origin = control.BounceOrigin = new Vector2(-60f, -60f);
+        control.visibleSize = control.BounceVisibleSize = new Vector2(160f, 200f);
+    }
+
+    private void BuildGameplay()
+    {
+        var obj = new GameObject("Gameplay");
+        Gameplay = obj.AddComponent<GameplayController>();
+        Gameplay.bearView = BearFigure.Build(obj);
+
+        LevelKeys = obj.AddComponent<KeyboardEvent>();
+        Gameplay.keyboardEvent = LevelKeys;
+        Bind(LevelKeys.UpArrowCallBackFunction, Gameplay.GoUp);
+        Bind(LevelKeys.KeyWCallBackFunction, Gameplay.GoUp);
+        Bind(LevelKeys.DownArrowCallBackFunction, Gameplay.GoDown);
+        Bind(LevelKeys.KeySCallBackFunction, Gameplay.GoDown);
+        Bind(LevelKeys.LeftArrowCallBackFunction, Gameplay.GoLeft);
+        Bind(LevelKeys.KeyACallBackFunction, Gameplay.GoLeft);
+        Bind(LevelKeys.RightArrowCallBackFunction, Gameplay.GoRight);
+        Bind(LevelKeys.KeyDCallBackFunction, Gameplay.GoRight);
+        Bind(LevelKeys.KeyZCallBackFunction, Gameplay.OnBack);
+        Bind(LevelKeys.KeyRCallBackFunction, Gameplay.Restart);
+        Bind(LevelKeys.KeyHCallBackFunction, Gameplay.OnClickHint);
+        Bind(LevelKeys.KeyMCallBackFunction, Gameplay.OnBackMenu);
+        Bind(LevelKeys.KeyOCallBackFunction, Gameplay.OnBackMenu);
+        Bind(LevelKeys.SpaceCallBackFunction, () => Gameplay.bearView?.OnClickText());
+
+        // The sea's swipe area lies behind the board and covers the whole view.
+        var sea = new GameObject("SwipeArea", obj) { LocalPosition = new Vector3(12f, 12f, 500f) };
+        sea.AddComponent<Collider2D>().Size = new Vector2(400f, 400f);
+        Swipes = sea.AddComponent<SwipeEvent>();
+        Bind(Swipes.SwipeUpCallBackFunction, Gameplay.GoUp);
+        Bind(Swipes.SwipeDownCallBackFunction, Gameplay.GoDown);
+        Bind(Swipes.SwipeLeftCallBackFunction, Gameplay.GoLeft);
+        Bind(Swipes.SwipeRightCallBackFunction, Gameplay.GoRight);
+    }
+
+    private void BuildStage()
+    {
+        var obj = new GameObject("Stage") { LocalPosition = StagePosition };
+        Stage = obj.AddComponent<StageScene>();
+        Stage.StartPoint = new GameObject("StartPoint", obj);
+        Stage.bearView = BearFigure.Build(Stage.StartPoint);
+        Stage.Front = RiverTemplates.Front(obj, phone: true);
+        Stage.Front_PC = RiverTemplates.Front(obj, phone: false);
+        Stage.StageScenePrefab = RiverTemplates.Load(phone: true);
+        Stage.StageScenePrefab_PC = RiverTemplates.Load(phone: false);
+
+        RiverKeys = obj.AddComponent<KeyboardEvent>();
+        Bind(RiverKeys.UpArrowCallBackFunction, Stage.OnClickUp);
+        Bind(RiverKeys.KeyWCallBackFunction, Stage.OnClickUp);
+        Bind(RiverKeys.DownArrowCallBackFunction, Stage.OnClickDown);
+        Bind(RiverKeys.KeySCallBackFunction, Stage.OnClickDown);
+        Bind(RiverKeys.EnterCallBackFunction, Stage.OnClickEnter);
+        Bind(RiverKeys.SpaceCallBackFunction, Stage.OnClickEnter);
+        Bind(RiverKeys.KeyMCallBackFunction, Stage.OnClickMap);
+        Bind(RiverKeys.KeyCCallBackFunction, Stage.OnClickComic);
+    }
+
+    private void BuildInterface()
+    {
+        Screens = InterfaceRoot.Build();
+    }
+
+    private void BuildGame()
+    {
+        Game = new GameObject("Game").AddComponent<GameController>();
+        Game.StageScene = Stage;
+        Game.gameplayController = Gameplay;
+        Game.colorGradingEffect = Grading;
+        Game.playerID = PlayerNumber(Screens.GameObject.Parent!.Parent!);
+    }
+
+    /// <summary>The player number in a corner of the interface, under every screen.</summary>
+    private static UIText PlayerNumber(GameObject interfaceRoot)
+    {
+        var obj = new GameObject("PlayerID", interfaceRoot);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, 0f);
+        rect.AnchoredPosition = new Vector2(16f, 8f);
+        rect.SizeDelta = new Vector2(360f, 40f);
+        var text = obj.AddComponent<UIText>();
+        text.FontSize = 22;
+        text.Color = Color.FromRgb(0x1b3550, 0.6f);
+        text.RaycastTarget = false;
+        obj.SetSiblingIndex(0);
+        return text;
+    }
+
+    private static void Bind(List<Action> callback, Action listener) => callback.Add(listener);
+}

@@ -1,0 +1,80 @@
+using PackIce.Engine;
+using PackIce.Flow;
+using PackIce.Progress;
+using PackIce.Screens;
+
+namespace PackIce.Tests.Flow;
+
+/// <summary>The game's whole scene on a headless host with its own data folder; frames of 1/60 s.</summary>
+internal sealed class FlowScene : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public FlowScene(PlayerData? stored = null, bool phone = false, string deviceLanguage = "en-US")
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "packice-flow-" + Guid.NewGuid().ToString("N"));
+        Platform = new HeadlessPlatform(seed: 0, dataDirectory: DataDirectory)
+        {
+            IsMobile = phone,
+            DeviceLanguage = deviceLanguage,
+        };
+        if (phone)
+            (Platform.ScreenWidth, Platform.ScreenHeight) = (1080, 1920);
+        if (stored != null)
+            Platform.Store.SetString(PlayerController.RECORDNAME, stored.CreateJSON());
+        Host = new GameHost(Platform);
+        Scene = GameScene.Build(Host);
+    }
+
+    public string DataDirectory { get; }
+
+    public HeadlessPlatform Platform { get; }
+
+    public GameHost Host { get; }
+
+    public GameScene Scene { get; }
+
+    public GameController Game => Scene.Game;
+
+    public StageScene Stage => Scene.Stage;
+
+    public PlayerData Record => PlayerController.Instance!.PlayerData;
+
+    /// <summary>The record as last written to the store, or none.</summary>
+    public PlayerData? Saved =>
+        Platform.Store.GetString(PlayerController.RECORDNAME) is { } text ? PlayerData.CreateFromJSON(text, out _) : null;
+
+    public UIController Screens => Scene.Screens;
+
+    /// <summary>The screens on the stack, current first.</summary>
+    public List<UITAG> Stack => Screens.UIStack.Select(s => s.uiTag).ToList();
+
+    public bool Shown(UITAG tag) => Screens.IsShow(tag);
+
+    public void Frames(int count) => Host.StepFrames(count, Frame);
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>Presses a key for one frame and lets go of it in the next.</summary>
+    public void Press(Key key)
+    {
+        Host.Input.PressKey(key);
+        Host.Step(Frame);
+        Host.Input.EndFrame();
+        Host.Input.ReleaseKey(key);
+        Host.Step(Frame);
+        Host.Input.EndFrame();
+    }
+
+    public List<string> Errors => Host.Log.Lines(LogLevel.Error).ToList();
+
+    public string AnalyticsFile => Path.Combine(DataDirectory, AnalyticsService.FileName);
+
+    public string[] AnalyticsLines => File.Exists(AnalyticsFile) ? File.ReadAllLines(AnalyticsFile) : [];
+
+    public void Dispose()
+    {
+        if (Directory.Exists(DataDirectory))
+            Directory.Delete(DataDirectory, recursive: true);
+    }
+}
