@@ -50,14 +50,6 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
 
     private static PlayerData Record => PlayerController.Instance!.PlayerData;
 
-    protected override void Awake() => ApplicationEvents.Of(GameObject.Host).Quitting += OnApplicationQuit;
-
-    protected override void OnDestroy()
-    {
-        ApplicationEvents.Of(GameObject.Host).Quitting -= OnApplicationQuit;
-        base.OnDestroy();
-    }
-
     protected override void Update()
     {
         if (GameState == GameState.Init)
