@@ -9,7 +9,8 @@ namespace PackIce.Desktop.Rendering;
 /// <summary>
 /// Draws the interface over the world, in the interface's own drawing order: images (their SVG sprite stretched
 /// over the rectangle, or a plain colour; a fill amount below 1 as the shown polygon), texts as shaped lines, every
-/// item in its colour (a disabled button's tint greys it) and inside the masks above it.
+/// item in its colour (a disabled button's tint greys it) and inside the masks above it. Sliced images keep their
+/// corners; outlined texts get their outline under the letters.
 /// </summary>
 public sealed class InterfaceRenderer(SpriteTextures sprites, TextTextures texts)
 {
@@ -38,6 +39,9 @@ public sealed class InterfaceRenderer(SpriteTextures sprites, TextTextures texts
         LastDrawCount = drawn;
     }
 
+    private static void DrawLine((Texture2D Texture, Vector2 Origin) line, float x, float baseline, Raylib_cs.Color tint) =>
+        Raylib.DrawTexture(line.Texture, (int)MathF.Round(x - line.Origin.X), (int)MathF.Round(baseline - line.Origin.Y), tint);
+
     /// <summary>Masks become a scissor rectangle inside the picture; a new one only when it changes.</summary>
     private void Clip(Rect? clip)
     {
@@ -57,29 +61,67 @@ public sealed class InterfaceRenderer(SpriteTextures sprites, TextTextures texts
         if (rect.Width < 0.5f || rect.Height < 0.5f)
             return;
         var tint = Colors.Premultiplied(item.Color);
-        Texture2D? texture = null;
-        if (image.Sprite is { } sprite)
+        if (image.Sprite is not { } sprite)
         {
-            if (image.PreserveAspect && sprites.Shape(sprite.Path) is { } shape)
-                rect = Fit(rect, shape.Size.X / shape.Size.Y);
-            texture = sprites.Get(sprite.Path, rect.Size);
-            if (texture == null)
-                return;
+            if (item.FillPolygon is { } part)
+                DrawFan(part, rect, null, tint, false, false);
+            else
+                Raylib.DrawRectangleRec(WindowRect(rect), tint);
+            return;
         }
+        if (sprites.Shape(sprite.Path) is not { } shape)
+            return;
+        if (item.SliceBorder is { } border)
+        {
+            DrawSliced(sprite.Path, shape, image.Slice, border, item, tint);
+            return;
+        }
+        if (image.PreserveAspect)
+            rect = Fit(rect, shape.Size.X / shape.Size.Y);
+        if (sprites.Get(sprite.Path, rect.Size) is not { } texture)
+            return;
         if (item.FillPolygon is { } polygon)
         {
             DrawFan(polygon, rect, texture, tint, item.FlipX, item.FlipY);
             return;
         }
-        var topLeft = view.ToWindow(new Vector2(rect.XMin, rect.YMax));
-        var dest = new Rectangle(topLeft.X, topLeft.Y, rect.Width, rect.Height);
-        if (texture is not { } t)
-        {
-            Raylib.DrawRectangleRec(dest, tint);
+        var source = new Rectangle(0, 0, item.FlipX ? -texture.Width : texture.Width, item.FlipY ? -texture.Height : texture.Height);
+        Raylib.DrawTexturePro(texture, source, WindowRect(rect), Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>
+    /// A sliced image, rasterised at the scale its edges are shown at so they stay sharp; with a fill, only the part
+    /// inside the fill's bounds shows.
+    /// </summary>
+    private void DrawSliced(string path, SpriteShape shape, Insets slice, Insets border, UIDrawItem item, Raylib_cs.Color tint)
+    {
+        var units = shape.Size * 100f;
+        var scale = MathF.Max(Ratio(border.Left, slice.Left, border.Right, slice.Right), Ratio(border.Top, slice.Top, border.Bottom, slice.Bottom));
+        if (!(scale > 0f))
+            scale = 1f;
+        if (sprites.Get(path, units * scale) is not { } texture)
             return;
+        var sourceBorder = slice.Scaled(texture.Width / units.X, texture.Height / units.Y);
+        var previous = scissor;
+        if (item.FillPolygon is { } polygon)
+        {
+            if (polygon.Count < 3)
+                return;
+            var bounds = Rect.FromCorners(polygon.Aggregate(Vector2.Min), polygon.Aggregate(Vector2.Max));
+            Clip(previous?.Intersect(bounds) ?? bounds);
         }
-        var source = new Rectangle(0, 0, item.FlipX ? -t.Width : t.Width, item.FlipY ? -t.Height : t.Height);
-        Raylib.DrawTexturePro(t, source, dest, Vector2.Zero, 0f, tint);
+        foreach (var (source, dest) in NineSlice.Patches(WindowRect(item.ScreenRect), border, texture.Width, texture.Height, sourceBorder))
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+        Clip(previous);
+    }
+
+    private static float Ratio(float screenA, float spriteA, float screenB, float spriteB) =>
+        MathF.Max(spriteA > 0f ? screenA / spriteA : 0f, spriteB > 0f ? screenB / spriteB : 0f);
+
+    private Rectangle WindowRect(Rect rect)
+    {
+        var topLeft = view.ToWindow(new Vector2(rect.XMin, rect.YMax));
+        return new Rectangle(topLeft.X, topLeft.Y, rect.Width, rect.Height);
     }
 
     /// <summary>The largest rectangle of the given width-to-height ratio centred in <paramref name="rect"/>.</summary>
@@ -134,11 +176,12 @@ public sealed class InterfaceRenderer(SpriteTextures sprites, TextTextures texts
         {
             if (string.IsNullOrWhiteSpace(line.Text))
                 continue;
-            var (texture, origin) = texts.Get(line.Text, item.FontPixelSize);
             // The baseline sits as far under the line box's top as the font's ascent plus half its leading.
             var top = view.ToWindow(new Vector2(line.Box.XMin, line.Box.YMax));
             var baseline = top.Y + texts.BaselineBelowTop(item.FontPixelSize);
-            Raylib.DrawTexture(texture, (int)MathF.Round(top.X - origin.X), (int)MathF.Round(baseline - origin.Y), tint);
+            if (item.OutlinePixelWidth > 0f && item.OutlineColor.A > 0f)
+                DrawLine(texts.Get(line.Text, item.FontPixelSize, item.OutlinePixelWidth), top.X, baseline, Colors.Premultiplied(item.OutlineColor));
+            DrawLine(texts.Get(line.Text, item.FontPixelSize), top.X, baseline, tint);
         }
     }
 }

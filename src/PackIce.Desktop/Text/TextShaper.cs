@@ -71,12 +71,13 @@ public sealed class TextShaper : ITextMeasurer, IDisposable
     }
 
     /// <summary>
-    /// Draws one line in white at a pixel size into a premultiplied bitmap. <paramref name="origin"/> is where the
-    /// line starts on its baseline inside the bitmap (a margin keeps marks above and below from being cut).
+    /// Draws one line in white at a pixel size into a premultiplied bitmap; with an <paramref name="outline"/> width
+    /// above 0, only the outline round the letters. <paramref name="origin"/> is where the line starts on its
+    /// baseline inside the bitmap (a margin keeps marks above and below, and the outline, from being cut).
     /// </summary>
-    public SKBitmap Draw(string text, float size, out Vector2 origin)
+    public SKBitmap Draw(string text, float size, out Vector2 origin, float outline = 0f)
     {
-        var pad = MathF.Ceiling(size * 0.15f) + 1;
+        var pad = MathF.Ceiling(size * 0.15f + outline) + 1;
         var width = (int)MathF.Ceiling(WidthAt(text, size) + pad * 2);
         var height = (int)MathF.Ceiling((Ascent + Descent) * size + pad * 2);
         var baseline = pad + Ascent * size;
@@ -85,6 +86,13 @@ public sealed class TextShaper : ITextMeasurer, IDisposable
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        if (outline > 0f)
+        {
+            // Centred on the letters' edges: the outer half shows, the letters drawn over it hide the inner half.
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = outline * 2f;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+        }
         var x = pad;
         if (fonts.IsEmpty)
             return bitmap;

@@ -12,20 +12,24 @@ public sealed class TextTextures(TextShaper shaper) : IDisposable
 {
     private const int KeepFrames = 240;
 
-    private readonly Dictionary<(string Text, int Size), Line> lines = new();
+    private readonly Dictionary<(string Text, int Size, int Outline), Line> lines = new();
     private int frame;
 
     public int Count => lines.Count;
 
-    /// <summary>The texture of a line and where the line starts on its baseline inside it, in pixels.</summary>
-    public (Texture2D Texture, Vector2 Origin) Get(string text, float pixelSize)
+    /// <summary>
+    /// The texture of a line (or of its outline alone, when <paramref name="outline"/> is above 0) and where the line
+    /// starts on its baseline inside it, in pixels.
+    /// </summary>
+    public (Texture2D Texture, Vector2 Origin) Get(string text, float pixelSize, float outline = 0f)
     {
         var size = Math.Max(1, (int)MathF.Round(pixelSize));
-        if (!lines.TryGetValue((text, size), out var line))
+        var key = (text, size, (int)MathF.Round(outline * 4f));
+        if (!lines.TryGetValue(key, out var line))
         {
-            using var bitmap = shaper.Draw(text, size, out var origin);
+            using var bitmap = shaper.Draw(text, size, out var origin, key.Item3 / 4f);
             line = new Line(SpriteTextures.Upload(bitmap), origin);
-            lines[(text, size)] = line;
+            lines[key] = line;
         }
         line.LastUsed = frame;
         return (line.Texture, line.Origin);
