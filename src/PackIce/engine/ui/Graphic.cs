@@ -10,6 +10,4 @@ public abstract class Graphic : Component
 
     /// <summary>The colour a button puts over this graphic for its state (white when none does).</summary>
     public Color Tint { get; internal set; } = Color.White;
-
-    public RectTransform? RectTransform => GetComponent<RectTransform>();
 }

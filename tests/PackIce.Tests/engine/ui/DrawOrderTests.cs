@@ -103,6 +103,9 @@ public class DrawOrderTests
         Assert.Equal(new Insets(128f, 128f, 128f, 144f), Single().SliceBorder);
         panel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(400f, 68f); // 136 pixels for 272 of edges
         Assert.Equal(new Insets(128f, 64f, 128f, 72f), Single().SliceBorder);
+        panel.Slice = Insets.All(48f);
+        panel.SliceScale = 0.5f;
+        Assert.Equal(Insets.All(48f), Single().SliceBorder); // 48 sprite units at half a canvas unit, 2 pixels each
         panel.Slice = default;
         Assert.Null(Single().SliceBorder);
     }

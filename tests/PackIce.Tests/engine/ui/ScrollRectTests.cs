@@ -46,6 +46,19 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void HorizontalPositionRunsFromTheLeftEndToTheRightEnd()
+    {
+        scroll.Horizontal = true;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        content.SizeDelta = new Vector2(200f, 300f); // 300 wide in the 100 wide viewport
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition);
+        scroll.HorizontalNormalizedPosition = 0.5f;
+        Assert.Equal(-100f, content.AnchoredPosition.X, 3);
+        scroll.NormalizedPosition = new Vector2(1f, 0f);
+        Assert.Equal(new Vector2(-200f, 200f), content.AnchoredPosition);
+    }
+
+    [Fact]
     public void ContentSmallerThanTheViewportDoesNotMove()
     {
         content.SizeDelta = new Vector2(0f, 50f);
