@@ -2,13 +2,16 @@ using System.Collections;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Flow;
+using PackIce.Progress;
 
 namespace PackIce.Screens;
 
 /// <summary>
 /// The screen manager: makes every screen from its template on first request and keeps it for the run, orders the
 /// screens for drawing by their type, keeps the screen stack (its top is the current screen), hands the back key to the
-/// current screen and fits the interface to the screen's shape once at start.
+/// current screen (with no screen stacked, in the menu, it saves and quits on a phone or opens the menu settings on a
+/// desktop) and fits the interface to the screen's shape once at start.
 /// </summary>
 public sealed class UIController : Singleton<UIController>, IApplicationPauseHandler
 {
@@ -25,6 +28,9 @@ public sealed class UIController : Singleton<UIController>, IApplicationPauseHan
 
     /// <summary>The phone twin on a mobile platform, the desktop twin otherwise.</summary>
     public static UITAG PlatformTag(UITAG phone, UITAG desktop) => GlobalDefine.IsMobilePlatform() ? phone : desktop;
+
+    /// <summary>The screen of comic <paramref name="index"/> (1 to 15) for the platform.</summary>
+    public static UITAG ComicTag(int index) => PlatformTag(UITAG.Comic_01 + (index - 1), UITAG.Comic_01_PC + (index - 1));
 
     public UIControllerBasic? GetController(UITAG tag) => GetController<UIControllerBasic>(tag);
 
@@ -168,7 +174,18 @@ public sealed class UIController : Singleton<UIController>, IApplicationPauseHan
     {
         if (!GameObject.Host.Input.BackPressed)
             return;
-        CheckCurrentUI()?.OnPressBackButton();
+        if (CheckCurrentUI() is { } current)
+        {
+            current.OnPressBackButton();
+            return;
+        }
+        if (GameController.InScene?.GetGameState() != GameState.Menu)
+            return;
+        PlayerController.Instance!.SaveRecord();
+        if (GlobalDefine.IsMobilePlatform())
+            GameObject.Host.Platform.Quit();
+        else
+            GetController(UITAG.MenuSetting_PC)?.Show();
     }
 
     private static void ApplyDrawingOrder(UIControllerBasic screen)

@@ -15,5 +15,11 @@ public static class ScreenTemplates
         Add(UITAG.Menu_PC, root => MenuTemplate.Build(root, phone: false));
         Add(UITAG.GameplayMenu, root => GameplayMenuTemplate.Build(root, phone: true));
         Add(UITAG.GameplayMenu_PC, root => GameplayMenuTemplate.Build(root, phone: false));
+        Add(UITAG.LevelEnd, root => LevelEndTemplate.Build(root, phone: true));
+        Add(UITAG.LevelEnd_PC, root => LevelEndTemplate.Build(root, phone: false));
+        Add(UITAG.Map, root => MapTemplate.Build(root, phone: true));
+        Add(UITAG.Map_PC, root => MapTemplate.Build(root, phone: false));
+        Add(UITAG.Opening, root => OpeningTemplate.Build(root, phone: true));
+        Add(UITAG.Opening_PC, root => OpeningTemplate.Build(root, phone: false));
     }
 }

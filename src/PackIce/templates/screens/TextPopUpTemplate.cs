@@ -12,8 +12,8 @@ internal static class TextPopUpTemplate
     {
         var screen = Screen<UITextPopUp>(root, UITAG.TextPopUp, UIType.PopUp);
         Shade(root);
-        var panel = Image(root, "Panel", "ui/Panel", Centre, Vector2.Zero, new Vector2(960f, 652f)).GameObject;
-        screen.message = Text(panel, "Message", Centre, new Vector2(0f, -36f), new Vector2(800f, 440f), 64);
+        var panel = Panel(root, "Panel", Centre, Vector2.Zero, new Vector2(960f, 560f)).GameObject;
+        screen.message = Text(panel, "Message", Centre, new Vector2(0f, -30f), new Vector2(800f, 360f), 60);
         Button(panel, "Close", ButtonArt("Close"), TopRight, new Vector2(-36f, -36f), new Vector2(120f, 120f), screen.Close);
     }
 }

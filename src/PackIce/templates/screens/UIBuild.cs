@@ -63,6 +63,15 @@ internal static class UIBuild
         return image;
     }
 
+    /// <summary>The frosted panel with its snow cap, nine-sliced so it keeps its edges at any size.</summary>
+    public static UIImage Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Rect(parent, name, anchor, position, size).AddComponent<UIImage>();
+        image.Sprite = new Sprite("ui/Panel");
+        image.Slice = new Insets(64f, 64f, 64f, 72f);
+        return image;
+    }
+
     /// <summary>Art path of a round interface button, for example "ui/ButtonMap".</summary>
     public static string ButtonArt(string name) => "ui/Button" + name;
 
@@ -72,6 +81,16 @@ internal static class UIBuild
         var button = image.GameObject.AddComponent<UIButton>();
         button.OnClick.Add(onClick);
         return button;
+    }
+
+    /// <summary>White text with a dark outline, for texts over buttons, the map and the video.</summary>
+    public static UIText Label(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int maxSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Text(parent, name, anchor, position, size, maxSize, alignment, Color.White);
+        text.OutlineColor = Ink;
+        text.OutlineWidth = 3f;
+        return text;
     }
 
     public static UIText Text(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int maxSize,

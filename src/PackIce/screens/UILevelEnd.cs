@@ -1,0 +1,139 @@
+using System.Collections;
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Flow;
+using PackIce.Progress;
+using PackIce.Tables;
+
+namespace PackIce.Screens;
+
+/// <summary>
+/// Shown when the bear is home: the level number in digits and the level's stars, with replay and continue.
+/// Continue goes to the next level, or where the story goes on to a comic and the river, or at the end of an area
+/// whose successor is locked back to the river with a notice.
+/// </summary>
+public sealed class UILevelEnd : UIControllerBasic
+{
+    /// <summary>Text shown when the river is reached with no area to open.</summary>
+    public const int NotOpenTextID = 19;
+
+    private const float NextLevelDelay = 0.5f;
+
+    public List<UIImage> Stars = new();
+    public List<UIImage> EmptyStars = new();
+    public List<UIImage> LevelNumbers = new();
+    public List<Sprite> NumberSprite = new();
+
+    private int LevelIndex;
+
+    /// <summary>The level last shown.</summary>
+    public int ShownLevel => LevelIndex;
+
+    public void Show(bool IsWin, int level, bool IsFoundPuffin, bool IsFoundSeal, bool IsBearVisible, bool IsPuffinVisible, bool IsSealVisible)
+    {
+        LevelIndex = level;
+        SetLevel(level);
+        SetStarVisible(IsBearVisible, IsPuffinVisible, IsSealVisible);
+        SetStar(IsWin, IsFoundPuffin, IsFoundSeal);
+        base.Show();
+    }
+
+    public void SetLevel(int Number)
+    {
+        LevelNumbers[0].Sprite = NumberSprite[Number % 10];
+        LevelNumbers[1].Sprite = NumberSprite[Number / 10 % 10];
+        LevelNumbers[2].Sprite = NumberSprite[Number / 100 % 10];
+        LevelNumbers[0].GameObject.SetActive(true);
+        LevelNumbers[1].GameObject.SetActive(Number >= 10);
+        LevelNumbers[2].GameObject.SetActive(Number >= 100);
+    }
+
+    public void SetStarVisible(bool BearVisible, bool PuffinVisible, bool SealVisible) => ShowThree(EmptyStars, BearVisible, PuffinVisible, SealVisible);
+
+    public void SetStar(bool Bear, bool Puffin, bool Seal) => ShowThree(Stars, Bear, Puffin, Seal);
+
+    private static void ShowThree(List<UIImage> images, bool first, bool second, bool third)
+    {
+        images[0].GameObject.SetActive(first);
+        images[1].GameObject.SetActive(second);
+        images[2].GameObject.SetActive(third);
+    }
+
+    public void OnClickContinue()
+    {
+        var level = LevelIndex;
+        var player = PlayerController.Instance!;
+        if (level == 25 && player.GetComicLockState(4))
+        {
+            LeaveForComic(4);
+            return;
+        }
+        if (level == 75 && player.GetComicLockState(10))
+        {
+            LeaveForComic(10);
+            return;
+        }
+        if (level == GlobalDefine.MaxLevel)
+        {
+            LeaveForComic(15);
+            return;
+        }
+        if (level % GlobalDefine.LevelPerArea != 0)
+        {
+            if (level < GlobalDefine.MaxLevel)
+                StartSequence(DisplayNextLevel());
+            else
+                LeaveForRiver(null);
+            return;
+        }
+        var next = level / GlobalDefine.LevelPerArea;
+        var locks = player.PlayerData.Arealocked;
+        if (next < locks.Count && !locks[next])
+        {
+            StartSequence(DisplayNextLevel());
+            return;
+        }
+        LeaveForRiver(() =>
+        {
+            if (!player.IsAreaUnlockAvailable())
+                Manager.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(TableManager.Instance!.GetContentText(NotOpenTextID));
+        });
+    }
+
+    private void LeaveForComic(int comic) => LeaveForRiver(() =>
+    {
+        PlayerController.Instance!.SetComicLockState(comic, false);
+        Manager.GetController(UIController.ComicTag(comic))?.Show();
+    });
+
+    /// <summary>Closes this screen, returns to the river at this level, does the way's own step, then swaps the menus.</summary>
+    private void LeaveForRiver(Action? between)
+    {
+        Close();
+        GameController.Instance!.BackMenu(LevelIndex);
+        between?.Invoke();
+        CloseGameplayMenu();
+    }
+
+    public IEnumerator DisplayNextLevel()
+    {
+        yield return new WaitForSeconds(NextLevelDelay);
+        Close();
+        GameController.Instance!.StartGame(LevelIndex + 1);
+    }
+
+    public void OnClickReset()
+    {
+        GameController.Instance!.StartGame(LevelIndex);
+        Close();
+    }
+
+    public override void OnPressBackButton() => OnClickReset();
+
+    public void CloseGameplayMenu()
+    {
+        Manager.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
+        Manager.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Show();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Screens;
+using static PackIce.Templates.Screens.UIBuild;
+
+namespace PackIce.Templates.Screens;
+
+/// <summary>
+/// The level end: a panel over a shade with the level number in digits, the three stars over their frames, and the
+/// replay and continue buttons on the panel's lower edge. The phone panel is taller, with larger pieces.
+/// </summary>
+internal static class LevelEndTemplate
+{
+    private static readonly string[] StarNames = ["Bear", "Puffin", "Seal"];
+
+    public static void Build(GameObject root, bool phone)
+    {
+        var screen = Screen<UILevelEnd>(root, phone ? UITAG.LevelEnd : UITAG.LevelEnd_PC, UIType.PopUp, cache: true);
+        var k = phone ? 1.3f : 1f;
+        Shade(root);
+        var panelSize = phone ? new Vector2(1000f, 1000f) : new Vector2(1000f, 640f);
+        var panel = Panel(root, "Panel", Centre, new Vector2(0f, phone ? 60f : 20f), panelSize).GameObject;
+        var top = panelSize.Y / 2f;
+
+        for (var d = 0; d < 10; d++)
+            screen.NumberSprite.Add(new Sprite("ui/Digit" + d));
+        var digits = Rect(panel, "Digits", Centre, new Vector2(0f, top - 190f * k), new Vector2(300f * k, 112f * k));
+        digits.AddComponent<CentredRow>().Step = 84f * k;
+        var placeValues = new UIImage[3];
+        foreach (var (name, place) in new[] { ("Hundreds", 2), ("Tens", 1), ("Units", 0) })
+            placeValues[place] = Image(digits, name, "ui/Digit0", Centre, Vector2.Zero, new Vector2(80f, 112f) * k);
+        screen.LevelNumbers.AddRange(placeValues);
+
+        var stars = Rect(panel, "Stars", Centre, new Vector2(0f, phone ? -40f : -60f), new Vector2(600f * k, 160f * k));
+        for (var i = 0; i < 3; i++)
+        {
+            var place = new Vector2((i - 1) * 190f * k, 0f);
+            var size = new Vector2(150f * k);
+            screen.EmptyStars.Add(Image(stars, "Empty" + StarNames[i], "ui/StarEmpty", Centre, place, size));
+            screen.Stars.Add(Image(stars, "Star" + StarNames[i], "ui/Star" + StarNames[i], Centre, place, size));
+        }
+
+        var buttonSize = new Vector2(170f * k);
+        var edge = -top + 10f;
+        Button(panel, "Replay", ButtonArt("Replay"), Centre, new Vector2(-180f * k, edge), buttonSize, screen.OnClickReset);
+        Button(panel, "Continue", ButtonArt("Play"), Centre, new Vector2(180f * k, edge), buttonSize, screen.OnClickContinue);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Screens;
+using static PackIce.Templates.Screens.UIBuild;
+
+namespace PackIce.Templates.Screens;
+
+/// <summary>
+/// The area map: the picture of the six islands with each area's entry over its island (lock icon, star count or
+/// level range, red dot, and on desktops a selection frame), and a close button. The phone shows the same map
+/// scaled to the screen's width.
+/// </summary>
+internal static class MapTemplate
+{
+    private static readonly Vector2 MapSize = new(1600f, 900f);
+
+    /// <summary>Island centres in the map picture, pixels from its top left.</summary>
+    private static readonly Vector2[] Islands =
+        [new(230f, 700f), new(520f, 470f), new(780f, 720f), new(1000f, 420f), new(1290f, 650f), new(1360f, 220f)];
+
+    /// <summary>The kind of star each area counts, for the small icon beside the count.</summary>
+    private static readonly string[] CountedStar = ["Bear", "Bear", "Seal", "Bear", "Seal", "Puffin"];
+
+    public static void Build(GameObject root, bool phone)
+    {
+        var screen = Screen<UIMap>(root, phone ? UITAG.Map : UITAG.Map_PC, UIType.StackedNormal, cache: true);
+        Shade(root, 0.7f);
+        var map = Image(root, "AreaMap", "ui/AreaMap", Centre, new Vector2(0f, phone ? 120f : 0f), MapSize).GameObject;
+        map.GetComponent<UIImage>()!.PreserveAspect = false;
+        if (phone)
+            map.LocalScale = new Vector3(1080f / MapSize.X, 1080f / MapSize.X, 1f);
+        for (var i = 0; i < Islands.Length; i++)
+            screen.mapConponents.Add(Entry(map, i));
+        var close = phone ? new Vector2(170f) : new Vector2(130f);
+        Button(root, "Close", ButtonArt("Close"), TopRight, -close * 0.75f, close, screen.Close);
+    }
+
+    private static UIMapConponent Entry(GameObject map, int area)
+    {
+        var centre = new Vector2(Islands[area].X - MapSize.X / 2f, MapSize.Y / 2f - Islands[area].Y);
+        var obj = Rect(map, "Area" + area, Centre, centre, new Vector2(260f, 210f));
+        obj.AddComponent<UIImage>().Color = Color.Clear;
+        var entry = obj.AddComponent<UIMapConponent>();
+        obj.AddComponent<UIButton>().OnClick.Add(entry.OnClick);
+
+        var frame = Image(obj, "Selection", "ui/SelectionFrame", Centre, Vector2.Zero, new Vector2(280f, 230f));
+        frame.PreserveAspect = false;
+        frame.Slice = Insets.All(36f);
+        frame.RaycastTarget = false;
+        frame.GameObject.SetActive(false);
+
+        entry.LockSprite = new Sprite("ui/Lock");
+        entry.UnlockSprite = new Sprite("ui/Unlock");
+        entry.LockIcon = Image(obj, "LockIcon", "ui/Lock", Centre, new Vector2(0f, 15f), new Vector2(84f, 100f));
+        entry.LockIcon.RaycastTarget = false;
+
+        entry.LockPanel = Fill(obj, "Locked");
+        var star = Image(entry.LockPanel, "Star", "ui/Star" + CountedStar[area], Centre, new Vector2(-70f, -72f), new Vector2(60f));
+        star.RaycastTarget = false;
+        entry.LockText = Label(entry.LockPanel, "Count", Centre, new Vector2(30f, -72f), new Vector2(150f, 56f), 40, TextAnchor.MiddleLeft);
+
+        entry.UnlockPanel = Fill(obj, "Open");
+        entry.UnlockText = Label(entry.UnlockPanel, "Levels", Centre, new Vector2(0f, -72f), new Vector2(240f, 56f), 40);
+
+        var dot = Image(obj, "Reddot", "ui/RedDot", TopRight, new Vector2(-40f, -30f), new Vector2(44f));
+        dot.RaycastTarget = false;
+        entry.Reddot = dot.GameObject;
+
+        entry.MapAnimator = obj.AddComponent<Animator>();
+        entry.MapAnimator.Controller = new MapEntryAnimation(frame.GameObject, entry.LockIcon.GameObject);
+        return entry;
+    }
+}

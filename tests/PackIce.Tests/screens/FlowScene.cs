@@ -1,0 +1,109 @@
+using PackIce.Engine;
+using PackIce.Flow;
+using PackIce.Progress;
+using PackIce.Screens;
+using PackIce.Templates;
+
+namespace PackIce.Tests.Screens;
+
+/// <summary>
+/// The game's whole scene on a headless host, started up to the river with the main menu. Every level plays the
+/// first packaged map, and stand-in comic screens are registered, so the screens' ways can be followed to their end.
+/// </summary>
+internal sealed class FlowScene
+{
+    public FlowScene(bool phone = false, Action<PlayerData>? record = null, bool openingSeen = true)
+    {
+        Platform = new HeadlessPlatform(seed: 1)
+        {
+            IsMobile = phone,
+            ScreenWidth = phone ? 1080 : 1920,
+            ScreenHeight = phone ? 1920 : 1080,
+        };
+        Host = new GameHost(Platform);
+        var stored = new PlayerData { IsOpening = openingSeen };
+        if (openingSeen)
+            stored.ComicUnlocked[0] = false;
+        record?.Invoke(stored);
+        Platform.Store.SetString(PlayerController.RECORDNAME, stored.CreateJSON());
+
+        Scene = GameScene.Build(Host);
+        var first = LevelFile.Parse(Host.Resources.LoadText("Map/Map_001")!, "Map_001.json", out _)!;
+        Host.Resources.AddProvider(path => path.StartsWith("Map/Map_", StringComparison.Ordinal) ? LevelTemplates.ToTemplate(path, first) : null);
+        for (var comic = 1; comic <= 15; comic++)
+        {
+            foreach (var tag in new[] { UITAG.Comic_01 + comic - 1, UITAG.Comic_01_PC + comic - 1 })
+            {
+                Host.Resources.Register(UIController.UIComponentPath + tag, root =>
+                {
+                    var screen = root.AddComponent<UIControllerBasic>();
+                    (screen.uiTag, screen.uiType) = (tag, UIType.PopUp);
+                });
+            }
+        }
+        Frames(2);
+    }
+
+    public HeadlessPlatform Platform { get; }
+
+    public GameHost Host { get; }
+
+    public GameScene Scene { get; }
+
+    public GameController Game => Scene.Game;
+
+    public UIController Manager => Scene.Screens;
+
+    public PlayerData Record => PlayerController.Instance!.PlayerData;
+
+    public bool Phone => Platform.IsMobile;
+
+    public UITAG Tag(UITAG phone, UITAG desktop) => Phone ? phone : desktop;
+
+    public T Screen<T>(UITAG phone, UITAG desktop) where T : UIControllerBasic => Manager.GetController<T>(Tag(phone, desktop))!;
+
+    public List<UITAG> Stack() => Manager.UIStack.Select(s => s.uiTag).ToList();
+
+    /// <summary>The tags of every shown screen, in drawing order.</summary>
+    public List<UITAG> Shown() => Manager.UIComponent.Where(p => p.Value.ActiveSelf)
+        .OrderBy(p => p.Value.SiblingIndex).Select(p => p.Key).ToList();
+
+    public string? PopUpText => Manager.IsShow(UITAG.TextPopUp) ? Manager.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text : null;
+
+    public void Frames(int count = 1, float seconds = 1f / 60f)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Host.Step(seconds);
+            Host.Input.EndFrame();
+        }
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
+
+    public void Press(Key key)
+    {
+        Host.Input.PressKey(key);
+        Frames();
+        Host.Input.ReleaseKey(key);
+        Frames();
+    }
+
+    /// <summary>Records levels first..last as won with a bear star (and the given extras); the level after them opens.</summary>
+    public static void Won(PlayerData record, int first, int last, bool puffin = false, bool seal = false)
+    {
+        for (var level = first; level <= last; level++)
+            record.SetStageData(new StageData(level) { BearAchieved = true, PuffinAchieved = puffin, SealAchieved = seal, Lock = false, Step = "R" });
+        record.SetStageData(new StageData(last + 1) { Lock = false });
+    }
+
+    /// <summary>Plays level <paramref name="level"/> as if it had just been won and its level end screen opened.</summary>
+    public UILevelEnd EndLevel(int level)
+    {
+        Game.StartGame(level);
+        Frames();
+        var end = Screen<UILevelEnd>(UITAG.LevelEnd, UITAG.LevelEnd_PC);
+        end.Show(true, level, false, false, true, false, false);
+        return end;
+    }
+}
