@@ -5,6 +5,7 @@ using PackIce.Engine;
 using PackIce.Flow;
 using PackIce.Presentation;
 using PackIce.Progress;
+using PackIce.Screens;
 
 namespace PackIce.Rules;
 
@@ -40,6 +41,7 @@ public sealed partial class GameplayController
 
         bearView?.PlayBackNest();
         BearTileBuilderCacahe?.PlayBackNest(CurrentGameplayData.IsFoundSeal, CurrentGameplayData.IsFoundPuffin);
+        screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
         yield return new WaitForSeconds(1f);
 
         PlayerController.Instance!.SaveRecord();

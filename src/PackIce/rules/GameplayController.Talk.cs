@@ -1,6 +1,7 @@
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Progress;
+using PackIce.Screens;
 using PackIce.Tables;
 
 namespace PackIce.Rules;
@@ -41,7 +42,7 @@ public sealed partial class GameplayController
             bearView.PushText(TableManager.Instance!.GetContentText(id));
     }
 
-    /// <summary>Unlocks the level's comic the first time the level starts; true when it did. Opening its screen waits for the comic screens.</summary>
+    /// <summary>Opens the level's comic the first time the level starts; true when it did.</summary>
     public bool ShowComic()
     {
         if (!Comics.TryGetValue(LevelIndex, out var comic))
@@ -50,15 +51,24 @@ public sealed partial class GameplayController
         if (!players.GetComicLockState(comic))
             return false;
         players.SetComicLockState(comic, false);
+        var first = GlobalDefine.IsMobilePlatform() ? UITAG.Comic_01 : UITAG.Comic_01_PC;
+        screens?.GetController(first + comic - 1)?.Show();
         return true;
     }
 
-    /// <summary>On the way to the settings screen the game runs at normal speed again; the screen itself opens through the screen manager.</summary>
+    /// <summary>Opens the settings screen over the level (which pauses it), at normal speed.</summary>
     public void OnBackMenu()
     {
         if (Pause)
             return;
         GameTime.TimeScale = 1f;
+        if (GlobalDefine.IsMobilePlatform())
+        {
+            screens?.GetController(UITAG.Setting)?.Show();
+            return;
+        }
+        screens?.GetController(UITAG.Setting_PC)?.Show();
+        screens?.GetController<UIGameplayMenu>(UITAG.GameplayMenu_PC)?.MenuAppear();
     }
 
     /// <summary>Switches the hint overlays; they follow on the next frame.</summary>

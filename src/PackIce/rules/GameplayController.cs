@@ -5,6 +5,7 @@ using PackIce.Flow;
 using PackIce.Input;
 using PackIce.Presentation;
 using PackIce.Progress;
+using PackIce.Screens;
 
 namespace PackIce.Rules;
 
@@ -40,6 +41,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
     // A level started from a template handed in directly (a level file) restarts from that template.
     private Template? givenTemplate;
+
+    // The screen manager, when the scene has one; the level tools run the rules without screens.
+    private UIController? screens;
 
     /// <summary>Builds and starts level <paramref name="level"/>; false when its board template is missing.</summary>
     public bool InitGameplay(int level)
@@ -141,6 +145,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         {
             CurrentGameplayData.IsDrown = true;
             StartSequence(DisplayDrown());
+            if (!GlobalDefine.IsMobilePlatform())
+                screens?.GetController<UIGameplayMenu>(UITAG.GameplayMenu_PC)?.MenuAppear();
         }
     }
 
@@ -168,6 +174,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
             return false;
         }
         mapbuilder.NormalizeAll((level - 1) / GlobalDefine.LevelPerArea);
+        screens = GameObject.Host.FindObjectOfType<UIController>() != null ? UIController.Instance : null;
 
         CurrentGameplayData = new GameplayData
         {
