@@ -46,7 +46,7 @@ public static class Program
         Log.Info($"PackIce {VersionText()} starts; data folder {dataDirectory}");
         using var game = new DesktopGame(options, platform, host);
         game.Open();
-        game.Run(() => LevelScene.Build(host, options.Level ?? 1));
+        game.Run(() => GameScene.Build(host, options.Level));
         Log.Info("PackIce quits");
         return 0;
     }

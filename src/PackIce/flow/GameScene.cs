@@ -52,7 +52,8 @@ public sealed class GameScene
     /// <summary>Swipes anywhere on the sea move the bear (phone mode).</summary>
     public SwipeEvent Swipes { get; private set; } = null!;
 
-    public static GameScene Build(GameHost host)
+    /// <summary>Builds the scene; with <paramref name="level"/>, that level starts right after start-up.</summary>
+    public static GameScene Build(GameHost host, int? level = null)
     {
         host.MakeCurrent();
         RegisterTemplates(host.Resources);
@@ -65,6 +66,8 @@ public sealed class GameScene
             scene.BuildStage();
             scene.BuildInterface();
             scene.BuildGame();
+            if (level is { } shortcut)
+                scene.Game.GameObject.AddComponent<LevelShortcut>().Level = shortcut;
             return scene;
         });
         return scene;
@@ -111,6 +114,9 @@ public sealed class GameScene
         var obj = new GameObject("Gameplay");
         Gameplay = obj.AddComponent<GameplayController>();
         Gameplay.bearView = BearFigure.Build(obj);
+        var backdrop = obj.AddComponent<LevelBackdrop>();
+        backdrop.gameplay = Gameplay;
+        backdrop.camera = Camera;
 
         LevelKeys = obj.AddComponent<KeyboardEvent>();
         Gameplay.keyboardEvent = LevelKeys;

@@ -10,7 +10,7 @@ internal sealed class FlowScene : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public FlowScene(PlayerData? stored = null, bool phone = false, string deviceLanguage = "en-US")
+    public FlowScene(PlayerData? stored = null, bool phone = false, string deviceLanguage = "en-US", int? level = null)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "packice-flow-" + Guid.NewGuid().ToString("N"));
         Platform = new HeadlessPlatform(seed: 0, dataDirectory: DataDirectory)
@@ -23,7 +23,7 @@ internal sealed class FlowScene : IDisposable
         if (stored != null)
             Platform.Store.SetString(PlayerController.RECORDNAME, stored.CreateJSON());
         Host = new GameHost(Platform);
-        Scene = GameScene.Build(Host);
+        Scene = GameScene.Build(Host, level);
     }
 
     public string DataDirectory { get; }
