@@ -1,0 +1,166 @@
+using PackIce.Engine;
+using PackIce.Screens;
+
+namespace PackIce.Tests.Screens;
+
+public class AreaMapTests
+{
+    private static UIMap OpenMap(FlowScene scene)
+    {
+        var map = scene.Screen<UIMap>(UITAG.Map, UITAG.Map_PC);
+        map.Show();
+        return map;
+    }
+
+    [Fact]
+    public void EntriesShowTheStarCountOfLockedAreasAndTheLevelsOfOpenOnes()
+    {
+        var scene = new FlowScene(record: r => FlowScene.Won(r, 1, 7, seal: true));
+        var map = OpenMap(scene);
+
+        var open = map.mapConponents[0];
+        Assert.Equal((false, true, "1 ~ 25"), (open.LockPanel.ActiveSelf, open.UnlockPanel.ActiveSelf, open.UnlockText.Text));
+        Assert.Equal("ui/Unlock", open.LockIcon.Sprite!.Path);
+        var locked = map.mapConponents[1];
+        Assert.Equal((true, false, "7 / 10", "26 ~ 50"), (locked.LockPanel.ActiveSelf, locked.UnlockPanel.ActiveSelf, locked.LockText.Text, locked.UnlockText.Text));
+        Assert.Equal("ui/Lock", locked.LockIcon.Sprite!.Path);
+        Assert.Equal(["7 / 20", "7 / 40", "7 / 60", "0 / 70"], map.mapConponents.Skip(2).Select(e => e.LockText.Text));
+        Assert.All(map.mapConponents, e => Assert.False(e.Reddot.ActiveSelf));
+        Assert.Equal([UITAG.Map_PC], scene.Stack());
+    }
+
+    // Area 0 all won goes to its first level; area 1 with 26 won and 27 open goes to 27.
+    [Theory]
+    [InlineData(0, 25, 1)]
+    [InlineData(1, 26, 27)]
+    [InlineData(1, 25, 26)]
+    public void AnOpenAreaTakesTheRiverToItsFirstLevelStillToPlay(int area, int wonUpTo, int target)
+    {
+        var scene = new FlowScene(record: r =>
+        {
+            FlowScene.Won(r, 1, wonUpTo);
+            r.Arealocked[1] = false;
+        });
+        var map = OpenMap(scene);
+
+        map.mapConponents[area].GetComponent<PackIce.Engine.UI.UIButton>()!.Click();
+
+        Assert.Equal((target - 1) / 25, scene.Scene.Stage.GetAreaIndex());
+        Assert.Equal((target - 1) % 25 + 1, scene.Scene.Stage.GetCurrentIndex());
+        Assert.False(map.IsShow());
+        Assert.Empty(scene.Stack());
+    }
+
+    [Fact]
+    public void ALockedAreaWithEnoughStarsUnlocksAnimatesAndOpensTwoSecondsLater()
+    {
+        var scene = new FlowScene(record: r => FlowScene.Won(r, 1, 10));
+        var menu = scene.Screen<UIMenu>(UITAG.Menu, UITAG.Menu_PC);
+        Assert.True(menu.Reddot.ActiveSelf);
+        var map = OpenMap(scene);
+        var entry = map.mapConponents[1];
+        Assert.True(entry.Reddot.ActiveSelf);
+
+        map.OnClick(1);
+
+        Assert.False(scene.Record.Arealocked[1]);
+        Assert.Contains("Trigger:Unlock", entry.MapAnimator.Calls.Select(c => c.ToString()));
+        Assert.Equal((false, true), (entry.LockPanel.ActiveSelf, entry.UnlockPanel.ActiveSelf));
+        scene.Seconds(1.9f);
+        Assert.True(map.IsShow());
+        scene.Seconds(0.2f);
+        Assert.False(map.IsShow());
+        Assert.Equal((1, 1), (scene.Scene.Stage.GetAreaIndex(), scene.Scene.Stage.GetCurrentIndex()));
+        Assert.False(menu.Reddot.ActiveSelf);
+    }
+
+    [Fact]
+    public void ClosingTheMapDuringTheUnlockCancelsTheEntryButTheAreaStaysOpen()
+    {
+        var scene = new FlowScene(record: r => FlowScene.Won(r, 1, 10));
+        var map = OpenMap(scene);
+        map.OnClick(1);
+
+        scene.Press(Key.Escape);
+        scene.Seconds(3f);
+
+        Assert.False(map.IsShow());
+        Assert.False(scene.Record.Arealocked[1]);
+        Assert.Equal(0, scene.Scene.Stage.GetAreaIndex());
+    }
+
+    [Theory]
+    [InlineData(1, "Win 10 levels to open this area.")]
+    [InlineData(2, "Find 20 seals to open this area.")]
+    [InlineData(5, "Find 70 puffins to open this area.")]
+    public void ALockedAreaWithTooFewStarsSaysWhatIsMissing(int area, string text)
+    {
+        var scene = new FlowScene(record: r => FlowScene.Won(r, 1, 3));
+        var map = OpenMap(scene);
+        scene.Frames(10);
+        map.SetSelectIndex(area);
+
+        map.OnClickEnter();
+        Assert.Equal(text, scene.PopUpText);
+        Assert.Equal([UITAG.TextPopUp, UITAG.Map_PC], scene.Stack());
+
+        map.OnClickEnter();
+        Assert.Null(scene.PopUpText);
+        Assert.True(map.IsShow());
+        Assert.Equal([UITAG.Map_PC], scene.Stack());
+    }
+
+    // Keyboard selection: from each area, up and down; the last area keeps the selection on Down.
+    [Theory]
+    [InlineData(0, 1, 2)]
+    [InlineData(1, 0, 0)]
+    [InlineData(2, 0, 3)]
+    [InlineData(3, 2, 4)]
+    [InlineData(4, 3, 5)]
+    [InlineData(5, 4, 5)]
+    public void TheKeysMoveTheSelectionAlongTheIslands(int from, int up, int down)
+    {
+        var scene = new FlowScene();
+        var map = OpenMap(scene);
+
+        map.SetSelectIndex(from);
+        map.OnClickUp();
+        var afterUp = map.SelectedArea;
+        map.SetSelectIndex(from);
+        map.OnClickDown();
+
+        Assert.Equal((up, down), (afterUp, map.SelectedArea));
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i == down), map.mapConponents.Select(e => e.MapAnimator.GetBool("Show")));
+    }
+
+    [Fact]
+    public void TheKeysFirstCloseAnOpenPopUp()
+    {
+        var scene = new FlowScene();
+        var map = OpenMap(scene);
+        map.SetSelectIndex(2);
+        scene.Manager.GetController<UITextPopUp>(UITAG.TextPopUp)!.Show("note");
+
+        map.OnClickDown();
+
+        Assert.Null(scene.PopUpText);
+        Assert.Equal(2, map.SelectedArea);
+    }
+
+    [Fact]
+    public void OnTheDesktopTheAreaOfTheRiverIsSelectedJustAfterShowing()
+    {
+        var scene = new FlowScene(record: r =>
+        {
+            FlowScene.Won(r, 1, 40);
+            r.Arealocked[1] = false;
+            r.LastLevelIndex = 37;
+        });
+        var map = OpenMap(scene);
+        map.SetSelectIndex(4);
+
+        scene.Seconds(0.12f);
+
+        Assert.Equal(1, map.SelectedArea);
+    }
+}
