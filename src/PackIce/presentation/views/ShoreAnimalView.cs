@@ -1,0 +1,94 @@
+using System.Numerics;
+using PackIce.Engine;
+
+namespace PackIce.Presentation.Views;
+
+/// <summary>
+/// The seal or the puffin waiting to be found. When it is found (its trigger, or "Expired" turning true) it leaves:
+/// the seal leaps into the sea, the puffin flies up and away. "Expired" true right after a reset hides it at once.
+/// </summary>
+public sealed class ShoreAnimalView : TileViewController
+{
+    public const string Leaving = "Found";
+
+    private readonly Sprite resting;
+    private readonly FrameLoop leaving;
+    private readonly string foundTrigger;
+    private readonly Departure departure;
+
+    public ShoreAnimalView(GameObject body, SpriteRenderer splash, string resting, FrameLoop leaving, string foundTrigger, Departure departure)
+        : base(body, splash, afloat: departure == Departure.Leap)
+    {
+        this.resting = new Sprite(resting);
+        this.leaving = leaving;
+        this.foundTrigger = foundTrigger;
+        this.departure = departure;
+    }
+
+    public enum Departure
+    {
+        /// <summary>A leap forward in an arc, down into the water.</summary>
+        Leap,
+
+        /// <summary>A climb up and away, fading out.</summary>
+        Flight,
+    }
+
+    public float LeaveTime => departure == Departure.Leap ? 0.75f : 1.2f;
+
+    protected override void OnTrigger(string name)
+    {
+        if (name == foundTrigger)
+            Leave();
+        else
+            base.OnTrigger(name);
+    }
+
+    protected override void OnExpired(bool expired, bool afterReset)
+    {
+        if (expired && !afterReset)
+            Leave();
+        else
+            base.OnExpired(expired, afterReset);
+    }
+
+    private void Leave()
+    {
+        if (!IsSpent && State != Leaving)
+            Enter(Leaving);
+    }
+
+    protected override void Step()
+    {
+        if (State == Leaving && StateTime >= LeaveTime)
+            Enter(Gone);
+        else
+            base.Step();
+    }
+
+    protected override void Pose(ref ViewPose pose)
+    {
+        if (State != Leaving)
+        {
+            BodySprite.Sprite = resting;
+            // Breathing: a slow, small stretch.
+            var breath = 0.02f * MathF.Sin(Age * 2.4f);
+            pose.Scale = new Vector2(1f - breath * 0.5f, 1f + breath);
+            return;
+        }
+        var p = StateTime / LeaveTime;
+        BodySprite.Sprite = leaving.Looped(StateTime);
+        if (departure == Departure.Leap)
+        {
+            pose.Offset = new Vector3(1.4f * p, 1.6f * Ease.Hump(p) - 0.6f * Ease.InQuad(p), 0f);
+            pose.Rotation = -40f * p;
+            pose.Alpha = 1f - Ease.InQuad(Math.Max(0f, p - 0.6f) / 0.4f);
+        }
+        else
+        {
+            pose.Offset = new Vector3(1.2f * Ease.InQuad(p), 4f * Ease.InQuad(p), 0f);
+            pose.Scale = new Vector2(1f - 0.3f * p, 1f - 0.3f * p);
+            pose.Alpha = 1f - Ease.InQuad(p);
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Presentation;
+using PackIce.Presentation.Views;
+
+namespace PackIce.Templates.Bear;
+
+/// <summary>
+/// The bear "Prefabs/Bear": its view with the animated body, the splash it makes going under, the swipe tutorial
+/// (hidden until shown) and the speech bubble, a panel in the world above the bear's head with the typed text.
+/// </summary>
+public static class BearTemplate
+{
+    public const string Path = "Prefabs/Bear";
+
+    /// <summary>The bubble's centre and its tail, from the bear (the position of the tile it stands on).</summary>
+    public static readonly Vector3 BubblePlace = new(2.6f, 3.3f, ViewLayers.BubbleLift);
+    public static readonly Vector3 TailPlace = new(-1.05f, -1.15f, 0f);
+
+    /// <summary>The bubble is drawn a little larger than its picture, so that the text reads well.</summary>
+    public const float BubbleScale = 1.3f;
+
+    public static readonly Color TextColor = Color.FromRgb(0x1b3550);
+
+    public static void Register(ResourceRegistry registry) => registry.Register(Path, Build);
+
+    private static void Build(GameObject root)
+    {
+        var view = root.AddComponent<BearView>();
+        var animator = root.AddComponent<Animator>();
+        var body = new GameObject("Body", root);
+        var sprite = body.AddComponent<SpriteRenderer>();
+        sprite.SortingOrder = ViewLayers.Bear;
+        var splash = new GameObject("Splash", root).AddComponent<SpriteRenderer>();
+        splash.SortingOrder = ViewLayers.BearSplash;
+        splash.Enabled = false;
+        animator.Controller = new BearAnimation(body, splash);
+        animator.Play(BearAnimation.Idle);
+        animator.ClearCalls();
+        view.BearAnimator = animator;
+        view.Tutorial = Tutorial(root);
+        view.TextCanvas = Bubble(root, out var typewriter);
+        view.textTypeEffect = typewriter;
+    }
+
+    private static GameObject Tutorial(GameObject bear)
+    {
+        var tutorial = new GameObject("Tutorial", bear) { LocalPosition = new Vector3(0f, -1.9f, ViewLayers.BubbleLift) };
+        var arrow = new GameObject("Arrow", tutorial).AddComponent<SpriteRenderer>();
+        arrow.Sprite = new Sprite("bear/TutorialArrow");
+        arrow.SortingOrder = ViewLayers.Bubble;
+        var hand = new GameObject("Hand", tutorial).AddComponent<SpriteRenderer>();
+        hand.Sprite = new Sprite("bear/TutorialHand");
+        hand.SortingOrder = ViewLayers.Bubble + 1;
+        var swipe = tutorial.AddComponent<SwipeTutorial>();
+        swipe.Hand = hand;
+        swipe.Arrow = arrow;
+        tutorial.SetActive(false);
+        return tutorial;
+    }
+
+    private static GameObject Bubble(GameObject bear, out UITextTypeEffect typewriter)
+    {
+        var panel = new GameObject("TextCanvas", bear) { LocalPosition = BubblePlace };
+        var canvas = panel.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        var size = new Vector2(3.6f, 1.8f) * BubbleScale;
+        var layout = panel.AddComponent<RectTransform>();
+        layout.SizeDelta = size;
+        // The whole bubble answers a tap; it draws nothing itself.
+        var target = panel.AddComponent<UIImage>();
+        target.Color = Color.Clear;
+        var button = panel.AddComponent<UIButton>();
+        button.OnClick.Add(() => bear.GetComponent<BearView>()?.OnClickText());
+
+        var body = new GameObject("Bubble", panel) { LocalScale = new Vector3(BubbleScale, BubbleScale, 1f) };
+        body.AddComponent<SpriteRenderer>().Sprite = new Sprite("bear/SpeechBubble");
+        body.GetComponent<SpriteRenderer>()!.SortingOrder = ViewLayers.Bubble;
+        var tail = new GameObject("Tail", panel) { LocalPosition = TailPlace, LocalScale = body.LocalScale };
+        var tailSprite = tail.AddComponent<SpriteRenderer>();
+        tailSprite.Sprite = new Sprite("bear/SpeechBubbleTail");
+        tailSprite.SortingOrder = ViewLayers.Bubble + 1;
+        var tailPlace = tail.AddComponent<BubbleTail>();
+        tailPlace.Place = TailPlace;
+        tailPlace.Speaker = bear;
+
+        // The text lies inside the bubble's rounded insets, laid out in hundredths of a world unit.
+        var text = new GameObject("Text", panel) { LocalScale = new Vector3(0.01f, 0.01f, 1f) };
+        var textLayout = text.AddComponent<RectTransform>();
+        textLayout.SizeDelta = (size - new Vector2(1.2f, 0.9f) * BubbleScale * 0.75f) * 100f;
+        var field = text.AddComponent<UIText>();
+        field.Color = TextColor;
+        field.Alignment = TextAnchor.MiddleCenter;
+        field.BestFit = true;
+        field.MinSize = 18;
+        field.MaxSize = 44;
+        field.RaycastTarget = false;
+        typewriter = text.AddComponent<UITextTypeEffect>();
+        return panel;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Presentation;
+using PackIce.Presentation.Views;
+
+namespace PackIce.Templates.Tiles;
+
+/// <summary>
+/// The hint overlay "Prefabs/TileHint": one marker for each tile kind (entry i for kind i, none for no kind), the
+/// floe's strength markers, arrows drawn pointing left for the tile hint to turn. It sits low on the tile, in front
+/// of everything on the board, so that the bear never hides it.
+/// </summary>
+public static class TileHintTemplate
+{
+    public const string Path = "Prefabs/TileHint";
+
+    /// <summary>Where the markers sit on their tile: a little below its centre, lifted in front of the board.</summary>
+    public static readonly Vector3 Place = new(0f, -0.55f, ViewLayers.HintLift);
+
+    public static void Register(ResourceRegistry registry) => registry.Register(Path, Build);
+
+    public static string MarkerSprite(TileType kind) => kind == TileType.DriftIce ? StrengthSprite(4) : "hint/Hint" + kind;
+
+    public static string StrengthSprite(int strength) => "hint/HintStrength" + strength;
+
+    private static void Build(GameObject root)
+    {
+        root.LocalPosition = Place;
+        var hint = root.AddComponent<TileHint>();
+        hint.DriftIceSprite = Enumerable.Range(0, 5).Select(n => new Sprite(StrengthSprite(n))).ToList();
+        foreach (var kind in Enum.GetValues<TileType>().OrderBy(k => (int)k))
+        {
+            while (hint.gameObjects.Count < (int)kind)
+                hint.gameObjects.Add(null);
+            if (kind == TileType.None)
+            {
+                hint.gameObjects.Add(null);
+                continue;
+            }
+            var marker = new GameObject("Hint" + kind, root);
+            var sprite = marker.AddComponent<SpriteRenderer>();
+            sprite.Sprite = new Sprite(MarkerSprite(kind));
+            marker.SetActive(false);
+            hint.gameObjects.Add(marker);
+        }
+    }
+}
