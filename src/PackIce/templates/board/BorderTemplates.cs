@@ -6,6 +6,9 @@ namespace PackIce.Templates.Board;
 /// <summary>
 /// The sea's four borders for each of the six areas, in the phone folder "Prefabs/Bound/" and the desktop folder
 /// "Prefabs/Bound_PC/" (the same pictures). The upper border also carries the open sea under the board.
+/// The side banks are longer than any sea is high; they are drawn at the sea's own depth, under the upper bank and
+/// behind the lower one, so that their ends hide beneath those banks. Their border objects keep the sprite the board
+/// looks for, unseen, and show the bank through a child.
 /// </summary>
 public static class BorderTemplates
 {
@@ -26,19 +29,29 @@ public static class BorderTemplates
                 for (var area = 0; area < AreaCount; area++)
                 {
                     var sprite = "sea/" + stem + area;
-                    var upper = stem == "UpperBound";
-                    registry.Register(folder + stem + area, root => Build(root, sprite, upper));
+                    registry.Register(folder + stem + area, root => Build(root, stem, sprite));
                 }
             }
         }
     }
 
-    private static void Build(GameObject root, string sprite, bool upper)
+    private static void Build(GameObject root, string stem, string sprite)
     {
         var strip = root.AddComponent<SpriteRenderer>();
         strip.Sprite = new Sprite(sprite);
-        strip.SortingOrder = upper ? ViewLayers.UpperBank : ViewLayers.SideBank;
-        if (upper)
+        if (stem == "UpperBound")
+        {
+            strip.SortingOrder = ViewLayers.UpperBank;
             new GameObject("Sea", root).AddComponent<SeaSurface>();
+            return;
+        }
+        if (stem == "LowerBound")
+            return;
+        strip.Enabled = false;
+        var bank = new GameObject("Bank", root);
+        var shown = bank.AddComponent<SpriteRenderer>();
+        shown.Sprite = strip.Sprite;
+        shown.SortingOrder = ViewLayers.SideBank;
+        bank.AddComponent<DepthPin>().Depth = SeaSurface.Depth;
     }
 }
