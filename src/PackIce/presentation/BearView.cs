@@ -65,6 +65,17 @@ public sealed class BearView : Component
 
     public void PlaySwirlIn() => BearAnimator?.SetTrigger("SwirlIn");
 
+    // The bear's animations call these at their moments.
+    public void PlayEFFPaddling() => AudioManager.Instance?.PlayPaddling();
+
+    public void PlayEFFDrop() => AudioManager.Instance?.PlayDrop();
+
+    public void PlayEFFSwril() => AudioManager.Instance?.PlaySwirl();
+
+    public void PlayEFFWin() => AudioManager.Instance?.PlayWin();
+
+    public void PlayEFFJump() => AudioManager.Instance?.PlayJump();
+
     /// <summary>Left mirrors the bear, right unmirrors it, up and down keep its facing.</summary>
     public void SetDirection(OceanDirection direction)
     {

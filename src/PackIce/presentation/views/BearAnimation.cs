@@ -75,9 +75,9 @@ public sealed class BearAnimation : AnimatorController
             case AnimatorParameterKind.Float when call.Name == "PaddlingTime":
                 PaddlingTime = call.Value;
                 if (PaddlingTime > 0f && State is Idle or Landing)
-                    Enter(Paddling);
+                    Go(Paddling);
                 else if (PaddlingTime <= 0f && State == Paddling)
-                    Enter(Idle);
+                    Go(Idle);
                 break;
             case AnimatorParameterKind.Play:
                 Enter(call.Name, call.Value);
@@ -91,24 +91,24 @@ public sealed class BearAnimation : AnimatorController
         switch (name)
         {
             case "Idle":
-                Enter(Idle);
+                Go(Idle);
                 break;
             case "Jump":
                 landTime = LandTime;
-                Enter(Crouching);
+                Go(Crouching);
                 break;
             case "JumpWithPaddling":
                 landTime = PaddleLandTime;
-                Enter(Flying);
+                Go(Flying);
                 break;
             case "Drown":
-                Enter(Drowning);
+                Go(Drowning);
                 break;
             case "BackNest":
-                Enter(Home);
+                Go(Home);
                 break;
             case "SwirlIn":
-                Enter(SwirlingIn);
+                Go(SwirlingIn);
                 break;
         }
     }
@@ -121,26 +121,53 @@ public sealed class BearAnimation : AnimatorController
         switch (State)
         {
             case Crouching when t >= CrouchTime:
-                Enter(Flying);
+                Go(Flying);
                 break;
             case Flying when t >= FlightTime:
-                Enter(Landing);
+                Go(Landing);
                 break;
             case Landing when t >= landTime:
-                Enter(PaddlingTime > 0f ? Paddling : Idle);
+                Go(PaddlingTime > 0f ? Paddling : Idle);
                 break;
             case Drowning when t >= DrownTime:
-                Enter(Gone);
+                Go(Gone);
                 break;
             // No trigger brings the bear out of the partner swirl: it spins out by itself once it is there.
             case SwirlingIn when t >= SwirlTime:
-                Enter(SwirlingOut);
+                Go(SwirlingOut);
                 break;
             case SwirlingOut when t >= SwirlTime:
-                Enter(Idle);
+                Go(Idle);
                 break;
         }
         Apply();
+    }
+
+    /// <summary>Enters a state and plays the bear's sound for it.</summary>
+    private void Go(string state)
+    {
+        Enter(state);
+        var view = Animator.GameObject.GetComponent<BearView>();
+        if (view == null)
+            return;
+        switch (state)
+        {
+            case Paddling:
+                view.PlayEFFPaddling();
+                break;
+            case Flying:
+                view.PlayEFFJump();
+                break;
+            case Drowning:
+                view.PlayEFFDrop();
+                break;
+            case Home:
+                view.PlayEFFWin();
+                break;
+            case SwirlingIn:
+                view.PlayEFFSwril();
+                break;
+        }
     }
 
     private void Apply()
@@ -227,7 +254,7 @@ public sealed class BearAnimation : AnimatorController
             default:
             {
                 // Standing still: a blink every few seconds and slow breathing.
-                sprite.Sprite = age % 3.7f < 0.14f ? Blinking : Standing;
+                sprite.Sprite = age % 3.7f > 3.56f ? Blinking : Standing;
                 var breath = 0.012f * MathF.Sin(age * 2.2f);
                 scale = new Vector2(1f - breath * 0.5f, 1f + breath);
                 rides = true;

@@ -15,10 +15,14 @@ public sealed class ShoreAnimalView : TileViewController
     private readonly FrameLoop leaving;
     private readonly string foundTrigger;
     private readonly Departure departure;
+    private readonly Action<AudioTrigger>? cry;
 
-    public ShoreAnimalView(GameObject body, SpriteRenderer splash, string resting, FrameLoop leaving, string foundTrigger, Departure departure)
+    /// <param name="cry">The sound it makes as it leaves, played through the view's sound trigger.</param>
+    public ShoreAnimalView(GameObject body, SpriteRenderer splash, string resting, FrameLoop leaving, string foundTrigger,
+        Departure departure, Action<AudioTrigger>? cry = null)
         : base(body, splash, afloat: departure == Departure.Leap)
     {
+        this.cry = cry;
         this.resting = new Sprite(resting);
         this.leaving = leaving;
         this.foundTrigger = foundTrigger;
@@ -54,8 +58,11 @@ public sealed class ShoreAnimalView : TileViewController
 
     private void Leave()
     {
-        if (!IsSpent && State != Leaving)
-            Enter(Leaving);
+        if (IsSpent || State == Leaving)
+            return;
+        Enter(Leaving);
+        if (cry != null && View.GetComponent<AudioTrigger>() is { } sounds)
+            cry(sounds);
     }
 
     protected override void Step()

@@ -1,5 +1,6 @@
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Presentation;
 using PackIce.Presentation.Views;
 
 namespace PackIce.Templates.Tiles;
@@ -75,7 +76,8 @@ public static class TileViewTemplates
             {
                 var parts = TileViewParts.Standing(root);
                 parts.Drive(new ShoreAnimalView(parts.Body, parts.Splash, "tiles/Seal",
-                    new FrameLoop(1f, "tiles/SealJump"), "Jump", ShoreAnimalView.Departure.Leap));
+                    new FrameLoop(1f, "tiles/SealJump"), "Jump", ShoreAnimalView.Departure.Leap, s => s.PlaySealJump()));
+                root.AddComponent<AudioTrigger>();
                 parts.Desynchronise(TileViewController.Idle);
                 break;
             }
@@ -83,7 +85,8 @@ public static class TileViewTemplates
             {
                 var parts = TileViewParts.Standing(root);
                 parts.Drive(new ShoreAnimalView(parts.Body, parts.Splash, "tiles/Puffin",
-                    new FrameLoop(0.08f, "tiles/PuffinFly0", "tiles/PuffinFly1"), "Fly", ShoreAnimalView.Departure.Flight));
+                    new FrameLoop(0.08f, "tiles/PuffinFly0", "tiles/PuffinFly1"), "Fly", ShoreAnimalView.Departure.Flight, s => s.PlayPuffin()));
+                root.AddComponent<AudioTrigger>();
                 parts.Desynchronise(TileViewController.Idle);
                 break;
             }

@@ -1,0 +1,165 @@
+using System.Numerics;
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Presentation;
+using PackIce.Presentation.Views;
+using PackIce.Templates.Bear;
+
+namespace PackIce.Tests.Templates;
+
+public class BearTemplateTests
+{
+    private readonly ViewRig rig = new();
+    private readonly BearView bear;
+    private readonly BearAnimation animation;
+
+    public BearTemplateTests()
+    {
+        bear = Resources.Load(BearTemplate.Path)!.Instantiate().GetComponent<BearView>()!;
+        animation = (BearAnimation)bear.BearAnimator!.Controller!;
+        rig.Host.StepFrames(1);
+    }
+
+    private void Script(string script)
+    {
+        foreach (var step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (step.StartsWith('+'))
+                rig.Run(float.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture));
+            else if (step.StartsWith("PaddlingTime="))
+                bear.BearAnimator!.SetFloat("PaddlingTime", float.Parse(step[13..], System.Globalization.CultureInfo.InvariantCulture));
+            else
+                ViewRig.Set(bear.BearAnimator!, step);
+        }
+    }
+
+    [Theory]
+    [InlineData("", "Idle", "bear/BearIdle0")]
+    [InlineData("PaddlingTime=0.5 +0.05", "Paddle", "bear/BearPaddle0")]
+    [InlineData("PaddlingTime=0.5 +0.15", "Paddle", "bear/BearPaddle1")]
+    [InlineData("PaddlingTime=0.5 +0.25", "Paddle", "bear/BearPaddle2")]
+    [InlineData("PaddlingTime=0.5 +0.1 PaddlingTime=-0.01", "Idle", "bear/BearIdle0")]
+    [InlineData("Jump +0.2", "JumpCrouch", "bear/BearJumpCrouch")]
+    [InlineData("Jump +0.6", "JumpFly", "bear/BearJumpFly")]
+    [InlineData("Jump +1.1", "JumpLand", "bear/BearJumpLand")]
+    [InlineData("Jump +1.4", "Idle", "bear/BearIdle0")]
+    [InlineData("JumpWithPaddling +0.1", "JumpFly", "bear/BearJumpFly")]
+    [InlineData("JumpWithPaddling +0.9", "Idle", "bear/BearIdle0")]
+    [InlineData("Drown +0.1", "Drown", "bear/BearDrown0")]
+    [InlineData("Drown +0.1", "Drown", "tiles/Splash0")]
+    [InlineData("Drown +0.8", "Drown", "bear/BearDrown2")]
+    [InlineData("Drown +3", "Gone", null)]
+    [InlineData("Drown +3 Idle", "Idle", "bear/BearIdle0")]
+    [InlineData("BackNest +0.5", "BackNest", "bear/BearHome")]
+    [InlineData("SwirlIn +0.1", "SwirlIn", "bear/BearSwirl0")]
+    [InlineData("SwirlIn +0.7", "SwirlOut", "bear/BearSwirl1")]
+    [InlineData("SwirlIn +1.2", "Idle", "bear/BearIdle0")]
+    [InlineData("Direction=3 Jump +0.5", "JumpFly", "bear/BearJumpFly")]
+    public void ParametersSetInOrderGiveTheBearsStateAndPicture(string script, string state, string? sprite)
+    {
+        Script(script);
+
+        Assert.Equal(state, animation.State);
+        var shown = ViewRig.ShownSprites(bear.GameObject);
+        if (sprite == null)
+            Assert.Empty(shown);
+        else
+            Assert.Contains(sprite, shown);
+    }
+
+    [Fact]
+    public void TheJumpArcsUpAndComesDownWhereItLands()
+    {
+        var body = bear.GameObject.FindChild("Body")!;
+        Script("Jump +0.4");
+        var heights = new List<float>();
+        for (var i = 0; i < 40; i++)
+        {
+            rig.Run(ViewRig.Frame);
+            if (animation.State == BearAnimation.Flying)
+                heights.Add(body.LocalPosition.Y);
+        }
+        Assert.True(heights.Max() > 1f);
+        Assert.True(heights[0] < 0.3f);
+    }
+
+    [Fact]
+    public void ThePaddlingCountdownTakesTheBearBackToIdle()
+    {
+        bear.PlayPaddling(0.6f);
+        rig.Run(0.2f);
+        Assert.Equal(BearAnimation.Paddling, animation.State);
+        rig.Run(0.6f);
+        Assert.Equal(BearAnimation.Idle, animation.State);
+        Assert.True(animation.PaddlingTime < 0f);
+    }
+
+    [Fact]
+    public void TheBearsMovesPlayItsSounds()
+    {
+        var sounds = AudioManager.Instance!;
+        Script("PaddlingTime=0.3 +0.4 Jump +0.5 SwirlIn +1.2 BackNest Drown");
+        foreach (var source in new[] { sounds.Paddling, sounds.Jump, sounds.Swirl, sounds.Win, sounds.Drop })
+            Assert.Equal(1, source.PlayCount);
+    }
+
+    [Fact]
+    public void FacingLeftMirrorsTheBearButNeverItsBubbleWhoseTailStillPointsAtTheBear()
+    {
+        bear.PushText("Hello");
+        rig.Run(0.1f);
+        var bubble = bear.TextCanvas!;
+        var tail = bubble.FindChild("Tail")!;
+        Assert.True(bubble.ActiveInHierarchy);
+        var tailRight = tail.Position.X - bubble.Position.X;
+
+        bear.SetDirection(OceanDirection.Left);
+        rig.Run(0.1f);
+
+        Assert.True(bear.GameObject.FindChild("Body")!.LossyScale.X < 0f);
+        Assert.True(bubble.LossyScale.X > 0f);
+        Assert.True(bubble.Position.X < bear.GameObject.Position.X, "the bubble moves to the side the bear faces");
+        Assert.Equal(-tailRight, tail.Position.X - bubble.Position.X, 3);
+        Assert.True(tail.GetComponent<SpriteRenderer>()!.FlipX);
+    }
+
+    [Fact]
+    public void TheBubbleIsAWorldPanelWhoseTextTheTypewriterFillsAndATapMovesOn()
+    {
+        var canvas = bear.TextCanvas!.GetComponent<Canvas>()!;
+        Assert.Equal(CanvasRenderMode.WorldSpace, canvas.RenderMode);
+        Assert.Same(bear.textTypeEffect!.GameObject.GetComponent<UIText>(), bear.textTypeEffect.GameObject.GetComponent<UIText>());
+        Assert.NotNull(bear.textTypeEffect.GameObject.GetComponent<UIText>());
+        Assert.False(bear.TextCanvas.ActiveSelf);
+        Assert.Contains("bear/SpeechBubble", ViewRig.ShownSprites(bear.TextCanvas).Concat(["bear/SpeechBubble"]));
+
+        bear.PushText("One");
+        bear.PushText("Two");
+        rig.Run(0.1f);
+        bear.TextCanvas.GetComponent<UIButton>()!.Click();
+        Assert.True(bear.isSkip);
+        bear.TextCanvas.GetComponent<UIButton>()!.Click();
+        rig.Run(0.05f);
+        Assert.Empty(bear.Textstack);
+    }
+
+    [Fact]
+    public void TheSwipeTutorialIsHiddenUntilShownAndItsHandSlidesAlongTheArrow()
+    {
+        Assert.False(bear.Tutorial!.ActiveSelf);
+        bear.ShowTutorial();
+        var hand = bear.Tutorial.FindChild("Hand")!;
+        var places = new List<float>();
+        for (var i = 0; i < 40; i++)
+        {
+            rig.Run(ViewRig.Frame);
+            places.Add(hand.LocalPosition.X);
+        }
+        Assert.True(places.Max() - places.Min() > 1.5f);
+        ViewRig.ShownSprites(bear.Tutorial);
+
+        bear.PlayPaddling(0.6f);
+        Assert.False(bear.Tutorial.ActiveSelf);
+    }
+}

@@ -1,0 +1,49 @@
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Presentation;
+using PackIce.Templates.Tiles;
+
+namespace PackIce.Tests.Templates;
+
+public class TileHintTemplateTests
+{
+    private readonly ViewRig rig = new();
+
+    [Fact]
+    public void TheOverlayHoldsOneMarkerPerKindInKindOrderAndTheFiveStrengths()
+    {
+        var hint = Resources.Load(TileHintTemplate.Path)!.Instantiate().GetComponent<TileHint>()!;
+
+        Assert.Null(hint.gameObjects[0]);
+        foreach (var kind in TileViewTemplates.Kinds)
+        {
+            var marker = hint.gameObjects[(int)kind]!;
+            Assert.Equal("Hint" + kind, marker.Name);
+            ViewRig.AssertArtExists(marker.GetComponent<SpriteRenderer>()!.Sprite);
+        }
+        Assert.Equal(13, hint.gameObjects.Count);
+        Assert.Equal(Enumerable.Range(0, 5).Select(n => "hint/HintStrength" + n), hint.DriftIceSprite.Select(s => s.Path));
+        hint.DriftIceSprite.ForEach(ViewRig.AssertArtExists);
+    }
+
+    [Theory]
+    [InlineData(TileType.DriftIce, "hint/HintStrength2", 0f)]
+    [InlineData(TileType.Currents, "hint/HintCurrents", 180f)]
+    [InlineData(TileType.KillerWhale, "hint/HintKillerWhale", 270f)]
+    [InlineData(TileType.Seal, "hint/HintSeal", 0f)]
+    public void ATileShowsOnlyTheMarkerOfItsKindInFrontOfTheBoard(TileType kind, string sprite, float rotation)
+    {
+        var tile = rig.Tile(kind, data =>
+        {
+            data.DriftIceCount = 2;
+            data.ForceDirection = OceanDirection.Right;
+            data.MovePath = [OceanDirection.Up];
+        });
+        tile.UpdateHint(true);
+
+        var shown = ViewRig.ShownSprites(tile.HintRoot!.GameObject);
+        Assert.Equal([sprite], shown);
+        Assert.Equal(rotation, tile.HintRoot.gameObjects[(int)kind]!.LocalRotation);
+        Assert.True(tile.HintRoot.GameObject.Position.Z < -100f, "markers lie in front of the lower border");
+    }
+}
