@@ -73,9 +73,11 @@ def make(name, characters):
     elif family == 'NotoSansThai':
         # Thai text carries digits, Latin names and punctuation too: merge the Thai glyphs with the
         # Latin ones it needs, so that every language is drawn with a single font.
+        # The whole Thai block goes in: shaping draws SARA AM as NIKHAHIT + SARA AA, which the texts never
+        # hold themselves.
         thai_part, latin_part = out + '.thai', out + '.latin'
-        subset_font(TTFont(f'{NOTO}/NotoSansThai-{weight}.ttf'),
-                    {c for c in characters if ord(c) in THAI_BLOCK}, thai_part)
+        thai = TTFont(f'{NOTO}/NotoSansThai-{weight}.ttf')
+        subset_font(thai, {chr(c) for c in thai.getBestCmap() if c in THAI_BLOCK}, thai_part)
         subset_font(TTFont(f'{NOTO}/NotoSans-{weight}.ttf'),
                     {c for c in characters if ord(c) not in THAI_BLOCK}, latin_part)
         merged = Merger().merge([thai_part, latin_part])

@@ -49,6 +49,20 @@ public class FontCoverageTests
             "Characters no shipped font draws (run content/fonts/make_subsets.py):\n" + string.Join("\n", missing));
     }
 
+    [Fact]
+    public void TheThaiFontsHoldTheWholeThaiBlockForShaping()
+    {
+        // Shaping draws SARA AM (U+0E33) as NIKHAHIT + SARA AA, characters no text holds itself.
+        new GameHost(new HeadlessPlatform(seed: 1));
+        var letters = Enumerable.Range(0x0E01, 0x0E3A - 0x0E01 + 1).Concat(Enumerable.Range(0x0E3F, 0x0E5B - 0x0E3F + 1));
+
+        foreach (var file in LanguageFonts()[LanguageCode.Thai])
+        {
+            var cmap = OpenTypeCmap.CodePoints(File.ReadAllBytes(Path.Combine(FontFolder, file)));
+            Assert.All(letters, c => Assert.True(cmap.Contains(c), $"{file} lacks U+{c:X4}"));
+        }
+    }
+
     [Theory]
     [InlineData("NotoSans-Regular.ttf", "Azäñłşđữжя«»…", "ก한日")]
     [InlineData("NotoSansThai-Bold.ttf", "กุ้ง่ABC09“”", "한日Ж")]
