@@ -5,8 +5,11 @@ using PackIce.Desktop.Diagnostics;
 using PackIce.Desktop.Input;
 using PackIce.Desktop.Rendering;
 using PackIce.Desktop.Text;
+using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Flow;
+using PackIce.Progress;
 using Raylib_cs;
 
 namespace PackIce.Desktop;
@@ -33,9 +36,7 @@ public sealed class DesktopGame : IDisposable
     private readonly SpriteRasters rasters;
     private readonly SpriteTextures textures;
     private readonly WorldRenderer world;
-    private readonly FontChain fonts;
-    private readonly TextShaper shaper;
-    private readonly TextTextures texts;
+    private readonly TextSystem texts;
     private readonly InterfaceRenderer ui;
     private readonly InputPump input;
     private readonly AudioPlayer audio;
@@ -54,13 +55,9 @@ public sealed class DesktopGame : IDisposable
         rasters = new SpriteRasters(Path.Combine(content, "art"), new RasterDiskCache(Path.Combine(platform.DataDirectory, "cache", "sprites")));
         textures = new SpriteTextures(rasters);
         world = new WorldRenderer(textures);
-        fonts = FontChain.ForLanguage(Path.Combine(content, "fonts"), platform.DeviceLanguage);
-        shaper = new TextShaper(fonts);
-        if (fonts.IsEmpty)
-            Log.Warning("No font was found (content/fonts, or Debian's fonts-noto-core): texts are not drawn");
-        // The interface lays its texts out with the widths they will be drawn at.
-        TextMeasurement.Use(host, shaper);
-        texts = new TextTextures(shaper);
+        // The interface lays its texts out with the widths they will be drawn at, in the fonts of its language.
+        texts = new TextSystem(host, Path.Combine(content, "fonts"));
+        texts.UseLanguage(DeviceLanguage.ToLanguageCode(platform.DeviceLanguage) ?? LanguageCode.English);
         ui = new InterfaceRenderer(textures, texts);
         input = new InputPump(options.Phone);
         audio = new AudioPlayer(Path.Combine(content, "audio"));
@@ -138,7 +135,9 @@ public sealed class DesktopGame : IDisposable
                 report.Add((frameEnd - frameStart) * 1000, (workEnd - workStart) * 1000, interval * 1000);
             Host.Input.EndFrame();
             textures.EndFrame();
-            texts.EndFrame();
+            texts.Lines.EndFrame();
+            if (frames % 30 == 1)
+                FollowLanguage();
             if (last_frame)
                 break;
             WaitForNextFrame(clock, frameStart);
@@ -163,6 +162,13 @@ public sealed class DesktopGame : IDisposable
     }
 
     private Letterbox FitView() => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), aspect);
+
+    /// <summary>The player's chosen language, once the save record is loaded, picks the fonts.</summary>
+    private void FollowLanguage()
+    {
+        if (Host.FindObjectOfType<PlayerController>() is { PlayerData: { } record })
+            texts.UseLanguage(record.systemLanguage);
+    }
 
     private void ReportFocus()
     {
@@ -198,8 +204,6 @@ public sealed class DesktopGame : IDisposable
     {
         audio.Dispose();
         texts.Dispose();
-        shaper.Dispose();
-        fonts.Dispose();
         textures.Dispose();
         rasters.Dispose();
         if (Raylib.IsWindowReady())

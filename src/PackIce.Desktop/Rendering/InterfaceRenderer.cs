@@ -12,9 +12,11 @@ namespace PackIce.Desktop.Rendering;
 /// item in its colour (a disabled button's tint greys it) and inside the masks above it. Sliced images keep their
 /// corners; outlined texts get their outline under the letters.
 /// </summary>
-public sealed class InterfaceRenderer(SpriteTextures sprites, TextTextures texts)
+public sealed class InterfaceRenderer(SpriteTextures sprites, TextSystem text)
 {
     private Letterbox view;
+
+    private TextTextures Lines => text.Lines;
     private Rect? scissor;
 
     public int LastDrawCount { get; private set; }
@@ -178,10 +180,10 @@ public sealed class InterfaceRenderer(SpriteTextures sprites, TextTextures texts
                 continue;
             // The baseline sits as far under the line box's top as the font's ascent plus half its leading.
             var top = view.ToWindow(new Vector2(line.Box.XMin, line.Box.YMax));
-            var baseline = top.Y + texts.BaselineBelowTop(item.FontPixelSize);
+            var baseline = top.Y + Lines.BaselineBelowTop(item.FontPixelSize);
             if (item.OutlinePixelWidth > 0f && item.OutlineColor.A > 0f)
-                DrawLine(texts.Get(line.Text, item.FontPixelSize, item.OutlinePixelWidth), top.X, baseline, Colors.Premultiplied(item.OutlineColor));
-            DrawLine(texts.Get(line.Text, item.FontPixelSize), top.X, baseline, tint);
+                DrawLine(Lines.Get(line.Text, item.FontPixelSize, item.OutlinePixelWidth), top.X, baseline, Colors.Premultiplied(item.OutlineColor));
+            DrawLine(Lines.Get(line.Text, item.FontPixelSize), top.X, baseline, tint);
         }
     }
 }

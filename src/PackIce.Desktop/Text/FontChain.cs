@@ -1,13 +1,14 @@
 using System.Text;
+using PackIce.Board;
 using SkiaSharp;
 
 namespace PackIce.Desktop.Text;
 
 /// <summary>
-/// The typefaces text is drawn with, in the order they are tried for each character: the fonts shipped in
-/// content/fonts, then Debian's Noto fonts where installed (Latin, Cyrillic and Vietnamese; Thai; Chinese,
-/// Japanese and Korean in the face of the player's language), then whatever the system offers. A character
-/// none of them has is drawn with the first.
+/// The typefaces text is drawn with, in the order they are tried for each character: the language's own font of
+/// content/fonts (named in its LanguageFonts.csv), the other shipped fonts, then Debian's Noto fonts where
+/// installed (Latin, Cyrillic and Vietnamese; Thai; Chinese, Japanese and Korean in the face of the language).
+/// A character none of them has is drawn with the first.
 /// </summary>
 public sealed class FontChain : IDisposable
 {
@@ -30,50 +31,46 @@ public sealed class FontChain : IDisposable
 
     public SKTypeface Primary => faces.Count > 0 ? faces[0] : throw new InvalidOperationException("No font was found.");
 
+    /// <summary>The chain for an interface language, by its <see cref="LanguageCode"/>.</summary>
+    public static FontChain ForLanguage(string contentFonts, LanguageCode language)
+    {
+        var found = new List<SKTypeface>();
+        foreach (var file in ShippedFonts(contentFonts, language))
+            AddFile(found, file, 0);
+        foreach (var name in new[] { "NotoSans-Regular.ttf", "NotoSansThai-Regular.ttf" })
+            AddFile(found, Path.Combine(NotoFolder, name), 0);
+        AddFile(found, NotoCjk, CjkFaceIndex(language));
+        return new FontChain(found);
+    }
+
+    /// <summary>The regular fonts of LanguageFonts.csv, the language's own first; none without the file.</summary>
+    public static List<string> ShippedFonts(string contentFonts, LanguageCode language)
+    {
+        var table = Path.Combine(contentFonts, "LanguageFonts.csv");
+        if (!File.Exists(table))
+            return [];
+        var rows = File.ReadAllLines(table).Skip(1)
+            .Select(line => line.Split(','))
+            .Where(cells => cells.Length >= 2 && cells[1].Trim().Length > 0)
+            .Select(cells => (Language: cells[0].Trim(), File: Path.Combine(contentFonts, cells[1].Trim())))
+            .ToList();
+        var own = language == LanguageCode.Chinese ? nameof(LanguageCode.ChineseSimplified) : language.ToString();
+        return rows.Where(r => r.Language == own).Concat(rows).Select(r => r.File).Distinct().Where(File.Exists).ToList();
+    }
+
+    /// <summary>Faces of the Noto CJK collection: 0 Japanese, 1 Korean, 2 simplified Chinese, 3 traditional Chinese.</summary>
+    public static int CjkFaceIndex(LanguageCode language) => language switch
+    {
+        LanguageCode.Japanese => 0,
+        LanguageCode.Korean => 1,
+        LanguageCode.ChineseTraditional => 3,
+        _ => 2,
+    };
+
     private static bool HasData(SKTypeface face)
     {
         using var stream = face.OpenStream();
         return stream != null && stream.Length > 0;
-    }
-
-    /// <summary>The chain for a language ("ja-JP", "zh-Hant-TW", …), which picks the Chinese, Japanese or Korean face.</summary>
-    public static FontChain ForLanguage(string contentFonts, string language)
-    {
-        var found = new List<SKTypeface>();
-        if (Directory.Exists(contentFonts))
-        {
-            foreach (var file in Directory.EnumerateFiles(contentFonts).Where(IsFontFile).Order(StringComparer.Ordinal))
-            {
-                // A collection holds several faces; each counts.
-                for (var index = 0; ; index++)
-                {
-                    var face = SKTypeface.FromFile(file, index);
-                    if (face == null)
-                        break;
-                    found.Add(face);
-                }
-            }
-        }
-        foreach (var name in new[] { "NotoSans-Regular.ttf", "NotoSansThai-Regular.ttf" })
-            AddFile(found, Path.Combine(NotoFolder, name), 0);
-        AddFile(found, NotoCjk, CjkFaceIndex(language));
-        var system = SKFontManager.Default.MatchFamily("sans-serif");
-        if (system != null)
-            found.Add(system);
-        return new FontChain(found);
-    }
-
-    /// <summary>Faces of the Noto CJK collection: 0 Japanese, 1 Korean, 2 simplified Chinese, 3 traditional Chinese.</summary>
-    public static int CjkFaceIndex(string language)
-    {
-        var l = language.ToLowerInvariant();
-        if (l.StartsWith("ja", StringComparison.Ordinal))
-            return 0;
-        if (l.StartsWith("ko", StringComparison.Ordinal))
-            return 1;
-        if (l.StartsWith("zh", StringComparison.Ordinal) && (l.Contains("hant") || l.EndsWith("-tw") || l.EndsWith("-hk") || l.EndsWith("-mo")))
-            return 3;
-        return 2;
     }
 
     /// <summary>The first face that has every code point of a character (a letter with its marks stays in one face).</summary>
@@ -100,9 +97,6 @@ public sealed class FontChain : IDisposable
         }
         return true;
     }
-
-    private static bool IsFontFile(string file) =>
-        Path.GetExtension(file).ToLowerInvariant() is ".ttf" or ".otf" or ".ttc";
 
     private static void AddFile(List<SKTypeface> found, string file, int index)
     {

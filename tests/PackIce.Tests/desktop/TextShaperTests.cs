@@ -1,3 +1,4 @@
+using PackIce.Board;
 using PackIce.Desktop.Text;
 using SkiaSharp;
 
@@ -7,7 +8,7 @@ namespace PackIce.Tests.Desktop;
 public class TextShaperTests : IDisposable
 {
     private static readonly string NoFonts = Path.Combine(Path.GetTempPath(), "packice-no-fonts");
-    private readonly FontChain fonts = FontChain.ForLanguage(NoFonts, "en-US");
+    private readonly FontChain fonts = FontChain.ForLanguage(NoFonts, LanguageCode.English);
     private readonly TextShaper shaper;
 
     public TextShaperTests() => shaper = new TextShaper(fonts);
@@ -53,16 +54,36 @@ public class TextShaperTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ja-JP", 0)]
-    [InlineData("ko-KR", 1)]
-    [InlineData("zh-CN", 2)]
-    [InlineData("zh-Hans-CN", 2)]
-    [InlineData("zh-Hant-TW", 3)]
-    [InlineData("zh-TW", 3)]
-    [InlineData("th-TH", 2)]
-    public void The_cjk_face_follows_the_language(string language, int face)
+    [InlineData(LanguageCode.Japanese, 0)]
+    [InlineData(LanguageCode.Korean, 1)]
+    [InlineData(LanguageCode.ChineseSimplified, 2)]
+    [InlineData(LanguageCode.Chinese, 2)]
+    [InlineData(LanguageCode.ChineseTraditional, 3)]
+    [InlineData(LanguageCode.Thai, 2)]
+    public void The_cjk_face_follows_the_language(LanguageCode language, int face)
     {
         Assert.Equal(face, FontChain.CjkFaceIndex(language));
+    }
+
+    [Fact]
+    public void Shipped_fonts_put_the_language_s_own_first_and_skip_missing_files()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "packice-fonts-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            foreach (var name in new[] { "Latin.ttf", "Thai.ttf", "Sc.otf" })
+                File.WriteAllText(Path.Combine(folder, name), "");
+            File.WriteAllText(Path.Combine(folder, "LanguageFonts.csv"),
+                "Language,Regular,Bold\r\nEnglish,Latin.ttf,LatinBold.ttf\r\nThai,Thai.ttf,ThaiBold.ttf\r\nChineseSimplified,Sc.otf,ScBold.otf\r\nKorean,Kr.otf,KrBold.otf\r\nGerman,Latin.ttf,LatinBold.ttf");
+            Assert.Equal(["Thai.ttf", "Latin.ttf", "Sc.otf"], FontChain.ShippedFonts(folder, LanguageCode.Thai).Select(Path.GetFileName));
+            Assert.Equal(["Sc.otf", "Latin.ttf", "Thai.ttf"], FontChain.ShippedFonts(folder, LanguageCode.Chinese).Select(Path.GetFileName));
+            Assert.Empty(FontChain.ShippedFonts(NoFonts, LanguageCode.Thai));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
