@@ -149,7 +149,9 @@ public sealed class GameScene
     {
         var obj = new GameObject("Stage") { LocalPosition = StagePosition };
         Stage = obj.AddComponent<StageScene>();
-        Stage.StartPoint = new GameObject("StartPoint", obj);
+        // The river starts where the bear stands at the first billboard, so the opening scroll begins within bounds.
+        var first = RiverTemplates.BillboardPosition(1, GlobalDefine.IsMobilePlatform()) + StageScene.BearOffset;
+        Stage.StartPoint = new GameObject("StartPoint", obj) { LocalPosition = new Vector3(0f, -first.Y, 0f) };
         Stage.bearView = BearFigure.Build(Stage.StartPoint);
         Stage.Front = RiverTemplates.Front(obj, phone: true);
         Stage.Front_PC = RiverTemplates.Front(obj, phone: false);

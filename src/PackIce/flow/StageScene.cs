@@ -24,7 +24,7 @@ public sealed class StageScene : Component
     private static readonly Vector3 SectionPosition = new(1.72f, 0f, 100f);
 
     /// <summary>Where the bear stands from the billboard it is at.</summary>
-    private static readonly Vector3 BearOffset = new(0f, -5f, -200f);
+    public static readonly Vector3 BearOffset = new(0f, -5f, -200f);
 
     /// <summary>The fixed step of a scroll, whatever the frame rate.</summary>
     private const float ScrollStep = 0.016f;

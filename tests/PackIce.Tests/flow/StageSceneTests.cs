@@ -1,0 +1,203 @@
+using System.Numerics;
+using PackIce.Engine;
+using PackIce.Flow;
+using PackIce.Progress;
+using PackIce.Screens;
+using PackIce.Tables;
+
+namespace PackIce.Tests.Flow;
+
+public class StageSceneTests
+{
+    private static PlayerData Seen(int lastLevel = 1)
+    {
+        var record = new PlayerData { IsOpening = true, LastLevelIndex = lastLevel };
+        return record;
+    }
+
+    private static RiverStageBillboardPrefab Billboard(FlowScene game, int number) =>
+        game.Stage.Sections[0].GetComponent<RiverFacade>()!.Stages[number - 1];
+
+    private static bool Raised(RiverStageBillboardPrefab billboard) => billboard.Billboard!.LocalPosition.Y > 2f;
+
+    [Fact]
+    public void The_first_menu_shows_area_0_with_the_bear_at_billboard_1_and_scrolls_about_8_units_in_4_seconds()
+    {
+        using var game = new FlowScene(Seen());
+        game.Frames(2);
+        var stage = game.Stage;
+        Assert.Equal(0, stage.GetAreaIndex());
+        Assert.Equal(1, stage.GetCurrentIndex());
+        Assert.True(Raised(Billboard(game, 1)));
+        Assert.False(Raised(Billboard(game, 2)));
+        var bear = stage.bearView!.GameObject.Position;
+        Assert.True(Vector3.Distance(Billboard(game, 1).GameObject.Position + StageScene.BearOffset, bear) < 1e-4f);
+
+        var start = stage.Depth;
+        game.Seconds(4.2f);
+        Assert.InRange(stage.Depth - start, 7.9f, 8.2f);
+        Assert.Equal(0, stage.RunningSequenceCount);
+        Assert.Equal((0f, 280f), stage.Bounds);
+        // The menu camera looks at the river from its fixed point.
+        Assert.Equal(new Vector2(8f, 16f), new Vector2(game.Scene.Camera.GameObject.Position.X, game.Scene.Camera.GameObject.Position.Y));
+    }
+
+    [Fact]
+    public void A_later_launch_at_level_37_opens_area_1_with_the_bear_at_billboard_12_at_once()
+    {
+        using var game = new FlowScene(Seen(37));
+        game.Frames(2);
+        var stage = game.Stage;
+        Assert.Equal(1, stage.GetAreaIndex());
+        Assert.Equal(12, stage.GetCurrentIndex());
+        Assert.Single(stage.Sections);
+        Assert.Equal(0, stage.RunningSequenceCount);
+        // The river is placed so that the bear stands where the river's root hangs.
+        Assert.Equal(GameScene.StagePosition.Y, stage.bearView!.GameObject.Position.Y, 3);
+        Assert.True(Raised(Billboard(game, 12)));
+        Assert.Equal(37, int.Parse(Digits(Billboard(game, 12))));
+    }
+
+    private static string Digits(RiverStageBillboardPrefab billboard) =>
+        string.Concat(billboard.Numbers.Where(n => n.GameObject.ActiveSelf).Reverse().Select(n => n.Sprite!.Path[^1]));
+
+    [Fact]
+    public void Billboards_show_the_record_and_those_beyond_the_area_are_hidden()
+    {
+        var record = Seen();
+        var one = record.GetStageData(1);
+        one.BearAchieved = one.SealAchieved = true;
+        record.GetStageData(2).Lock = false;
+        record.SetStageData(new StageData(2) { Lock = false });
+        using var game = new FlowScene(record);
+        game.Frames(2);
+
+        var first = Billboard(game, 1);
+        Assert.Equal(["river/StarBearOn", "river/StarPuffinOff", "river/StarSealOn"], first.Stars.Select(s => s.Sprite!.Path));
+        // Level 1 offers a seal but no puffin.
+        Assert.Equal([true, false, true], first.Stars.Select(s => s.GameObject.ActiveSelf));
+        Assert.False(first.LockLayout!.ActiveSelf);
+        Assert.True(Billboard(game, 3).LockLayout!.ActiveSelf);
+        // Level 6 has no map: number and lock still show, its stars stay as they were.
+        Assert.Equal("6", Digits(Billboard(game, 6)));
+        Assert.Equal([true, false, false], Billboard(game, 6).Stars.Select(s => s.GameObject.ActiveSelf));
+        Assert.All(Enumerable.Range(26, 3), n => Assert.False(Billboard(game, n).GameObject.ActiveSelf));
+        Assert.True(Billboard(game, 25).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Up_and_down_move_the_bear_one_billboard_and_stop_at_the_ends()
+    {
+        using var game = new FlowScene(Seen());
+        game.Frames(2);
+        var stage = game.Stage;
+        game.Press(Key.DownArrow);
+        Assert.Equal(1, stage.GetCurrentIndex());
+        game.Press(Key.UpArrow);
+        Assert.Equal(2, stage.GetCurrentIndex());
+        Assert.True(Raised(Billboard(game, 2)));
+        Assert.False(Raised(Billboard(game, 1)));
+        // A quarter-second scroll in fixed steps of 0.016 s brings the bear to about where the river hangs.
+        game.Seconds(0.3f);
+        Assert.InRange(stage.bearView!.GameObject.Position.Y, GameScene.StagePosition.Y - 0.5f, GameScene.StagePosition.Y + 0.5f);
+
+        stage.SetBearStage(25, 0f);
+        game.Press(Key.UpArrow);
+        Assert.Equal(25, stage.GetCurrentIndex());
+        Assert.Equal(0, stage.GetAreaIndex());
+    }
+
+    [Fact]
+    public void Enter_starts_an_open_level_and_a_locked_one_says_why_in_a_pop_up_that_the_next_key_closes()
+    {
+        using var game = new FlowScene(Seen());
+        game.Frames(2);
+        game.Stage.SetBearStage(3, 0f);
+        game.Press(Key.Enter);
+        Assert.Equal(GameState.Menu, game.Game.GetGameState());
+        Assert.True(game.Shown(UITAG.TextPopUp));
+        Assert.Equal(TableManager.Instance!.GetContentText(19), game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+
+        // With the pop-up up, the keys close it first and do nothing else.
+        game.Press(Key.UpArrow);
+        Assert.False(game.Shown(UITAG.TextPopUp));
+        Assert.Equal(3, game.Stage.GetCurrentIndex());
+
+        game.Stage.SetBearStage(1, 0f);
+        game.Record.GetStageData(1).Lock = true;
+        game.Press(Key.Enter);
+        Assert.Equal(GameState.Gameplay, game.Game.GetGameState());
+        Assert.Equal(1, game.Scene.Gameplay.LevelIndex);
+    }
+
+    [Fact]
+    public void A_tap_on_a_billboard_enters_its_level_once_even_with_enter_in_the_same_frame()
+    {
+        using var game = new FlowScene(Seen(), phone: true);
+        var builds = CountBoards(game);
+        game.Frames(2);
+        game.Seconds(4.2f);
+        var sign = Billboard(game, 1);
+        var camera = game.Scene.Camera;
+        var at = camera.WorldToScreenPoint(sign.GameObject.Position + new Vector3(0f, 3f, 0f));
+        var screen = new Vector2(at.X, at.Y);
+
+        game.Host.Input.AddTouch(new Touch(0, screen, Vector2.Zero, TouchPhase.Began));
+        game.Host.Input.SetPointer(screen, true);
+        game.Host.Step(FlowScene.Frame);
+        game.Host.Input.EndFrame();
+        game.Host.Input.AddTouch(new Touch(0, screen, Vector2.Zero, TouchPhase.Ended));
+        game.Host.Input.SetPointer(screen, false);
+        game.Host.Input.PressKey(Key.Enter);
+        game.Host.Step(FlowScene.Frame);
+        game.Host.Input.EndFrame();
+
+        Assert.Equal(GameState.Gameplay, game.Game.GetGameState());
+        Assert.Equal(1, builds());
+    }
+
+    private static void Drag(FlowScene game, Vector2 at, Vector2 movement)
+    {
+        game.Host.Input.AddTouch(new Touch(0, at, movement, TouchPhase.Moved));
+        game.Host.Step(FlowScene.Frame);
+        game.Host.Input.EndFrame();
+    }
+
+    [Fact]
+    public void A_finger_drags_the_river_within_its_bounds_ending_any_scroll_but_not_from_a_button()
+    {
+        using var game = new FlowScene(Seen(), phone: true);
+        game.Frames(2);
+        game.Seconds(4.2f);
+        var stage = game.Stage;
+        var river = new Vector2(540f, 1000f);
+        var start = stage.Depth;
+
+        // The finger moves the river one to one: 48 pixels are 2 units with the phone's menu camera.
+        Drag(game, river, new Vector2(0f, -48f));
+        Assert.Equal(start + 2f, stage.Depth, 3);
+
+        stage.SetBearStage(20, 1f);
+        Assert.Equal(1, stage.RunningSequenceCount);
+        Drag(game, river, new Vector2(0f, 100000f));
+        Assert.Equal(0f, stage.Depth);
+        Assert.Equal(0, stage.RunningSequenceCount);
+        Drag(game, river, new Vector2(0f, -100000f));
+        Assert.Equal(260f, stage.Depth);
+
+        // On the menu's map button the finger neither drags nor clamps.
+        var button = new Vector2(240f, 150f);
+        Assert.True(PackIce.Engine.UI.UIEventSystem.For(game.Host).IsOverUI(button));
+        stage.StartPoint!.Position += new Vector3(0f, -40f, 0f);
+        Drag(game, button, new Vector2(0f, 500f));
+        Assert.Equal(300f, stage.Depth, 3);
+    }
+
+    /// <summary>Counts the levels started from now on: each start puts the level's bear in its idle pose.</summary>
+    private static Func<int> CountBoards(FlowScene game)
+    {
+        var calls = game.Scene.Gameplay.bearView!.BearAnimator!.Calls;
+        var before = calls.Count;
+        return () => calls.Skip(before).Count(c => c.ToString() == "Trigger:Idle");
+    }
+}
