@@ -79,6 +79,7 @@ public sealed class GameScene
         LevelTemplates.Register(registry);
         ScreenTemplates.Register(registry);
         RiverTemplates.Register(registry);
+        ViewTemplates.RegisterAll(registry);
     }
 
     private void BuildServices()

@@ -1,17 +1,15 @@
 using PackIce.Engine;
 using PackIce.Presentation;
+using PackIce.Templates.Bear;
 
 namespace PackIce.Templates.River;
 
-/// <summary>The bear as the river and the level show it: its view with an animator and its idle picture.</summary>
+/// <summary>The bear as the river and the level show it: the bear's template, made under the given object.</summary>
 public static class BearFigure
 {
     public static BearView Build(GameObject parent)
     {
-        var obj = new GameObject("Bear", parent);
-        obj.AddComponent<SpriteRenderer>().Sprite = new Sprite("bear/BearIdle0");
-        var view = obj.AddComponent<BearView>();
-        view.BearAnimator = obj.AddComponent<Animator>();
-        return view;
+        var template = Resources.Load(BearTemplate.Path) ?? throw new InvalidOperationException(BearTemplate.Path + " is not registered.");
+        return template.Instantiate(parent).GetComponent<BearView>()!;
     }
 }
