@@ -44,7 +44,23 @@ public sealed partial class GameplayController
         screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
         yield return new WaitForSeconds(1f);
 
+        ShowLevelEnd();
         PlayerController.Instance!.SaveRecord();
+    }
+
+    // The level-end screen shows the puffin's and the seal's stars only when the level has such a tile.
+    private void ShowLevelEnd()
+    {
+        var endScreen = screens?.GetController<UILevelEnd>(UIController.PlatformTag(UITAG.LevelEnd, UITAG.LevelEnd_PC));
+        if (endScreen == null)
+            return;
+        var template = givenTemplate ?? Resources.Load(string.Format("Map/Map_{0:000}", GlobalDefine.Instance!.TransferLevel(LevelIndex)));
+        var shelf = new GameObject("LevelEndShelf", GameObject);
+        shelf.SetActive(false);
+        var level = template?.Instantiate(shelf).GetComponent<MapBuilder>();
+        endScreen.Show(true, LevelIndex, CurrentGameplayData.IsFoundPuffin, CurrentGameplayData.IsFoundSeal, true,
+            level?.PuffinExist() ?? false, level?.SealExist() ?? false);
+        shelf.Destroy();
     }
 
     /// <summary>The bear's floe has gone under it: only the drowning plays; undo or restart leave it.</summary>

@@ -167,6 +167,29 @@ public class GameplayControllerTests
         Assert.Equal(new GridVector(1, 0), controller.CurrentGameplayData.BearPosition);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLevelEndScreenShowsTheStarsTheLevelHasAfterTwoSeconds(bool withSeal)
+    {
+        var game = new LiveGame(null!);
+        PackIce.Templates.Screens.ScreenTemplates.Register(game.Host.Resources);
+        new GameObject("Interface").AddComponent<PackIce.Screens.UIController>();
+        var level = withSeal ? NestAhead : Level(3, 3, Ice(0, 0, 3), Nest(1, 0), Puffin(2, 2));
+        game.Controller.InitGameplay(7, Template(level));
+        game.Controller.GoRight();
+        game.FramesUntilMoveEnds();
+        game.Host.StepFrames(120, LiveGame.Frame);
+        var screens = PackIce.Screens.UIController.Instance!;
+        Assert.False(screens.IsShow(PackIce.Screens.UITAG.LevelEnd_PC));
+        game.Host.Step(LiveGame.Frame);
+        Assert.True(screens.IsShow(PackIce.Screens.UITAG.LevelEnd_PC));
+        var end = screens.GetController<PackIce.Screens.UILevelEnd>(PackIce.Screens.UITAG.LevelEnd_PC)!;
+        Assert.Equal(7, end.ShownLevel);
+        Assert.Equal([true, true, withSeal], end.EmptyStars.Select(s => s.GameObject.ActiveSelf));
+        Assert.Equal([true, false, false], end.Stars.Select(s => s.GameObject.ActiveSelf));
+    }
+
     [Fact]
     public void TheLastLevelOfAnAreaOpensNoLevel()
     {
