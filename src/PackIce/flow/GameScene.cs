@@ -135,6 +135,7 @@ public sealed class GameScene
         Bind(LevelKeys.KeyMCallBackFunction, Gameplay.OnBackMenu);
         Bind(LevelKeys.KeyOCallBackFunction, Gameplay.OnBackMenu);
         Bind(LevelKeys.SpaceCallBackFunction, () => Gameplay.bearView?.OnClickText());
+        Bind(LevelKeys.EnterCallBackFunction, ContinueFromLevelEnd);
 
         // The sea's swipe area lies behind the board and covers the whole view.
         var sea = new GameObject("SwipeArea", obj) { LocalPosition = new Vector3(12f, 12f, 500f) };
@@ -198,6 +199,13 @@ public sealed class GameScene
         text.RaycastTarget = false;
         obj.SetSiblingIndex(0);
         return text;
+    }
+
+    /// <summary>Enter on the level end screen goes on, as its continue button does.</summary>
+    private void ContinueFromLevelEnd()
+    {
+        if (Screens.CheckCurrentUI() is UILevelEnd levelEnd)
+            levelEnd.OnClickContinue();
     }
 
     private static void Bind(List<Action> callback, Action listener) => callback.Add(listener);

@@ -198,22 +198,45 @@ public sealed class StageScene : Component
 
     public void OnClickUp()
     {
-        if (!ScreensTakeKey())
+        if (!ScreensTakeKey(map => map.OnClickUp()))
             SetBearStage(CurrentIndex + 1, 0.25f);
     }
 
     public void OnClickDown()
     {
-        if (!ScreensTakeKey())
+        if (!ScreensTakeKey(map => map.OnClickDown()))
             SetBearStage(CurrentIndex - 1, 0.25f);
     }
 
     public void OnClickEnter()
     {
-        if (ScreensTakeKey())
+        if (ScreensTakeKey(map => map.OnClickEnter()))
             return;
         if (UIController.Instance?.CheckCurrentUI() == null)
             OnClickStage(CurrentIndex + AreaIndex * GlobalDefine.LevelPerArea);
+    }
+
+    /// <summary>
+    /// The screens over the river have the keys first, in this order: open menu settings keep them, the area map
+    /// takes them, an open pop-up closes. False when none of them is shown.
+    /// </summary>
+    private static bool ScreensTakeKey(Action<UIMap> onMap)
+    {
+        var screens = UIController.Instance;
+        if (screens == null)
+            return false;
+        if (screens.IsShow(UITAG.MenuSetting_PC))
+            return true;
+        if (screens.IsShow(UITAG.Map_PC))
+        {
+            if (screens.GetController<UIMap>(UITAG.Map_PC) is { } map)
+                onMap(map);
+            return true;
+        }
+        if (!screens.IsShow(UITAG.TextPopUp))
+            return false;
+        screens.GetController(UITAG.TextPopUp)?.Close();
+        return true;
     }
 
     /// <summary>Closes an open pop-up, else opens the area map.</summary>

@@ -48,19 +48,13 @@ public sealed partial class GameplayController
         PlayerController.Instance!.SaveRecord();
     }
 
-    // The level-end screen shows the puffin's and the seal's stars only when the level has such a tile.
+    // The stars the level offers come from its template, whatever became of the board's finds.
     private void ShowLevelEnd()
     {
-        var endScreen = screens?.GetController<UILevelEnd>(UIController.PlatformTag(UITAG.LevelEnd, UITAG.LevelEnd_PC));
-        if (endScreen == null)
-            return;
         var template = givenTemplate ?? Resources.Load(string.Format("Map/Map_{0:000}", GlobalDefine.Instance!.TransferLevel(LevelIndex)));
-        var shelf = new GameObject("LevelEndShelf", GameObject);
-        shelf.SetActive(false);
-        var level = template?.Instantiate(shelf).GetComponent<MapBuilder>();
-        endScreen.Show(true, LevelIndex, CurrentGameplayData.IsFoundPuffin, CurrentGameplayData.IsFoundSeal, true,
-            level?.PuffinExist() ?? false, level?.SealExist() ?? false);
-        shelf.Destroy();
+        var offers = template == null ? null : LevelOffers.Of(template);
+        screens?.GetController<UILevelEnd>(UIController.PlatformTag(UITAG.LevelEnd, UITAG.LevelEnd_PC))?.Show(true, LevelIndex,
+            CurrentGameplayData.IsFoundPuffin, CurrentGameplayData.IsFoundSeal, true, offers?.Puffin ?? false, offers?.Seal ?? false);
     }
 
     /// <summary>The bear's floe has gone under it: only the drowning plays; undo or restart leave it.</summary>

@@ -1,4 +1,6 @@
+using System.Numerics;
 using PackIce.Engine;
+using PackIce.Engine.UI;
 using PackIce.Flow;
 using PackIce.Progress;
 using PackIce.Screens;
@@ -64,6 +66,31 @@ internal sealed class FlowScene : IDisposable
         Host.Input.ReleaseKey(key);
         Host.Step(Frame);
         Host.Input.EndFrame();
+    }
+
+    /// <summary>Clicks the button of that name on a shown screen with the mouse: press in one frame, release in the next.</summary>
+    public void Click(UITAG screen, string button)
+    {
+        var obj = Screens.UIComponent[screen].FindChild(button) ?? throw new InvalidOperationException($"{screen} has no {button}");
+        Assert.True(obj.ActiveInHierarchy, $"{button} of {screen} is not shown");
+        var rect = obj.GetComponent<RectTransform>()!.ScreenRect;
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        Host.Input.SetPointer(centre, true);
+        Host.Step(Frame);
+        Host.Input.EndFrame();
+        Host.Input.SetPointer(centre, false);
+        Host.Step(Frame);
+        Host.Input.EndFrame();
+    }
+
+    /// <summary>Plays moves with the keys, each to its end.</summary>
+    public void Play(params Key[] moves)
+    {
+        foreach (var move in moves)
+        {
+            Press(move);
+            Host.StepUntil(() => !Scene.Gameplay.Displaying, Frame, 2000);
+        }
     }
 
     public List<string> Errors => Host.Log.Lines(LogLevel.Error).ToList();

@@ -1,0 +1,138 @@
+using System.Text.Json;
+using PackIce.Engine;
+using PackIce.Flow;
+using PackIce.Progress;
+using PackIce.Screens;
+using PackIce.Tables;
+
+namespace PackIce.Tests.Flow;
+
+/// <summary>A new player from the first launch through the opening, two levels, the area map and back, on the desktop.</summary>
+public class EndToEndTests
+{
+    [Fact]
+    public void A_fresh_player_goes_from_the_opening_through_a_won_level_and_the_next_to_the_area_map_and_back()
+    {
+        using var game = new FlowScene();
+        var flow = game.Game;
+
+        // First launch: one frame brings the services up, the next shows the opening. Nothing is stored yet.
+        game.Frames(1);
+        Assert.Equal(GameState.Init, flow.GetGameState());
+        game.Frames(1);
+        Assert.Equal(GameState.Opening, flow.GetGameState());
+        Assert.True(game.Shown(UITAG.Opening_PC));
+        Assert.Equal([UITAG.Opening_PC], game.Stack);
+        Assert.False(game.Stage.GameObject.ActiveSelf);
+        Assert.Null(game.Saved);
+
+        // Skipping the opening leads to the main menu over the river of area 0; the opening opens in the gallery.
+        game.Click(UITAG.Opening_PC, "Skip");
+        Assert.Equal(GameState.Menu, flow.GetGameState());
+        Assert.True(game.Shown(UITAG.Menu_PC));
+        Assert.Empty(game.Stack);
+        Assert.True(game.Stage.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, game.Stage.GetAreaIndex());
+        Assert.True(game.Record.IsOpening);
+        Assert.False(game.Record.ComicUnlocked[0]);
+        Assert.Null(game.Saved);
+
+        // Enter on billboard 1 starts level 1; the menu gives way to the in-level buttons.
+        game.Seconds(1f);
+        game.Press(Key.Enter);
+        Assert.Equal(GameState.Gameplay, flow.GetGameState());
+        Assert.True(game.Shown(UITAG.GameplayMenu_PC));
+        Assert.False(game.Shown(UITAG.Menu_PC));
+        Assert.False(game.Stage.GameObject.ActiveSelf);
+        Assert.Empty(game.Stack);
+
+        // Up to the iceberg finds the seal; right is the nest. Two seconds later the level end screen is up and the
+        // record is stored.
+        game.Play(Key.UpArrow, Key.RightArrow);
+        game.Seconds(2.1f);
+        var levelEnd = game.Screens.GetController<UILevelEnd>(UITAG.LevelEnd_PC)!;
+        Assert.True(levelEnd.IsShow());
+        Assert.Equal([UITAG.LevelEnd_PC], game.Stack);
+        Assert.Equal(1, levelEnd.ShownLevel);
+        Assert.False(game.Shown(UITAG.GameplayMenu_PC));
+        Assert.Equal([true, false, true], levelEnd.EmptyStars.Select(s => s.GameObject.ActiveSelf));
+        Assert.Equal([true, false, true], levelEnd.Stars.Select(s => s.GameObject.ActiveSelf));
+        var saved = game.Saved!;
+        Assert.Equal((true, false, true, false, "Up,Right,"),
+            (saved.GetStageData(1).BearAchieved, saved.GetStageData(1).PuffinAchieved, saved.GetStageData(1).SealAchieved,
+                saved.GetStageData(1).Lock, saved.GetStageData(1).Step));
+        Assert.False(saved.GetStageData(2).Lock);
+        Assert.True(saved.IsOpening);
+        var win = Event(game, AnalyticsService.EventLevelEnd);
+        Assert.Equal(["ParameterLevelName", "ParameterPuffinAchieved", "ParameterSealAchieved", "ParameterBearAchieved", "ParameterStep", "ParameterTime"],
+            win.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(("1", "False", "True", "True", "Up,Right,"),
+            (win.GetProperty("ParameterLevelName").GetString(), win.GetProperty("ParameterPuffinAchieved").GetString(),
+                win.GetProperty("ParameterSealAchieved").GetString(), win.GetProperty("ParameterBearAchieved").GetString(),
+                win.GetProperty("ParameterStep").GetString()));
+        Assert.True(win.GetProperty("ParameterTime").GetDouble() > 0);
+
+        // Continue, pressed twice within the half second, starts level 2 once.
+        var starts = LevelStarts(game);
+        game.Click(UITAG.LevelEnd_PC, "Continue");
+        game.Press(Key.Enter);
+        game.Seconds(0.6f);
+        Assert.Equal(1, starts());
+        Assert.Equal(GameState.Gameplay, flow.GetGameState());
+        Assert.Equal(2, game.Scene.Gameplay.LevelIndex);
+        Assert.False(levelEnd.IsShow());
+        Assert.Empty(game.Stack);
+        Assert.True(game.Shown(UITAG.GameplayMenu_PC));
+        Assert.Equal(2, game.Record.LastLevelIndex);
+
+        // Leaving level 2 unwon, as the in-level settings do, reports the quit and returns to the river at level 2.
+        game.Seconds(1.5f);
+        flow.BackMenu(2);
+        game.Screens.GetController(UITAG.GameplayMenu_PC)!.Close();
+        game.Screens.GetController(UITAG.Menu_PC)!.Show();
+        Assert.Equal(GameState.Menu, flow.GetGameState());
+        Assert.Equal(2, game.Stage.GetCurrentIndex());
+        Assert.Empty(game.Stack);
+        var quit = Event(game, AnalyticsService.EventLevelQuit);
+        Assert.Equal(["ParameterLevelName", "ParameterTime"], quit.EnumerateObject().Select(p => p.Name));
+        Assert.Equal("2", quit.GetProperty("ParameterLevelName").GetString());
+
+        // M opens the area map; the glacier coast asks for 20 seals, so choosing it explains what is missing.
+        game.Press(Key.M);
+        Assert.Equal([UITAG.Map_PC], game.Stack);
+        game.Seconds(0.2f);
+        game.Press(Key.DownArrow);
+        game.Press(Key.Enter);
+        Assert.Equal([UITAG.TextPopUp, UITAG.Map_PC], game.Stack);
+        Assert.Equal(string.Format(TableManager.Instance!.GetContentText(17), 20),
+            game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+        game.Press(Key.Enter);
+        Assert.Equal([UITAG.Map_PC], game.Stack);
+
+        // The back key closes the map; with nothing stacked in the menu it saves the record.
+        game.Press(Key.Escape);
+        Assert.Empty(game.Stack);
+        Assert.Equal(GameState.Menu, flow.GetGameState());
+        Assert.Equal(0, game.Stage.GetAreaIndex());
+        Assert.Equal(1, game.Saved!.LastLevelIndex);
+        game.Press(Key.Escape);
+        Assert.Equal(2, game.Saved!.LastLevelIndex);
+        Assert.True(game.Saved!.GetStageData(1).BearAchieved);
+        // Nothing went wrong on the way but the menu settings screen, which the back key then asks for and which is not part of this game yet.
+        Assert.All(game.Errors, e => Assert.Equal("UIComponent/MenuSetting_PC is not found!", e));
+    }
+
+    private static JsonElement Event(FlowScene game, string name)
+    {
+        var line = game.AnalyticsLines.Select(l => JsonDocument.Parse(l).RootElement).Last(e => e.GetProperty("event").GetString() == name);
+        return line.GetProperty("parameters");
+    }
+
+    /// <summary>Counts the levels started from now on: each start puts the level's bear in its idle pose.</summary>
+    private static Func<int> LevelStarts(FlowScene game)
+    {
+        var calls = game.Scene.Gameplay.bearView!.BearAnimator!.Calls;
+        var before = calls.Count;
+        return () => calls.Skip(before).Count(c => c.ToString() == "Trigger:Idle");
+    }
+}
