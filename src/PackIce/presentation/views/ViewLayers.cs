@@ -21,6 +21,7 @@ public static class ViewLayers
     /// <summary>Depth of hint markers before their tile: in front of everything on the board.</summary>
     public const float HintLift = -150f;
 
-    /// <summary>Depth of the speech bubble before the bear: over the rows in front of it.</summary>
-    public const float BubbleLift = -60f;
+    /// <summary>Depth of the speech bubble and the tutorial before the bear: over everything on the board,
+    /// the lower border and the hint markers included.</summary>
+    public const float BubbleLift = -170f;
 }

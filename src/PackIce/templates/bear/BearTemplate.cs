@@ -15,11 +15,14 @@ public static class BearTemplate
     public const string Path = "Prefabs/Bear";
 
     /// <summary>The bubble's centre and its tail, from the bear (the position of the tile it stands on).</summary>
-    public static readonly Vector3 BubblePlace = new(2.6f, 3.3f, ViewLayers.BubbleLift);
-    public static readonly Vector3 TailPlace = new(-1.05f, -1.15f, 0f);
+    public static readonly Vector3 BubblePlace = new(3.1f, 3.9f, ViewLayers.BubbleLift);
+    public static readonly Vector3 TailPlace = new(-1.4f, -1.55f, 0f);
+
+    /// <summary>The swipe tutorial swipes above the bear's head (on the first level there is no bubble there).</summary>
+    public static readonly Vector3 TutorialPlace = new(0.3f, 4.4f, ViewLayers.BubbleLift);
 
     /// <summary>The bubble is drawn a little larger than its picture, so that the text reads well.</summary>
-    public const float BubbleScale = 1.3f;
+    public const float BubbleScale = 1.75f;
 
     public static readonly Color TextColor = Color.FromRgb(0x1b3550);
 
@@ -46,7 +49,7 @@ public static class BearTemplate
 
     private static GameObject Tutorial(GameObject bear)
     {
-        var tutorial = new GameObject("Tutorial", bear) { LocalPosition = new Vector3(0f, -1.9f, ViewLayers.BubbleLift) };
+        var tutorial = new GameObject("Tutorial", bear) { LocalPosition = TutorialPlace };
         var arrow = new GameObject("Arrow", tutorial).AddComponent<SpriteRenderer>();
         arrow.Sprite = new Sprite("bear/TutorialArrow");
         arrow.SortingOrder = ViewLayers.Bubble;
@@ -93,8 +96,8 @@ public static class BearTemplate
         field.Color = TextColor;
         field.Alignment = TextAnchor.MiddleCenter;
         field.BestFit = true;
-        field.MinSize = 18;
-        field.MaxSize = 44;
+        field.MinSize = 30;
+        field.MaxSize = 80;
         field.RaycastTarget = false;
         typewriter = text.AddComponent<UITextTypeEffect>();
         return panel;
