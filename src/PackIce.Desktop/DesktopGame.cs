@@ -38,6 +38,8 @@ public sealed class DesktopGame : IDisposable
     private readonly WorldRenderer world;
     private readonly TextSystem texts;
     private readonly InterfaceRenderer ui;
+    private readonly VideoRenderer video;
+    private readonly GradedPicture grading = new();
     private readonly InputPump input;
     private readonly AudioPlayer audio;
     private readonly FrameReport report = new();
@@ -59,6 +61,7 @@ public sealed class DesktopGame : IDisposable
         texts = new TextSystem(host, Path.Combine(content, "fonts"));
         texts.UseLanguage(DeviceLanguage.ToLanguageCode(platform.DeviceLanguage) ?? LanguageCode.English);
         ui = new InterfaceRenderer(textures, texts);
+        video = new VideoRenderer(textures);
         input = new InputPump(options.Phone);
         audio = new AudioPlayer(Path.Combine(content, "audio"));
     }
@@ -81,9 +84,6 @@ public sealed class DesktopGame : IDisposable
         platform.View = FitView();
         audio.Open();
     }
-
-    /// <summary>Sprites and interface items drawn in the last frame.</summary>
-    public int LastDrawCount => world.LastDrawCount + ui.LastDrawCount;
 
     /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent.</summary>
     public void Run(Action? buildScene = null)
@@ -117,7 +117,8 @@ public sealed class DesktopGame : IDisposable
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             var view = platform.View;
             Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-            world.Draw(Host, view);
+            DrawWorld(view);
+            video.Draw(Host, view);
             ui.Draw(Host, view);
             Raylib.EndScissorMode();
             Raylib.EndBlendMode();
@@ -144,7 +145,23 @@ public sealed class DesktopGame : IDisposable
         }
         Quit();
         if (options.Report)
-            Console.WriteLine(report.Format($"  drawn in the last frame: {world.LastDrawCount} sprites, {ui.LastDrawCount} interface items; rasterised this run: {rasters.Rasterised}\n"));
+            Console.WriteLine(report.Format($"  drawn in the last frame: {world.LastDrawCount} sprites, {video.LastDrawCount} video pictures, {ui.LastDrawCount} interface items; rasterised this run: {rasters.Rasterised}\n"));
+    }
+
+    /// <summary>The world through the main camera, graded by the camera's colour grading when it has one.</summary>
+    private void DrawWorld(Letterbox view)
+    {
+        var look = ColorGrading.Active?.CurrentLook ?? ColorLook.Neutral;
+        if (!grading.Begin(look, view, out var inner))
+        {
+            world.Draw(Host, view);
+            return;
+        }
+        // The picture clips the world itself; the window's scissor would cut it at the letterbox's offset.
+        Raylib.EndScissorMode();
+        world.Draw(Host, inner);
+        grading.End(look, view);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
     }
 
     private bool ShouldStop(int frames) =>
@@ -203,6 +220,7 @@ public sealed class DesktopGame : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        grading.Dispose();
         texts.Dispose();
         textures.Dispose();
         rasters.Dispose();

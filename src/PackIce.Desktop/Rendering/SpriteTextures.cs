@@ -24,6 +24,13 @@ public sealed class SpriteTextures(SpriteRasters rasters) : IDisposable
     /// <summary>The sprite's own size in world units (100 SVG units each) and pivot, waiting for its art if needed; none when missing.</summary>
     public SpriteShape? Shape(string path) => ArtOf(path) is { } art ? new SpriteShape(art.Size / 100f, art.Pivot) : null;
 
+    /// <summary>The shape when the sprite's art has loaded; none while it loads or when it is missing (no waiting).</summary>
+    public SpriteShape? ShapeIfLoaded(string path)
+    {
+        var art = EntryOf(path).Art;
+        return art.IsCompletedSuccessfully && art.Result.Art is { } loaded ? new SpriteShape(loaded.Size / 100f, loaded.Pivot) : null;
+    }
+
     /// <summary>Starts loading the art of a sprite path, so that many load at once.</summary>
     public void Preload(string path) => EntryOf(path);
 

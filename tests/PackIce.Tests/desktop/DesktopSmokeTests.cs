@@ -52,34 +52,69 @@ public class DesktopSmokeTests : IDisposable
         return (process.ExitCode, output.Result + errors.Result);
     }
 
-    /// <summary>The sea and its surroundings alone show about ten; the board's tiles add many more.</summary>
-    private const int MinimumColours = 8;
+    private const int ManyColours = 40;
 
-    [XvfbFact]
-    public void A_level_opens_in_a_window_and_the_saved_frame_shows_the_game()
+    private string Shoot(params string[] args)
     {
         Directory.CreateDirectory(folder);
         var shot = Path.Combine(folder, "frame.png");
-        var (exitCode, output) = RunDesktop("--level", "1", "--frames", "30", "--screenshot", shot, "--report");
+        var (exitCode, output) = RunDesktop([.. args, "--screenshot", shot, "--report"]);
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         Assert.Contains("first frame after start", output);
         Assert.True(File.Exists(shot), $"no screenshot was saved:\n{output}");
+        Assert.True(File.Exists(Path.Combine(folder, "data", "packice.log")), "the log file was not written");
+        return shot;
+    }
 
-        using var image = SKBitmap.Decode(shot);
-        Assert.Equal((1280, 720), (image.Width, image.Height));
+    /// <summary>Distinct colours (5 bits a channel, so gradient noise is no variety) and the share of black pixels.</summary>
+    private static (int Colours, double Dark) Look(SKBitmap image, SKRectI area)
+    {
         var colours = new HashSet<int>();
         var dark = 0;
-        var pixels = image.Pixels;
-        foreach (var p in pixels)
+        for (var y = area.Top; y < area.Bottom; y++)
         {
-            // Quantised to 5 bits a channel, so noise in gradients does not count as variety.
-            colours.Add((p.Red >> 3) << 10 | (p.Green >> 3) << 5 | (p.Blue >> 3));
-            if (p.Red + p.Green + p.Blue < 60)
-                dark++;
+            for (var x = area.Left; x < area.Right; x++)
+            {
+                var p = image.GetPixel(x, y);
+                colours.Add((p.Red >> 3) << 10 | (p.Green >> 3) << 5 | (p.Blue >> 3));
+                if (p.Red + p.Green + p.Blue < 60)
+                    dark++;
+            }
         }
-        Assert.True(colours.Count >= MinimumColours, $"only {colours.Count} distinct colours: the frame looks blank");
-        Assert.True(dark < pixels.Length / 4, $"{dark} of {pixels.Length} pixels are black");
-        Assert.True(File.Exists(Path.Combine(folder, "data", "packice.log")), "the log file was not written");
+        return (colours.Count, (double)dark / (area.Width * area.Height));
+    }
+
+    [XvfbFact]
+    public void A_level_opens_in_a_window_and_the_saved_frame_shows_the_board_in_the_middle()
+    {
+        using var image = SKBitmap.Decode(Shoot("--level", "1", "--frames", "30"));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var (colours, dark) = Look(image, new SKRectI(0, 0, image.Width, image.Height));
+        Assert.True(colours >= ManyColours, $"only {colours} distinct colours: the frame looks blank");
+        Assert.True(dark < 0.25, $"{dark:P0} of the pixels are black");
+        // The board covers the middle of the view: there the picture is not the plain colour of the screen's corner.
+        var corner = image.GetPixel(2, 2);
+        var middle = new SKRectI(image.Width * 2 / 5, image.Height * 2 / 5, image.Width * 3 / 5, image.Height * 3 / 5);
+        var unlikeCorner = 0;
+        for (var y = middle.Top; y < middle.Bottom; y++)
+        {
+            for (var x = middle.Left; x < middle.Right; x++)
+            {
+                var p = image.GetPixel(x, y);
+                if (Math.Abs(p.Red - corner.Red) + Math.Abs(p.Green - corner.Green) + Math.Abs(p.Blue - corner.Blue) > 30)
+                    unlikeCorner++;
+            }
+        }
+        Assert.True(unlikeCorner > middle.Width * middle.Height / 2, "the middle of the view shows no board");
+    }
+
+    [XvfbFact]
+    public void A_first_start_shows_the_opening_video()
+    {
+        using var image = SKBitmap.Decode(Shoot("--frames", "90"));
+        var (colours, dark) = Look(image, new SKRectI(0, 0, image.Width, image.Height));
+        Assert.True(colours >= ManyColours, $"only {colours} distinct colours: the opening's pictures are missing");
+        Assert.True(dark < 0.25, $"{dark:P0} of the pixels are black");
     }
 
     [XvfbFact]

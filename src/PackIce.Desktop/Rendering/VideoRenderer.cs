@@ -1,0 +1,76 @@
+using System.Numerics;
+using PackIce.Engine;
+using Raylib_cs;
+
+namespace PackIce.Desktop.Rendering;
+
+/// <summary>
+/// Draws the videos that play: the clip's background over the whole view, then its pictures at their poses
+/// (centre and height as shares of the view, the width from the picture's shape), between the world and the interface.
+/// </summary>
+public sealed class VideoRenderer(SpriteTextures sprites)
+{
+    private const float LookAhead = 3f;
+
+    public int LastDrawCount { get; private set; }
+
+    public void Draw(GameHost host, Letterbox view)
+    {
+        var drawn = 0;
+        foreach (var player in host.FindObjectsOfType<VideoPlayer>())
+        {
+            if (!player.IsPlaying || player.Clip is not { } clip)
+                continue;
+            PrepareComing(clip, player.Time, view);
+            Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Colors.Premultiplied(clip.Background));
+            foreach (var item in player.CurrentFrame)
+            {
+                if (item.Alpha > 0f && DrawItem(item, view))
+                    drawn++;
+            }
+        }
+        LastDrawCount = drawn;
+    }
+
+    /// <summary>Pictures that show within the next seconds are rasterised ahead, so none of them holds up a frame.</summary>
+    private void PrepareComing(VideoClip clip, float time, Letterbox view)
+    {
+        foreach (var layer in clip.Layers)
+        {
+            if (layer.End <= time || layer.Start > time + LookAhead)
+                continue;
+            foreach (var sprite in layer.Frames.Prepend(layer.Sprite))
+            {
+                sprites.Preload(sprite.Path);
+                foreach (var pose in new[] { layer.From, layer.To })
+                {
+                    if (SizeOf(sprite, pose, view) is { } size)
+                        sprites.Prepare(sprite.Path, size);
+                }
+            }
+        }
+    }
+
+    private Vector2? SizeOf(Sprite sprite, VideoPose pose, Letterbox view)
+    {
+        if (sprites.ShapeIfLoaded(sprite.Path) is not { } shape)
+            return null;
+        var height = pose.Height * view.Height;
+        return new Vector2(height * shape.Size.X / shape.Size.Y, height);
+    }
+
+    private bool DrawItem(VideoFrameItem item, Letterbox view)
+    {
+        if (sprites.Shape(item.Sprite.Path) is not { } shape)
+            return false;
+        var height = item.Pose.Height * view.Height;
+        var size = new Vector2(height * shape.Size.X / shape.Size.Y, height);
+        if (size.X < 0.5f || size.Y < 0.5f || sprites.Get(item.Sprite.Path, size) is not { } texture)
+            return false;
+        var centre = view.ToWindow(item.Pose.Centre * new Vector2(view.Width, view.Height));
+        var source = new Rectangle(0, 0, item.Pose.FlipX ? -texture.Width : texture.Width, texture.Height);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, -item.Pose.Rotation,
+            Colors.Premultiplied(Engine.Color.White.WithAlpha(item.Alpha)));
+        return true;
+    }
+}
