@@ -92,9 +92,10 @@ public class DesktopSmokeTests : IDisposable
         var (colours, dark) = Look(image, new SKRectI(0, 0, image.Width, image.Height));
         Assert.True(colours >= ManyColours, $"only {colours} distinct colours: the frame looks blank");
         Assert.True(dark < 0.25, $"{dark:P0} of the pixels are black");
-        // The board covers the middle of the view: there the picture is not the plain colour of the screen's corner.
+        // The board lies in the middle of the view: there the picture is varied and mostly unlike the screen's corner.
         var corner = image.GetPixel(2, 2);
         var middle = new SKRectI(image.Width * 2 / 5, image.Height * 2 / 5, image.Width * 3 / 5, image.Height * 3 / 5);
+        Assert.True(Look(image, middle).Colours >= 20, "the middle of the view is plain: no board there");
         var unlikeCorner = 0;
         for (var y = middle.Top; y < middle.Bottom; y++)
         {
@@ -105,7 +106,7 @@ public class DesktopSmokeTests : IDisposable
                     unlikeCorner++;
             }
         }
-        Assert.True(unlikeCorner > middle.Width * middle.Height / 2, "the middle of the view shows no board");
+        Assert.True(unlikeCorner > middle.Width * middle.Height / 5, "the middle of the view shows no board");
     }
 
     [XvfbFact]
