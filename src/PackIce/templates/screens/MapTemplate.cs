@@ -31,12 +31,13 @@ internal static class MapTemplate
         if (phone)
             map.LocalScale = new Vector3(1080f / MapSize.X, 1080f / MapSize.X, 1f);
         for (var i = 0; i < Islands.Length; i++)
-            screen.mapConponents.Add(Entry(map, i));
+            screen.mapConponents.Add(Entry(map, i, phone ? 1.3f : 1f));
         var close = phone ? new Vector2(170f) : new Vector2(130f);
         Button(root, "Close", ButtonArt("Close"), TopRight, -close * 0.75f, close, screen.Close);
     }
 
-    private static UIMapConponent Entry(GameObject map, int area)
+    /// <summary>An area's entry; <paramref name="detail"/> enlarges its icon and texts on the small phone map.</summary>
+    private static UIMapConponent Entry(GameObject map, int area, float detail)
     {
         var centre = new Vector2(Islands[area].X - MapSize.X / 2f, MapSize.Y / 2f - Islands[area].Y);
         var obj = Rect(map, "Area" + area, Centre, centre, new Vector2(260f, 210f));
@@ -54,13 +55,16 @@ internal static class MapTemplate
         entry.UnlockSprite = new Sprite("ui/Unlock");
         entry.LockIcon = Image(obj, "LockIcon", "ui/Lock", Centre, new Vector2(0f, 15f), new Vector2(84f, 100f));
         entry.LockIcon.RaycastTarget = false;
+        entry.LockIcon.GameObject.LocalScale = new Vector3(detail, detail, 1f);
 
         entry.LockPanel = Fill(obj, "Locked");
-        var star = Image(entry.LockPanel, "Star", "ui/Star" + CountedStar[area], Centre, new Vector2(-70f, -72f), new Vector2(60f));
+        entry.LockPanel.LocalScale = new Vector3(detail, detail, 1f);
+        var star = Image(entry.LockPanel, "Star", "ui/Star" + CountedStar[area], Centre, new Vector2(-82f, -72f), new Vector2(56f));
         star.RaycastTarget = false;
-        entry.LockText = Label(entry.LockPanel, "Count", Centre, new Vector2(30f, -72f), new Vector2(150f, 56f), 40, TextAnchor.MiddleLeft);
+        entry.LockText = Label(entry.LockPanel, "Count", Centre, new Vector2(28f, -72f), new Vector2(150f, 56f), 40, TextAnchor.MiddleLeft);
 
         entry.UnlockPanel = Fill(obj, "Open");
+        entry.UnlockPanel.LocalScale = new Vector3(detail, detail, 1f);
         entry.UnlockText = Label(entry.UnlockPanel, "Levels", Centre, new Vector2(0f, -72f), new Vector2(240f, 56f), 40);
 
         var dot = Image(obj, "Reddot", "ui/RedDot", TopRight, new Vector2(-40f, -30f), new Vector2(44f));

@@ -21,7 +21,10 @@ internal static class OpeningTemplate
         screen.Opening.PlayOnAwake = true;
 
         var width = phone ? 1000f : 1500f;
-        var title = Label(root, "Title", Top, new Vector2(0f, phone ? -260f : -150f), new Vector2(width, 160f), phone ? 110 : 100);
+        // Over the open water, left of the floe, clear of the shore and of the captions.
+        var title = phone
+            ? Label(root, "Title", Centre, new Vector2(0f, -60f), new Vector2(width, 160f), 110)
+            : Label(root, "Title", Centre, new Vector2(-470f, -20f), new Vector2(820f, 160f), 100);
         Caption(title, screen.Opening, OpeningVideo.Title);
         var caption = Label(root, "Caption", Bottom, new Vector2(0f, phone ? 420f : 150f), new Vector2(width, phone ? 260f : 150f), phone ? 64 : 56);
         var lines = Caption(caption, screen.Opening);

@@ -7,7 +7,7 @@ namespace PackIce.Templates.Screens;
 /// The opening, a short film made of the game's own pictures: the bear family asleep by its nest at the edge of the
 /// ice, the cub napping on a floe, the floe breaking loose and drifting out to sea, and the cub paddling off.
 /// Captions come with the screen (<see cref="Captions"/>). The phone's tall view shows the same film in a band
-/// across its middle.
+/// along its top, with open sea below.
 /// </summary>
 public static class OpeningVideo
 {
@@ -79,12 +79,12 @@ public static class OpeningVideo
         return new VideoClip(phone ? "Opening" : "Opening_PC", Length, Sea, layers);
     }
 
-    /// <summary>On the tall phone view, pictures keep their share of the width in a band across the middle.</summary>
+    /// <summary>On the tall phone view, pictures keep their share of the width in a band along the top.</summary>
     private static VideoPose Fit(VideoPose pose, bool phone)
     {
         if (!phone)
             return pose;
         const float band = (1080f / 1920f) / (1920f / 1080f);
-        return pose with { Centre = new Vector2(pose.Centre.X, 0.5f + (pose.Centre.Y - 0.5f) * band), Height = pose.Height * band };
+        return pose with { Centre = new Vector2(pose.Centre.X, 1f - (1f - pose.Centre.Y) * band), Height = pose.Height * band };
     }
 }
