@@ -73,7 +73,7 @@ public class EndToEndTests
         Assert.True(win.GetProperty("ParameterTime").GetDouble() > 0);
 
         // Continue, pressed twice within the half second, starts level 2 once.
-        var starts = LevelStarts(game);
+        var starts = game.CountLevelStarts();
         game.Click(UITAG.LevelEnd_PC, "Continue");
         game.Press(Key.Enter);
         game.Seconds(0.6f);
@@ -126,13 +126,5 @@ public class EndToEndTests
     {
         var line = game.AnalyticsLines.Select(l => JsonDocument.Parse(l).RootElement).Last(e => e.GetProperty("event").GetString() == name);
         return line.GetProperty("parameters");
-    }
-
-    /// <summary>Counts the levels started from now on: each start puts the level's bear in its idle pose.</summary>
-    private static Func<int> LevelStarts(FlowScene game)
-    {
-        var calls = game.Scene.Gameplay.bearView!.BearAnimator!.Calls;
-        var before = calls.Count;
-        return () => calls.Skip(before).Count(c => c.ToString() == "Trigger:Idle");
     }
 }

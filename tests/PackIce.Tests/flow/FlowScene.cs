@@ -93,6 +93,14 @@ internal sealed class FlowScene : IDisposable
         }
     }
 
+    /// <summary>Counts the levels started from now on: each start puts the level's bear in its idle pose.</summary>
+    public Func<int> CountLevelStarts()
+    {
+        var calls = Scene.Gameplay.bearView!.BearAnimator!.Calls;
+        var before = calls.Count;
+        return () => calls.Skip(before).Count(c => c.ToString() == "Trigger:Idle");
+    }
+
     public List<string> Errors => Host.Log.Lines(LogLevel.Error).ToList();
 
     public string AnalyticsFile => Path.Combine(DataDirectory, AnalyticsService.FileName);

@@ -1,54 +1,150 @@
+using System.Numerics;
+using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Flow;
+using PackIce.Presentation;
 using PackIce.Progress;
-using PackIce.Rules;
+using PackIce.Screens;
+using PackIce.Tables;
+using PackIce.Templates;
 
 namespace PackIce.Tests.Flow;
 
 public class GameControllerTests
 {
-    private static (GameHost Host, GameController Game, GameplayController Rules, ColorGrading Grading) Scene()
+    private static PlayerData Seen() => new() { IsOpening = true };
+
+    [Fact]
+    public void Start_up_brings_the_services_up_in_the_first_frame_and_chooses_in_the_second()
     {
-        var host = new GameHost(new HeadlessPlatform(seed: 0));
-        var camera = new GameObject("Main Camera");
-        camera.AddComponent<Camera>();
-        var grading = camera.AddComponent<ColorGrading>();
-        var rules = new GameObject("Gameplay").AddComponent<GameplayController>();
-        var game = new GameObject("Game").AddComponent<GameController>();
-        game.colorGradingEffect = grading;
-        game.gameplayController = rules;
-        return (host, game, rules, grading);
+        var stored = Seen();
+        stored.Music = 0.2f;
+        using var game = new FlowScene(stored);
+        game.Frames(1);
+        Assert.Equal(GameState.Init, game.Game.GetGameState());
+        Assert.True(game.Platform.KeepAwake);
+        Assert.False(game.Stage.GameObject.ActiveSelf);
+        Assert.False(game.Scene.Gameplay.GameObject.ActiveSelf);
+        Assert.NotNull(TableManager.Instance!._ContentTable);
+        Assert.Equal(0.2f, AudioManager.Instance!.BackgroundMusic.Volume);
+        Assert.Equal("Player: 0", game.Game.playerID!.Text);
+
+        game.Frames(1);
+        Assert.Equal(GameState.Menu, game.Game.GetGameState());
+        Assert.True(AudioManager.Instance!.BackgroundMusic.IsPlaying);
+        Assert.True(game.Shown(UITAG.Menu_PC));
+        Assert.True(game.Stage.GameObject.ActiveInHierarchy);
+        var camera = game.Scene.Camera;
+        Assert.Equal(new Vector2(8f, 16f), new Vector2(camera.GameObject.Position.X, camera.GameObject.Position.Y));
+        Assert.Equal(GlobalDefine.MenuCameraSize, camera.OrthographicSize);
+    }
+
+    [Theory]
+    [InlineData("ja-JP", LanguageCode.Japanese)]
+    [InlineData("zh-Hant-TW", LanguageCode.ChineseTraditional)]
+    [InlineData("zh_CN.UTF-8", LanguageCode.ChineseSimplified)]
+    [InlineData("pt-BR", LanguageCode.Portuguese)]
+    [InlineData("nb-NO", LanguageCode.Norwegian)]
+    [InlineData("zh", LanguageCode.English)]
+    [InlineData("el-GR", LanguageCode.English)]
+    [InlineData("", LanguageCode.English)]
+    public void The_first_launch_shows_the_opening_in_the_device_language_when_the_game_offers_it(string device, LanguageCode expected)
+    {
+        using var game = new FlowScene(deviceLanguage: device);
+        game.Frames(2);
+        Assert.Equal(GameState.Opening, game.Game.GetGameState());
+        Assert.True(game.Shown(UITAG.Opening_PC));
+        Assert.Equal(expected, game.Record.systemLanguage);
     }
 
     [Fact]
-    public void Start_up_takes_two_frames_and_a_seen_opening_goes_to_the_menu()
+    public void A_level_whose_map_is_missing_leaves_state_screens_and_river_as_they_were()
     {
-        var (host, game, rules, _) = Scene();
-        var record = new PlayerData { IsOpening = true };
-        host.Platform.Store.SetString(PlayerController.RECORDNAME, record.CreateJSON());
-
-        host.Step(1f / 60f);
-        Assert.Equal(GameState.Init, game.GetGameState());
-        Assert.True(host.Platform.KeepAwake);
-        Assert.False(rules.GameObject.ActiveSelf);
-
-        host.Step(1f / 60f);
-        Assert.Equal(GameState.Menu, game.GetGameState());
+        using var game = new FlowScene(Seen());
+        game.Frames(2);
+        game.Game.StartGame(149);
+        game.Frames(1);
+        Assert.Equal(GameState.Menu, game.Game.GetGameState());
+        Assert.True(game.Stage.GameObject.ActiveInHierarchy);
+        Assert.False(game.Scene.Gameplay.GameObject.ActiveSelf);
+        Assert.True(game.Shown(UITAG.Menu_PC));
+        Assert.False(game.Shown(UITAG.GameplayMenu_PC));
     }
 
     [Fact]
-    public void A_night_fade_started_during_a_day_fade_ends_exactly_on_the_night_look()
+    public void Returning_with_an_area_to_open_says_so_and_a_won_level_is_not_reported_as_quit()
     {
-        var (host, game, _, grading) = Scene();
+        var record = Seen();
+        for (var level = 1; level <= 10; level++)
+            record.SetStageData(new StageData(level) { BearAchieved = true, Lock = false, Step = "Up," });
+        using var game = new FlowScene(record);
+        game.Frames(2);
+        game.Game.StartGame(4);
+        Assert.Equal(GameState.Gameplay, game.Game.GetGameState());
+        // Level 4 opens its comic the first time.
+        Assert.False(game.Record.ComicUnlocked[1]);
+
+        game.Game.BackMenu(4);
+        Assert.Equal(GameState.Menu, game.Game.GetGameState());
+        Assert.True(game.Shown(UITAG.TextPopUp));
+        Assert.Equal(TableManager.Instance!.GetContentText(27), game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+        Assert.Equal(4, game.Stage.GetCurrentIndex());
+        Assert.DoesNotContain(game.AnalyticsLines, l => l.Contains(AnalyticsService.EventLevelQuit));
+    }
+
+    [Theory]
+    [InlineData(100, GameController.DayBlend)]
+    [InlineData(101, GameController.NightBlend)]
+    public void Levels_above_100_fade_to_night_and_the_others_to_day(int level, float blend)
+    {
+        using var game = new FlowScene(Seen());
+        // The level plays on level 1's board.
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Map", "Map_001.json"));
+        var board = LevelFile.Parse(text, "Map_001.json", out _)!;
+        game.Host.Resources.AddProvider(path => LevelTemplates.ToTemplate(path, board));
+        game.Frames(2);
+        game.Scene.Grading.BlendAmount = 0.3f;
+        game.Game.StartGame(level);
+        game.Seconds(1.1f);
+        Assert.Equal(blend, game.Scene.Grading.BlendAmount);
+    }
+
+    [Fact]
+    public void The_record_is_written_when_the_game_is_paused_and_on_quitting_a_desktop_but_not_on_resuming()
+    {
+        using var desktop = new FlowScene(Seen());
+        desktop.Frames(2);
+        desktop.Record.Hint = true;
+        ApplicationPause.Notify(desktop.Host, false);
+        Assert.False(desktop.Saved!.Hint);
+        ApplicationPause.Notify(desktop.Host, true);
+        Assert.True(desktop.Saved!.Hint);
+        desktop.Record.Speed = 2f;
+        ApplicationQuit.Notify(desktop.Host);
+        Assert.Equal(2f, desktop.Saved!.Speed);
+
+        using var phone = new FlowScene(Seen(), phone: true);
+        phone.Frames(2);
+        phone.Record.Speed = 2f;
+        ApplicationQuit.Notify(phone.Host);
+        Assert.Equal(1f, phone.Saved!.Speed);
+    }
+
+    [Fact]
+    public void A_night_fade_started_during_a_day_fade_ends_exactly_on_the_night_look_a_second_later()
+    {
+        using var game = new FlowScene(Seen());
+        game.Frames(2);
+        var grading = game.Scene.Grading;
         grading.BlendAmount = 0.2f;
-        game.FadeToDay();
-        host.StepFrames(20);
+        game.Game.FadeToDay();
+        game.Frames(20);
         var start = grading.BlendAmount;
-        game.FadeToNight();
+        game.Game.FadeToNight();
         var seen = new List<float>();
-        for (var i = 0; i < 70; i++)
+        for (var i = 0; i < 61; i++)
         {
-            host.Step(1f / 60f);
+            game.Frames(1);
             seen.Add(grading.BlendAmount);
         }
         Assert.Equal(GameController.NightBlend, grading.BlendAmount);

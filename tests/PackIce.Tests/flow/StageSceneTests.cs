@@ -134,7 +134,7 @@ public class StageSceneTests
     public void A_tap_on_a_billboard_enters_its_level_once_even_with_enter_in_the_same_frame()
     {
         using var game = new FlowScene(Seen(), phone: true);
-        var builds = CountBoards(game);
+        var builds = game.CountLevelStarts();
         game.Frames(2);
         game.Seconds(4.2f);
         var sign = Billboard(game, 1);
@@ -191,13 +191,5 @@ public class StageSceneTests
         stage.StartPoint!.Position += new Vector3(0f, -40f, 0f);
         Drag(game, button, new Vector2(0f, 500f));
         Assert.Equal(300f, stage.Depth, 3);
-    }
-
-    /// <summary>Counts the levels started from now on: each start puts the level's bear in its idle pose.</summary>
-    private static Func<int> CountBoards(FlowScene game)
-    {
-        var calls = game.Scene.Gameplay.bearView!.BearAnimator!.Calls;
-        var before = calls.Count;
-        return () => calls.Skip(before).Count(c => c.ToString() == "Trigger:Idle");
     }
 }
