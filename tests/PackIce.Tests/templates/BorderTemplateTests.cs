@@ -66,6 +66,26 @@ public class BorderTemplateTests
         Assert.Equal(upper.Position.Z, bank.Position.Z);
         Assert.True(bank.GetComponent<SpriteRenderer>()!.SortingOrder < upper.GetComponent<SpriteRenderer>()!.SortingOrder);
         Assert.True(lower.Position.Z < bank.Position.Z);
+        Assert.Equal(SideBankFit.Length * SideBankFit.LengthShare(4), bank.GetComponent<SpriteRenderer>()!.Size.Y);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void ASideBankReachesBeyondTheSeaButNotBeyondTheUpperAndLowerBanks(int rows)
+    {
+        var share = SideBankFit.LengthShare(rows);
+        var pivot = 1.25f * rows;
+        var top = pivot + SideBankFit.AbovePivot * share;
+        var bottom = pivot - SideBankFit.BelowPivot * share;
+        var seaTop = 2.5f * rows - 1.25f;
+        const float seaBottom = -1.25f;
+
+        Assert.InRange(share, 0.85f, 1f);
+        Assert.InRange(top, seaTop + 1f, seaTop + SideBankFit.UpperReach + 1e-4f);
+        Assert.InRange(bottom, seaBottom - SideBankFit.LowerReach - 1e-4f, seaBottom - 1f);
     }
 
     [Fact]

@@ -6,9 +6,9 @@ namespace PackIce.Templates.Board;
 /// <summary>
 /// The sea's four borders for each of the six areas, in the phone folder "Prefabs/Bound/" and the desktop folder
 /// "Prefabs/Bound_PC/" (the same pictures). The upper border also carries the open sea under the board.
-/// The side banks are longer than any sea is high; they are drawn at the sea's own depth, under the upper bank and
-/// behind the lower one, so that their ends hide beneath those banks. Their border objects keep the sprite the board
-/// looks for, unseen, and show the bank through a child.
+/// The side banks are drawn at the sea's own depth, under the upper bank and behind the lower one, so that their ends
+/// hide beneath those banks (<see cref="SideBankFit"/>). Their border objects keep the sprite the board looks for,
+/// unseen, and show the bank through a child.
 /// </summary>
 public static class BorderTemplates
 {
@@ -52,6 +52,6 @@ public static class BorderTemplates
         var shown = bank.AddComponent<SpriteRenderer>();
         shown.Sprite = strip.Sprite;
         shown.SortingOrder = ViewLayers.SideBank;
-        bank.AddComponent<DepthPin>().Depth = SeaSurface.Depth;
+        bank.AddComponent<SideBankFit>();
     }
 }
