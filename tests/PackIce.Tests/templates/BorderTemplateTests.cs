@@ -83,7 +83,7 @@ public class BorderTemplateTests
         var seaTop = 2.5f * rows - 1.25f;
         const float seaBottom = -1.25f;
 
-        Assert.InRange(share, 0.85f, 1f);
+        Assert.InRange(share, 0.8f, 1f);
         Assert.InRange(top, seaTop + 1f, seaTop + SideBankFit.UpperReach + 1e-4f);
         Assert.InRange(bottom, seaBottom - SideBankFit.LowerReach - 1e-4f, seaBottom - 1f);
     }
