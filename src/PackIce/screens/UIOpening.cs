@@ -21,6 +21,12 @@ public sealed class UIOpening : UIControllerBasic
         base.Show();
     }
 
+    /// <summary>
+    /// The back key skips the film. The opening is a stacked screen, and the base would only close it, which would
+    /// leave the player without a menu.
+    /// </summary>
+    public override void OnPressBackButton() => OnClickSkip();
+
     public void OnClickSkip()
     {
         Close();

@@ -12,7 +12,8 @@ namespace PackIce.Tests.Screens;
 /// </summary>
 internal sealed class FlowScene
 {
-    public FlowScene(bool phone = false, Action<PlayerData>? record = null, bool openingSeen = true)
+    /// <param name="fresh">No stored record at all, as at the very first launch.</param>
+    public FlowScene(bool phone = false, Action<PlayerData>? record = null, bool openingSeen = true, bool fresh = false)
     {
         Platform = new HeadlessPlatform(seed: 1)
         {
@@ -25,7 +26,8 @@ internal sealed class FlowScene
         if (openingSeen)
             stored.ComicUnlocked[0] = false;
         record?.Invoke(stored);
-        Platform.Store.SetString(PlayerController.RECORDNAME, stored.CreateJSON());
+        if (!fresh)
+            Platform.Store.SetString(PlayerController.RECORDNAME, stored.CreateJSON());
 
         Scene = GameScene.Build(Host);
         var first = LevelFile.Parse(Host.Resources.LoadText("Map/Map_001")!, "Map_001.json", out _)!;
@@ -88,6 +90,9 @@ internal sealed class FlowScene
         Host.Input.ReleaseKey(key);
         Frames();
     }
+
+    /// <summary>The record as it is stored now.</summary>
+    public PlayerData Stored() => PlayerData.CreateFromJSON(Platform.Store.GetString(PlayerController.RECORDNAME)!, out _);
 
     /// <summary>Records levels first..last as won with a bear star (and the given extras); the level after them opens.</summary>
     public static void Won(PlayerData record, int first, int last, bool puffin = false, bool seal = false)

@@ -10,11 +10,13 @@ namespace PackIce.Tests.Screens;
 public class OpeningAndBackKeyTests
 {
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void AtTheFirstStartTheOpeningLeadsToTheMenuWhetherItEndsOrIsSkipped(bool phone, bool skip)
+    [InlineData(false, "end")]
+    [InlineData(false, "skip")]
+    [InlineData(true, "end")]
+    [InlineData(true, "skip")]
+    [InlineData(false, "back")]
+    [InlineData(true, "back")]
+    public void AtTheFirstStartTheOpeningLeadsToTheMenuWhetherItEndsOrIsSkipped(bool phone, string way)
     {
         var scene = new FlowScene(phone, openingSeen: false);
         var opening = scene.Screen<UIOpening>(UITAG.Opening, UITAG.Opening_PC);
@@ -22,10 +24,15 @@ public class OpeningAndBackKeyTests
         Assert.True(opening.IsShow());
         Assert.True(opening.Opening.IsPlaying);
 
-        if (skip)
+        if (way == "skip")
         {
             scene.Seconds(3f);
-            opening.OnClickSkip();
+            opening.GameObject.FindChild("Skip")!.GetComponent<PackIce.Engine.UI.UIButton>()!.Click();
+        }
+        else if (way == "back")
+        {
+            scene.Seconds(3f);
+            scene.Press(Key.Escape);
         }
         else
         {
