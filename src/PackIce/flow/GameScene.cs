@@ -155,6 +155,9 @@ public sealed class GameScene
         var first = RiverTemplates.BillboardPosition(1, GlobalDefine.IsMobilePlatform()) + StageScene.BearOffset;
         Stage.StartPoint = new GameObject("StartPoint", obj) { LocalPosition = new Vector3(0f, -first.Y, 0f) };
         Stage.bearView = BearFigure.Build(Stage.StartPoint);
+        // Seen from the menu camera's height the bear would look small beside the signs.
+        var bearScale = GlobalDefine.IsMobilePlatform() ? 1.8f : 1.3f;
+        Stage.bearView.GameObject.LocalScale = new Vector3(bearScale, bearScale, 1f);
         Stage.Front = RiverTemplates.Front(obj, phone: true);
         Stage.Front_PC = RiverTemplates.Front(obj, phone: false);
         Stage.StageScenePrefab = RiverTemplates.Load(phone: true);

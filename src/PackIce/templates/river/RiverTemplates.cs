@@ -25,7 +25,7 @@ public static class RiverTemplates
     private const float Meander = 9f;
 
     /// <summary>The layouts: where billboard 1 stands, the rise from one billboard to the next, the distance from the river's centre line, the sign's scale.</summary>
-    private static readonly Layout Phone = new(First: 16f, Rise: 10f, Bank: 5f, Scale: 3f);
+    private static readonly Layout Phone = new(First: 16f, Rise: 10f, Bank: 7f, Scale: 2.4f);
     private static readonly Layout Desktop = new(First: 16f, Rise: 11f, Bank: 7f, Scale: 2.5f);
 
     public static void Register(ResourceRegistry registry)
