@@ -151,15 +151,17 @@ public sealed class DesktopGame : IDisposable
     /// <summary>The world through the main camera, graded by the camera's colour grading when it has one.</summary>
     private void DrawWorld(Letterbox view)
     {
-        var look = ColorGrading.Active?.CurrentLook ?? ColorLook.Neutral;
+        if (Camera.Main is not { } camera)
+            return;
+        var look = camera.GetComponent<ColorGrading>() is { IsActiveAndEnabled: true } graded ? graded.CurrentLook : ColorLook.Neutral;
         if (!grading.Begin(look, view, out var inner))
         {
-            world.Draw(Host, view);
+            world.Draw(Host, camera, view);
             return;
         }
         // The picture clips the world itself; the window's scissor would cut it at the letterbox's offset.
         Raylib.EndScissorMode();
-        world.Draw(Host, inner);
+        world.Draw(Host, camera, inner);
         grading.End(look, view);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
     }

@@ -1,10 +1,13 @@
+using System.Globalization;
+using System.Numerics;
 using SkiaSharp;
 
 namespace PackIce.Desktop.Rendering;
 
 /// <summary>
-/// Rasters kept as PNG files, named by the SVG's hash and the pixel size, so a second start skips rasterising.
-/// Files are written whole (temporary file, then rename); a damaged file is ignored and rasterised again.
+/// Rasters kept as PNG files, named by the SVG's hash and the pixel size, so a second start skips rasterising;
+/// beside them each SVG's shape (size and pivot), so a second start need not even parse the SVG.
+/// Files are written whole (temporary file, then rename); a damaged file is ignored and made again.
 /// </summary>
 public sealed class RasterDiskCache(string folder)
 {
@@ -36,14 +39,51 @@ public sealed class RasterDiskCache(string folder)
 
     public void Write(string hash, SKBitmap bitmap)
     {
-        var file = FileFor(hash, bitmap.Width, bitmap.Height);
+        WriteWhole(FileFor(hash, bitmap.Width, bitmap.Height), stream =>
+        {
+            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            data.SaveTo(stream);
+        });
+    }
+
+    private string ShapeFile(string hash) => Path.Combine(Folder, hash + ".shape");
+
+    /// <summary>The kept shape of an SVG: "width height pivotX pivotY" in invariant numbers; none when absent or damaged.</summary>
+    public SpriteShape? TryReadShape(string hash)
+    {
+        try
+        {
+            var file = ShapeFile(hash);
+            if (!File.Exists(file))
+                return null;
+            var parts = File.ReadAllText(file).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var v = new float[4];
+            if (parts.Length != 4 || parts.Where((p, i) => !float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out v[i])).Any())
+                return null;
+            return v[0] > 0 && v[1] > 0 && float.IsFinite(v[2]) && float.IsFinite(v[3]) ? new SpriteShape(new Vector2(v[0], v[1]), new Vector2(v[2], v[3])) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Keeps an SVG's shape in its user units (the same units <see cref="SvgArt.Size"/> has).</summary>
+    public void WriteShape(string hash, SpriteShape shape)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var text = string.Format(c, "{0:R} {1:R} {2:R} {3:R}", shape.Size.X, shape.Size.Y, shape.Pivot.X, shape.Pivot.Y);
+        WriteWhole(ShapeFile(hash), stream => stream.Write(System.Text.Encoding.ASCII.GetBytes(text)));
+    }
+
+    private static void WriteWhole(string file, Action<Stream> write)
+    {
         var temporary = $"{file}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var data = bitmap.Encode(SKEncodedImageFormat.Png, 100))
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             using (var stream = File.Create(temporary))
-                data.SaveTo(stream);
+                write(stream);
             File.Move(temporary, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

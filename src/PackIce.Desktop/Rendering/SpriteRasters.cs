@@ -28,7 +28,7 @@ public sealed class SpriteRasters(string artRoot, RasterDiskCache? disk) : IDisp
         var file = Path.GetFullPath(Path.Combine(root, path + ".svg"));
         if (!file.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             return new ArtResult(null, "outside the art folder");
-        var art = SvgArt.Load(file, out var problem);
+        var art = SvgArt.Load(file, out var problem, disk);
         return new ArtResult(art, problem);
     }
 
@@ -38,9 +38,7 @@ public sealed class SpriteRasters(string artRoot, RasterDiskCache? disk) : IDisp
         var kept = disk?.TryRead(art.Hash, width, height);
         if (kept != null)
             return kept;
-        SKBitmap bitmap;
-        lock (art)
-            bitmap = art.Rasterize(width, height);
+        var bitmap = art.Rasterize(width, height);
         Interlocked.Increment(ref rasterised);
         disk?.Write(art.Hash, bitmap);
         return (SKBitmap?)bitmap;

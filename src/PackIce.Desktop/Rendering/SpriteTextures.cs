@@ -52,6 +52,8 @@ public sealed class SpriteTextures(SpriteRasters rasters) : IDisposable
             return null;
         var entry = entries[path];
         var key = Key(pixels);
+        if (entry.Textures.TryGetValue(key, out var ready))
+            return Use(entry, key, ready.Texture);
         Prepare(path, pixels);
         Harvest(entry);
         if (entry.Textures.Count == 0 && entry.Pending.TryGetValue(key, out var first))
@@ -132,6 +134,8 @@ public sealed class SpriteTextures(SpriteRasters rasters) : IDisposable
 
     private static void Harvest(Entry entry)
     {
+        if (entry.Pending.Count == 0)
+            return;
         foreach (var (key, task) in entry.Pending.ToArray())
         {
             if (!task.IsCompleted)

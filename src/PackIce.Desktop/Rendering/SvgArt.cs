@@ -8,25 +8,25 @@ using Svg.Skia;
 namespace PackIce.Desktop.Rendering;
 
 /// <summary>
-/// One SVG picture, parsed once. Its size in user units is the SVG's width and height (100 user units make one
-/// world unit). Its pivot, the point that sits on the object's position, is the user-space origin (0, 0),
-/// wherever the viewBox puts it (content/art/README.md); a picture without a viewBox pivots on its centre.
+/// One SVG picture. Its size in user units is the SVG's width and height (100 user units make one world unit). Its
+/// pivot, the point that sits on the object's position, is the user-space origin (0, 0), wherever the viewBox puts
+/// it (content/art/README.md); a picture without a viewBox pivots on its centre. When an earlier start kept the
+/// shape of these very bytes, the document is parsed only once a raster has to be made.
 /// </summary>
 public sealed class SvgArt : IDisposable
 {
-    private readonly SKSvg svg;
+    private readonly byte[] bytes;
+    private readonly object gate = new();
+    private SKPicture? picture;
 
-    private SvgArt(SKSvg svg, SKPicture picture, Vector2 pivot, string hash)
+    private SvgArt(byte[] bytes, SKPicture? picture, Vector2 size, Vector2 pivot, string hash)
     {
-        this.svg = svg;
-        Picture = picture;
-        var bounds = picture.CullRect;
-        Size = new Vector2(bounds.Width, bounds.Height);
+        this.bytes = bytes;
+        this.picture = picture;
+        Size = size;
         Pivot = pivot;
         Hash = hash;
     }
-
-    public SKPicture Picture { get; }
 
     /// <summary>Width and height in SVG user units.</summary>
     public Vector2 Size { get; }
@@ -37,8 +37,11 @@ public sealed class SvgArt : IDisposable
     /// <summary>Hash of the file's bytes; names the rasters kept on disk.</summary>
     public string Hash { get; }
 
+    /// <summary>The document has been parsed (it is needed for rasters not kept on disk).</summary>
+    public bool IsParsed => picture != null;
+
     /// <summary>Reads an SVG file; none when it is missing, unreadable or draws nothing.</summary>
-    public static SvgArt? Load(string file, out string? problem)
+    public static SvgArt? Load(string file, out string? problem, RasterDiskCache? disk = null)
     {
         problem = null;
         byte[] bytes;
@@ -51,36 +54,29 @@ public sealed class SvgArt : IDisposable
             problem = e is FileNotFoundException or DirectoryNotFoundException ? "missing" : e.Message;
             return null;
         }
-        return FromBytes(bytes, out problem);
+        return FromBytes(bytes, out problem, disk);
     }
 
-    public static SvgArt? FromBytes(byte[] bytes, out string? problem)
+    public static SvgArt? FromBytes(byte[] bytes, out string? problem, RasterDiskCache? disk = null)
     {
         problem = null;
-        var svg = new SKSvg();
+        var hash = Convert.ToHexString(SHA256.HashData(bytes), 0, 12).ToLowerInvariant();
+        if (disk?.TryReadShape(hash) is { } known)
+            return new SvgArt(bytes, null, known.Size, known.Pivot, hash);
         try
         {
-            if (ReadRoot(bytes) is not { } pivot)
+            if (ReadRoot(bytes) is not { } pivot || Parse(bytes) is not { } parsed)
             {
                 problem = "not a drawable SVG";
-                svg.Dispose();
                 return null;
             }
-            using var stream = new MemoryStream(bytes, writable: false);
-            var picture = svg.Load(stream);
-            if (picture == null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
-            {
-                problem = "not a drawable SVG";
-                svg.Dispose();
-                return null;
-            }
-            var hash = Convert.ToHexString(SHA256.HashData(bytes), 0, 12).ToLowerInvariant();
-            return new SvgArt(svg, picture, pivot, hash);
+            var size = new Vector2(parsed.CullRect.Width, parsed.CullRect.Height);
+            disk?.WriteShape(hash, new SpriteShape(size, pivot));
+            return new SvgArt(bytes, parsed, size, pivot, hash);
         }
         catch (Exception e) when (e is XmlException or InvalidOperationException or ArgumentException or FormatException)
         {
             problem = e.Message;
-            svg.Dispose();
             return null;
         }
     }
@@ -91,12 +87,33 @@ public sealed class SvgArt : IDisposable
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        var bounds = Picture.CullRect;
-        canvas.Scale(width / bounds.Width, height / bounds.Height);
-        canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPicture(Picture);
+        lock (gate)
+        {
+            // The same bytes parsed before, so this succeeds; a picture that still fails stays blank.
+            picture ??= Parse(bytes);
+            if (picture == null)
+                return bitmap;
+            var bounds = picture.CullRect;
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+        }
         canvas.Flush();
         return bitmap;
+    }
+
+    /// <summary>The drawing of an SVG document, without the parsed document behind it; none when it draws nothing.</summary>
+    private static SKPicture? Parse(byte[] bytes)
+    {
+        using var svg = new SKSvg();
+        using var stream = new MemoryStream(bytes, writable: false);
+        var loaded = svg.Load(stream);
+        if (loaded == null || loaded.CullRect.Width <= 0 || loaded.CullRect.Height <= 0)
+            return null;
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(loaded.CullRect);
+        canvas.DrawPicture(loaded);
+        return recorder.EndRecording();
     }
 
     /// <summary>
@@ -136,5 +153,12 @@ public sealed class SvgArt : IDisposable
         return values;
     }
 
-    public void Dispose() => svg.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            picture?.Dispose();
+            picture = null;
+        }
+    }
 }

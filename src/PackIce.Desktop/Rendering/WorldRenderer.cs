@@ -11,14 +11,8 @@ public sealed class WorldRenderer(SpriteTextures textures)
 
     public int LastDrawCount { get; private set; }
 
-    public void Draw(GameHost host, Letterbox view)
+    public void Draw(GameHost host, Camera camera, Letterbox view)
     {
-        var camera = host.FindObjectsOfType<Camera>().FirstOrDefault(c => c.IsMain && c.Enabled);
-        if (camera == null)
-        {
-            LastDrawCount = 0;
-            return;
-        }
         Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Colors.Opaque(camera.Background));
         list.Build(host, camera, textures.Shape, textures.Preload);
         foreach (var draw in list.Draws)

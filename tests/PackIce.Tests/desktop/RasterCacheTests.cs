@@ -28,9 +28,33 @@ public class RasterCacheTests : IDisposable
 
         using var second = new SpriteRasters(art, disk);
         var again = (await second.Art("tiles/Test")).Art!;
+        // The shape came from the first start: nothing was parsed yet.
+        Assert.False(again.IsParsed);
+        Assert.Equal((loaded.Size, loaded.Pivot), (again.Size, again.Pivot));
         using var read = (await second.Raster(again, 64, 32))!;
         Assert.Equal(0, second.Rasterised);
         Assert.Equal(made.Bytes, read.Bytes);
+        Assert.False(again.IsParsed);
+
+        // A size never made before parses the document then.
+        using var larger = (await second.Raster(again, 128, 64))!;
+        Assert.True(again.IsParsed);
+        Assert.Equal(1, second.Rasterised);
+        Assert.Equal(new SkiaSharp.SKColor(255, 0, 0, 255), larger.GetPixel(10, 10));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1 2 3")]
+    [InlineData("0 100 0.5 0.5")]
+    [InlineData("a b c d")]
+    [InlineData("100 100 NaN 0.5")]
+    public void A_damaged_kept_shape_is_ignored(string text)
+    {
+        var disk = new RasterDiskCache(folder);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "abc.shape"), text);
+        Assert.Null(disk.TryReadShape("abc"));
     }
 
     [Fact]
