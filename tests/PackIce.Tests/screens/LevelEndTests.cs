@@ -47,6 +47,7 @@ public class LevelEndTests
     [InlineData(25, "", "river comic 4")]
     [InlineData(25, "comic4 area1", "next 26")]
     [InlineData(25, "comic4", "river notice 19")]
+    [InlineData(25, "comic4 stars", "river notice 27")]
     [InlineData(50, "area1", "river notice 19")]
     [InlineData(75, "area1", "river comic 10")]
     [InlineData(150, "comic15", "river comic 15")]
@@ -59,6 +60,8 @@ public class LevelEndTests
             foreach (var comic in new[] { 4, 10, 15 })
                 r.ComicUnlocked[comic] = !seen.Contains("comic" + comic);
             r.Arealocked[1] = !seen.Contains("area1");
+            if (seen.Contains("stars"))
+                FlowScene.Won(r, 1, 10);
         });
         var end = scene.EndLevel(level);
 
@@ -89,7 +92,8 @@ public class LevelEndTests
         }
         else
         {
-            Assert.Equal("Not open yet! Win more levels and collect stars to get here.", scene.PopUpText);
+            Assert.Equal(parts[2] == "19" ? "Not open yet! Win more levels and collect stars to get here."
+                : "You have enough stars to open a new area. Have a look at the area map!", scene.PopUpText);
         }
     }
 
