@@ -100,13 +100,15 @@ internal static class Boards
     }
 
     /// <summary>Every field of the play state and of every tile record, and the depth of every undo stack.</summary>
-    public static string Everything(HeadlessRunner runner)
+    public static string Everything(HeadlessRunner runner) => Everything(runner.Controller);
+
+    public static string Everything(GameplayController controller)
     {
-        var state = runner.State;
+        var state = controller.CurrentGameplayData;
         var text = new StringBuilder();
         // The live direction is only what the next snapshot will carry; the snapshots' own directions are in the steps.
-        text.Append($"{state.BearPosition} {state.IsFoundPuffin} {state.IsFoundSeal} {state.IsDrown} {runner.Won} [{state.Steps()}] d{state.Record.Count};");
-        foreach (var tile in runner.Tiles)
+        text.Append($"{state.BearPosition} {state.IsFoundPuffin} {state.IsFoundSeal} {state.IsDrown} {!controller.Playing} [{state.Steps()}] d{state.Record.Count};");
+        foreach (var tile in controller.mapbuilder!.GetTileBuilders())
         {
             var t = tile.tileData;
             text.Append($"{t.tileType} {t.Coordinate} {t.DriftIceCount} {t.ForceDirection} [{string.Join(" ", t.MovePath)}] {t.MovePathIndex} {t.TargetSwirlCoordinate} {t.expired} d{t.Record.Count};");

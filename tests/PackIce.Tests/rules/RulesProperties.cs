@@ -97,4 +97,31 @@ public class RulesProperties
             Assert.Equal(Everything(runner), Everything(replay));
         }, iter: 400);
     }
+
+    [Fact]
+    public void SkippingTheWaitsGivesTheSameRecordsAsPlayingFrameByFrame()
+    {
+        Gen.Select(GenLevel, Gen.Int[0, 4].Array[0, 8]).Sample((level, moves) =>
+        {
+            var runner = Run(level);
+            var live = new LiveGame(level);
+            foreach (var move in moves)
+            {
+                if (move == 4)
+                {
+                    runner.Undo();
+                    live.Host.MakeCurrent();
+                    live.Controller.OnBack();
+                    continue;
+                }
+                runner.Move(Directions[move]);
+                live.Host.MakeCurrent();
+                var go = new Action[] { live.Controller.GoUp, live.Controller.GoDown, live.Controller.GoLeft, live.Controller.GoRight };
+                go[move]();
+                live.FramesUntilMoveEnds();
+                live.Host.Step(LiveGame.Frame);
+                Assert.Equal(Everything(runner), Everything(live.Controller));
+            }
+        }, iter: 60, threads: 1);
+    }
 }
