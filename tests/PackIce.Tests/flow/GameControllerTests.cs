@@ -58,6 +58,17 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void A_damaged_record_still_starts_the_game_and_is_kept_aside()
+    {
+        using var game = new FlowScene();
+        game.Platform.Store.SetString(PlayerController.RECORDNAME, "{\"PlayerID\": 3, \"StageDatas_keys\": [1, ");
+        game.Frames(2);
+        Assert.Equal(GameState.Opening, game.Game.GetGameState());
+        Assert.True(game.Shown(UITAG.Opening_PC));
+        Assert.Equal("{\"PlayerID\": 3, \"StageDatas_keys\": [1, ", game.Platform.Store.GetString(PlayerController.UnreadablePrefix + 1));
+    }
+
+    [Fact]
     public void A_level_whose_map_is_missing_leaves_state_screens_and_river_as_they_were()
     {
         using var game = new FlowScene(Seen());

@@ -62,6 +62,21 @@ public class StageSceneTests
         string.Concat(billboard.Numbers.Where(n => n.GameObject.ActiveSelf).Reverse().Select(n => n.Sprite!.Path[^1]));
 
     [Fact]
+    public void The_night_areas_fade_the_river_to_the_night_look_and_the_others_back_to_day()
+    {
+        using var game = new FlowScene(Seen());
+        game.Frames(2);
+        game.Game.SetBearStageByLevel(110, 0f);
+        Assert.Equal(4, game.Game.GetArea());
+        Assert.Equal(10, game.Stage.GetCurrentIndex());
+        game.Seconds(1.05f);
+        Assert.Equal(GameController.NightBlend, game.Scene.Grading.BlendAmount);
+        game.Game.SetArea(3);
+        game.Seconds(1.05f);
+        Assert.Equal(GameController.DayBlend, game.Scene.Grading.BlendAmount);
+    }
+
+    [Fact]
     public void Billboards_show_the_record_and_those_beyond_the_area_are_hidden()
     {
         var record = Seen();
