@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace PackIce.Desktop.Rendering;
 
-/// <summary>Draws the world's sprites through the main camera into the letterboxed picture.</summary>
+/// <summary>
+/// Draws the world's sprites through the main camera into the letterboxed picture. The caller has limited drawing
+/// to the picture's rectangle (scissor, or a picture of its own).
+/// </summary>
 public sealed class WorldRenderer(SpriteTextures textures)
 {
     private readonly WorldDrawList list = new();
@@ -13,7 +16,8 @@ public sealed class WorldRenderer(SpriteTextures textures)
 
     public void Draw(GameHost host, Camera camera, Letterbox view)
     {
-        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Colors.Opaque(camera.Background));
+        // A clear inside the scissor (the picture's rectangle) fills the background without blending a rectangle.
+        Raylib.ClearBackground(Colors.Opaque(camera.Background));
         list.Build(host, camera, textures.Shape, textures.Preload);
         foreach (var draw in list.Draws)
             textures.Prepare(draw.Path, draw.Size);
