@@ -40,6 +40,12 @@ internal static class GameplayMenuTemplate
         screen.ResetButton = Button(row, "Restart", ButtonArt("Restart"), Centre, Place(1), size, screen.OnClickRestartButton);
         var hint = Button(row, "Hint", ButtonArt("HintOff"), Centre, Place(2), size, screen.OnClickHint);
         screen.HintImage = hint.GetComponent<UIImage>();
-        Button(row, "Settings", ButtonArt("Settings"), Centre, Place(3), size, screen.OnClickBackButton);
+        var settings = Button(row, "Settings", ButtonArt("Settings"), Centre, Place(3), size, screen.OnClickBackButton);
+        if (phone)
+            return;
+        KeyHint(screen.BackButton, "Z");
+        KeyHint(screen.ResetButton, "R");
+        KeyHint(hint, "H");
+        KeyHint(settings, "M");
     }
 }

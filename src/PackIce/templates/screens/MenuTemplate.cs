@@ -21,10 +21,16 @@ internal static class MenuTemplate
 
         var size = new Vector2(phone ? 190f : 130f);
         var anchor = phone ? Bottom : TopRight;
-        Vector2 Place(int i) => phone ? new Vector2(-300f + 300f * i, 150f) : new Vector2(-100f, -100f - 155f * i);
+        Vector2 Place(int i) => phone ? new Vector2(-300f + 300f * i, 150f) : new Vector2(-100f, -100f - 175f * i);
         var map = Button(root, "Map", ButtonArt("Map"), anchor, Place(0), size, screen.OnClickMap);
-        Button(root, "Comics", ButtonArt("Comics"), anchor, Place(1), size, screen.OnClickComic);
-        Button(root, "Settings", ButtonArt("Settings"), anchor, Place(2), size, screen.OnClickSetting);
+        var comics = Button(root, "Comics", ButtonArt("Comics"), anchor, Place(1), size, screen.OnClickComic);
+        var settings = Button(root, "Settings", ButtonArt("Settings"), anchor, Place(2), size, screen.OnClickSetting);
+        if (!phone)
+        {
+            KeyHint(map, "M");
+            KeyHint(comics, "C");
+            KeyHint(settings, "Esc");
+        }
         screen.Reddot = Image(map.GameObject, "Reddot", "ui/RedDot", TopRight, new Vector2(-size.X * 0.12f), new Vector2(size.X * 0.3f)).GameObject;
         screen.Reddot.GetComponent<Engine.UI.UIImage>()!.RaycastTarget = false;
     }

@@ -93,6 +93,14 @@ internal static class UIBuild
         return text;
     }
 
+    /// <summary>The key that works a desktop button, written small under it.</summary>
+    public static void KeyHint(UIButton button, string key)
+    {
+        var size = button.GetComponent<RectTransform>()!.SizeDelta;
+        Label(button.GameObject, "Key", Bottom, new Vector2(0f, -14f), new Vector2(size.X, 34f), 30);
+        button.GameObject.FindChild("Key")!.GetComponent<UIText>()!.Text = key;
+    }
+
     public static UIText Text(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int maxSize,
         TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {
