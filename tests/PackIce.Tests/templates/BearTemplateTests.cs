@@ -50,7 +50,7 @@ public class BearTemplateTests
     [InlineData("Drown +0.1", "Drown", "tiles/Splash0")]
     [InlineData("Drown +0.8", "Drown", "bear/BearDrown2")]
     [InlineData("Drown +3", "Gone", null)]
-    [InlineData("Drown +3 Idle", "Idle", "bear/BearIdle0")]
+    [InlineData("Drown +3 Idle +0.5", "Idle", "bear/BearIdle0")]
     [InlineData("BackNest +0.5", "BackNest", "bear/BearHome")]
     [InlineData("SwirlIn +0.1", "SwirlIn", "bear/BearSwirl0")]
     [InlineData("SwirlIn +0.7", "SwirlOut", "bear/BearSwirl1")]
@@ -161,5 +161,27 @@ public class BearTemplateTests
 
         bear.PlayPaddling(0.6f);
         Assert.False(bear.Tutorial.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBubblesTextKeepsOneSizeWhileItIsTypedAndItsBlockIsCentredInTheBubble()
+    {
+        var text = bear.textTypeEffect!.GameObject;
+        var field = text.GetComponent<UIText>()!;
+        var fit = text.GetComponent<BubbleTextFit>()!;
+        var sizes = new HashSet<int>();
+        bear.PushText("They push whatever is ahead of them. Watch their path!");
+        for (var i = 0; i < 40; i++)
+        {
+            rig.Run(ViewRig.Frame);
+            // The first character comes in the frame the line starts; the size is fitted from the next frame on.
+            if (field.Text.Length > 1)
+                sizes.Add(field.ResolvedFontSize);
+        }
+        Assert.Single(sizes);
+        Assert.InRange(sizes.Single(), fit.MinSize, fit.MaxSize);
+        var box = text.GetComponent<RectTransform>()!.SizeDelta;
+        Assert.True(box.Y < fit.Room.Y, "a short line's box is lower than the bubble's room");
+        Assert.Equal(fit.Room.X, box.X);
     }
 }

@@ -192,7 +192,7 @@ public class TileViewTests
     }
 
     [Fact]
-    public void ASpentFloeThatAnUndoLeavesSpentStaysGone()
+    public void ASpentFloeThatAnUndoLeavesSpentStaysGoneWithItsMachineOff()
     {
         var tile = rig.Tile(TileType.DriftIce);
         tile.SetExpired();
@@ -202,10 +202,13 @@ public class TileViewTests
         rig.Run(0.1f);
         Assert.Equal(TileViewController.Gone, ViewRig.ControllerOf(tile).State);
 
+        Assert.False(tile.animator!.Enabled);
+
         tile.tileData.expired = false;
         tile.UpdateTileState(false, true);
         rig.Run(0.1f);
         Assert.Equal(TileViewController.Idle, ViewRig.ControllerOf(tile).State);
+        Assert.True(tile.animator.Enabled);
     }
 
     [Fact]

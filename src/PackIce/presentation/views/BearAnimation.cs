@@ -83,6 +83,8 @@ public sealed class BearAnimation : AnimatorController
                 Enter(call.Name, call.Value);
                 break;
         }
+        if (State != Gone)
+            Animator.Enabled = true;
         Apply();
     }
 

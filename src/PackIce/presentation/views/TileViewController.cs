@@ -83,6 +83,9 @@ public abstract class TileViewController : AnimatorController
                 Age += call.Value * PhaseSpan;
                 break;
         }
+        // A gone tile's machine is switched off; whatever brings the tile back switches it on again.
+        if (State != Gone)
+            Animator.Enabled = true;
         Apply();
     }
 
@@ -111,7 +114,6 @@ public abstract class TileViewController : AnimatorController
         switch (name)
         {
             case "Reset":
-                Animator.Enabled = true;
                 justReset = true;
                 OnReset();
                 break;

@@ -39,6 +39,8 @@ public static class BearTemplate
         splash.SortingOrder = ViewLayers.BearSplash;
         splash.Enabled = false;
         animator.Controller = new BearAnimation(body, splash);
+        // Drowned, the bear holds still until the level starts over.
+        root.AddComponent<EnactiveAnimator>().State = BearAnimation.Gone;
         animator.Play(BearAnimation.Idle);
         animator.ClearCalls();
         view.BearAnimator = animator;
@@ -91,15 +93,14 @@ public static class BearTemplate
         // The text lies inside the bubble's rounded insets, laid out in hundredths of a world unit.
         var text = new GameObject("Text", panel) { LocalScale = new Vector3(0.01f, 0.01f, 1f) };
         var textLayout = text.AddComponent<RectTransform>();
-        textLayout.SizeDelta = (size - new Vector2(1.2f, 0.9f) * BubbleScale * 0.75f) * 100f;
+        var room = (size - new Vector2(1.2f, 0.9f) * BubbleScale * 0.75f) * 100f;
+        textLayout.SizeDelta = room;
         var field = text.AddComponent<UIText>();
         field.Color = TextColor;
-        field.Alignment = TextAnchor.MiddleCenter;
-        field.BestFit = true;
-        field.MinSize = 30;
-        field.MaxSize = 80;
+        field.Alignment = TextAnchor.UpperLeft;
         field.RaycastTarget = false;
         typewriter = text.AddComponent<UITextTypeEffect>();
+        text.AddComponent<BubbleTextFit>().Room = room;
         return panel;
     }
 }

@@ -18,6 +18,8 @@ internal sealed class TileViewParts
         Splash = splash.AddComponent<SpriteRenderer>();
         Splash.SortingOrder = ViewLayers.Splash;
         Splash.Enabled = false;
+        // A tile that is gone holds still: its machine switches off until something brings the tile back.
+        root.AddComponent<EnactiveAnimator>().State = TileViewController.Gone;
     }
 
     public GameObject Root { get; }
