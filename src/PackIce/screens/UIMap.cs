@@ -1,5 +1,6 @@
 using System.Collections;
 using PackIce.Board;
+using PackIce.Engine;
 using PackIce.Flow;
 using PackIce.Progress;
 using PackIce.Tables;
@@ -115,20 +116,20 @@ public sealed class UIMap : UIControllerBasic
         }
         catch (FormatException)
         {
-            Engine.Log.Error("Area text cannot take the star count: " + text);
+            Log.Error("Area text cannot take the star count: " + text);
             return text;
         }
     }
 
     public IEnumerator DelayToEnter(float time, int index)
     {
-        yield return new Engine.WaitForSeconds(time);
+        yield return new WaitForSeconds(time);
         OnClick(index);
     }
 
     public IEnumerator DelayToShow(int index)
     {
-        yield return new Engine.WaitForSeconds(SelectAfterShow);
+        yield return new WaitForSeconds(SelectAfterShow);
         SetSelectIndex(index);
     }
 

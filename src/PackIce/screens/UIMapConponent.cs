@@ -1,3 +1,4 @@
+using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
 
@@ -25,7 +26,7 @@ public sealed class UIMapConponent : Component
         LockPanel.SetActive(Lock);
         UnlockPanel.SetActive(!Lock);
         LockText.Text = count + " / " + limit;
-        var perArea = Board.GlobalDefine.LevelPerArea;
+        var perArea = GlobalDefine.LevelPerArea;
         UnlockText.Text = (index * perArea + 1) + " ~ " + ((index + 1) * perArea);
         Reddot.SetActive(reddot);
     }

@@ -31,7 +31,8 @@ internal static class MenuTemplate
             KeyHint(comics, "C");
             KeyHint(settings, "Esc");
         }
-        screen.Reddot = Image(map.GameObject, "Reddot", "ui/RedDot", TopRight, new Vector2(-size.X * 0.12f), new Vector2(size.X * 0.3f)).GameObject;
-        screen.Reddot.GetComponent<Engine.UI.UIImage>()!.RaycastTarget = false;
+        var dot = Image(map.GameObject, "Reddot", "ui/RedDot", TopRight, new Vector2(-size.X * 0.12f), new Vector2(size.X * 0.3f));
+        dot.RaycastTarget = false;
+        screen.Reddot = dot.GameObject;
     }
 }
