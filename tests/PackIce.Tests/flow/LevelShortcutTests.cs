@@ -44,4 +44,32 @@ public class LevelShortcutTests
         Assert.Contains(game.Host.Log.Entries, e => e.Message == "Map_149 is not found! ");
         Assert.DoesNotContain(game.Host.FindObjectsOfType<SpriteRenderer>(), r => r.Sprite?.Path == "sea/Water");
     }
+
+    [Fact]
+    public void On_a_phone_a_swipe_on_the_sea_moves_the_bear_and_the_keys_switch_hints_and_restart()
+    {
+        using var game = new FlowScene(new PlayerData { IsOpening = true }, phone: true, level: 1);
+        game.Frames(3);
+        var gameplay = game.Scene.Gameplay;
+        var start = gameplay.CurrentGameplayData.BearPosition;
+        var input = game.Host.Input;
+        var from = new System.Numerics.Vector2(540f, 900f);
+        var to = from + new System.Numerics.Vector2(0f, 120f);
+        input.AddTouch(new Touch(0, from, default, TouchPhase.Began));
+        input.SetPointer(from, true);
+        game.Frames(1);
+        input.EndFrame();
+        input.AddTouch(new Touch(0, to, to - from, TouchPhase.Ended));
+        input.SetPointer(to, false);
+        game.Frames(1);
+        input.EndFrame();
+        game.Host.StepUntil(gameplay.ControllAvailable, maxFrames: 600);
+        Assert.Equal(new PackIce.Board.GridVector(1, 3), gameplay.CurrentGameplayData.BearPosition);
+
+        game.Press(Key.H);
+        Assert.True(game.Record.Hint);
+        game.Press(Key.R);
+        Assert.Equal(start, gameplay.CurrentGameplayData.BearPosition);
+        Assert.False(gameplay.IsBackable());
+    }
 }
