@@ -1,5 +1,6 @@
 using PackIce.Engine;
 using PackIce.Screens;
+using PackIce.Templates.Settings;
 
 namespace PackIce.Templates.Screens;
 
@@ -21,5 +22,9 @@ public static class ScreenTemplates
         Add(UITAG.Map_PC, root => MapTemplate.Build(root, phone: false));
         Add(UITAG.Opening, root => OpeningTemplate.Build(root, phone: true));
         Add(UITAG.Opening_PC, root => OpeningTemplate.Build(root, phone: false));
+        Add(UITAG.Setting, root => SettingsTemplate.BuildInLevel(root, phone: true));
+        Add(UITAG.Setting_PC, root => SettingsTemplate.BuildInLevel(root, phone: false));
+        Add(UITAG.MenuSetting, root => SettingsTemplate.BuildMenu(root, phone: true));
+        Add(UITAG.MenuSetting_PC, root => SettingsTemplate.BuildMenu(root, phone: false));
     }
 }

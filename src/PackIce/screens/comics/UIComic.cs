@@ -1,0 +1,59 @@
+using System.Collections;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Flow;
+using PackIce.Rules;
+
+namespace PackIce.Screens;
+
+/// <summary>
+/// One comic: its panels in a scroll view, scrolled a page at a time with its buttons or keys. Closed during a level,
+/// it hands over to the bear's talk for the level.
+/// </summary>
+public sealed class UIComic : UIControllerBasic
+{
+    /// <summary>Canvas units one press scrolls.</summary>
+    private const float PageStep = 800f;
+
+    private const int ScrollSteps = 15;
+
+    private const float ScrollStepTime = 0.016f;
+
+    public ScrollRect scroll = null!;
+
+    public override void Show()
+    {
+        if (GetComponent<Animator>() is { } animator)
+            animator.Enabled = true;
+        base.Show();
+    }
+
+    public override void Close()
+    {
+        if (GameController.InScene?.GetGameState() == GameState.Gameplay)
+            GameplayController.Instance?.ShowBearTalk();
+        base.Close();
+    }
+
+    public void ScrollUp() => StartScroll(PageStep);
+
+    public void ScrollDown() => StartScroll(-PageStep);
+
+    /// <summary>Moves the view by <paramref name="delta"/> of its normalised range in fifteen small steps.</summary>
+    public IEnumerator Scrolling(float delta)
+    {
+        for (var i = 0; i < ScrollSteps; i++)
+        {
+            yield return new WaitForSeconds(ScrollStepTime);
+            scroll.VerticalNormalizedPosition += delta / ScrollSteps;
+        }
+    }
+
+    private void StartScroll(float distance)
+    {
+        StopAllSequences();
+        var height = scroll.Content is { } content ? UINode.Of(content.GameObject)?.Rect.Height ?? 0f : 0f;
+        if (height > 0f)
+            StartSequence(Scrolling(distance / height));
+    }
+}

@@ -1,0 +1,214 @@
+using System.Collections;
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Presentation;
+using PackIce.Progress;
+using PackIce.Tables;
+
+namespace PackIce.Screens;
+
+/// <summary>
+/// What the in-level and the menu settings screens share: the language, the music and effect volumes as bars, full
+/// screen or window, the credits panel, and the key selection frames with the left, right and enter keys acting on
+/// the selected option. The settings live in the save record and are changed there directly.
+/// </summary>
+public abstract class SettingScreen : UIControllerBasic
+{
+    /// <summary>The full-screen switch takes effect only later, so its caption is read again after this long.</summary>
+    private const float FullScreenDelay = 1f;
+
+    /// <summary>Text number of the language's own name.</summary>
+    public const int LanguageNameTextID = 2;
+
+    public const int FullScreenTextID = 14;
+
+    public const int WindowTextID = 15;
+
+    public UIText LanguageText = null!;
+    public UIText? ScreenText;
+    public UIImage SoundBar = null!;
+    public UIImage SFXBar = null!;
+    public GameObject Credits = null!;
+
+    protected static PlayerData Record => PlayerController.Instance!.PlayerData;
+
+    protected IPlatform Platform => GameObject.Host.Platform;
+
+    /// <summary>The selection frames by option; entries of options the screen does not offer may be empty.</summary>
+    protected abstract IReadOnlyList<UIButton?> Frames { get; }
+
+    /// <summary>The option the keys act on.</summary>
+    protected abstract int Selected { get; }
+
+    public bool CreditsShown => Credits.ActiveSelf;
+
+    public override void OnPressBackButton()
+    {
+        if (CreditsShown)
+            OnClickCloseCredit();
+        else
+            Close();
+    }
+
+    public void UpdateUI()
+    {
+        ShowOwnSettings();
+        LanguageText.Text = TableManager.Instance!.GetContentText(LanguageNameTextID);
+        ShowScreenMode();
+        SoundBar.FillAmount = Bar(Record.Music);
+        SFXBar.FillAmount = Bar(Record.SFX);
+        foreach (var text in GameObject.GetComponentsInChildren<TextAdjustment>(includeInactive: true))
+            text.ReEnable();
+        AudioManager.Instance?.UpdateVolume(Record.Music, Record.SFX);
+        if (GameObject.ActiveInHierarchy)
+            StartSequence(DelayUpdateFullScreen());
+    }
+
+    public void SetNextLanguage() => StepLanguage(+1);
+
+    public void SetPreviousLanguage() => StepLanguage(-1);
+
+    public void PlusSound() => Step(ref Record.Music, Record.Music > 1f, 0.05f);
+
+    public void MinusSound() => Step(ref Record.Music, Record.Music <= 0f, -0.05f);
+
+    public void PlusSFX() => Step(ref Record.SFX, Record.SFX > 1f, 0.05f);
+
+    public void MinusSFX() => Step(ref Record.SFX, Record.SFX <= 0f, -0.05f);
+
+    public void SwitchFullScreen()
+    {
+        Platform.FullScreen = !Platform.FullScreen;
+        UpdateUI();
+    }
+
+    public void OnClickCredits() => Credits.SetActive(true);
+
+    public void OnClickCloseCredit() => Credits.SetActive(false);
+
+    public void OnClickEnter()
+    {
+        if (CreditsShown)
+        {
+            OnClickCloseCredit();
+            return;
+        }
+        switch ((SettingOption)Selected)
+        {
+            case SettingOption.Credit:
+                OnClickCredits();
+                break;
+            case SettingOption.Resume:
+                Resume();
+                break;
+            case SettingOption.Exit:
+                Exit();
+                break;
+        }
+    }
+
+    public void OnClickLeft() => ChangeSelected(up: false);
+
+    public void OnClickRight() => ChangeSelected(up: true);
+
+    public IEnumerator DelayUpdateFullScreen()
+    {
+        yield return new WaitForSeconds(FullScreenDelay);
+        ShowScreenMode();
+    }
+
+    /// <summary>The settings only one of the twins shows (level number, speed, hints).</summary>
+    protected virtual void ShowOwnSettings()
+    {
+    }
+
+    /// <summary>Steps the game speed, where the screen offers it.</summary>
+    protected virtual void StepSpeed(bool up)
+    {
+    }
+
+    /// <summary>After a language change, before the screen is shown anew.</summary>
+    protected virtual void OnLanguageChanged()
+    {
+    }
+
+    /// <summary>The Resume option; only the in-level screen offers it.</summary>
+    protected virtual void Resume()
+    {
+    }
+
+    /// <summary>The Exit option.</summary>
+    protected abstract void Exit();
+
+    /// <summary>Adds a step unless refused; the bounds are tested before the step, so a value may pass them by less than a step.</summary>
+    protected void Step(ref float value, bool refused, float step)
+    {
+        if (refused)
+            return;
+        value += step;
+        UpdateUI();
+    }
+
+    /// <summary>Only the selected option's frame shows: its normal colour is opaque white, every other one clear.</summary>
+    protected void DrawFrames(int selected)
+    {
+        var frames = Frames;
+        for (var i = 0; i < frames.Count; i++)
+        {
+            if (frames[i] is not { } frame)
+                continue;
+            var colors = ButtonColors.Default;
+            frame.Colors = colors with { Normal = i == selected ? Color.White : Color.White.WithAlpha(0f) };
+        }
+    }
+
+    protected static float Bar(float value) => Math.Clamp(value, 0f, 1f);
+
+    private void ShowScreenMode()
+    {
+        if (ScreenText != null)
+            ScreenText.Text = TableManager.Instance!.GetContentText(Platform.FullScreen ? FullScreenTextID : WindowTextID);
+    }
+
+    private void StepLanguage(int direction)
+    {
+        var languages = GlobalDefine.Instance!.Languages;
+        var position = Math.Max(0, languages.IndexOf(Record.systemLanguage));
+        var next = (position + direction + languages.Count) % languages.Count;
+        Record.systemLanguage = languages[next];
+        OnLanguageChanged();
+        UpdateUI();
+    }
+
+    private void ChangeSelected(bool up)
+    {
+        switch ((SettingOption)Selected)
+        {
+            case SettingOption.Language:
+                if (up)
+                    SetNextLanguage();
+                else
+                    SetPreviousLanguage();
+                break;
+            case SettingOption.Speed:
+                StepSpeed(up);
+                break;
+            case SettingOption.Sound:
+                if (up)
+                    PlusSound();
+                else
+                    MinusSound();
+                break;
+            case SettingOption.SFX:
+                if (up)
+                    PlusSFX();
+                else
+                    MinusSFX();
+                break;
+            case SettingOption.Screen:
+                SwitchFullScreen();
+                break;
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using PackIce.Board;
+using PackIce.Engine.UI;
+using PackIce.Flow;
+using PackIce.Rules;
+using PackIce.Tables;
+
+namespace PackIce.Screens;
+
+/// <summary>
+/// The in-level settings, which pause the level while shown: besides the shared settings the level number, the game
+/// speed and hints, and the way back into the level (resume) or out of it to the river (exit). Every way of leaving
+/// the screen goes through <see cref="Close"/>, which resumes the level.
+/// </summary>
+public sealed class UISetting : SettingScreen
+{
+    public const int HintOnTextID = 33;
+
+    public const int HintOffTextID = 34;
+
+    public UIText LevelText = null!;
+    public UIImage SpeedBar = null!;
+
+    /// <summary>Shows whether the tile hints are on; may be absent.</summary>
+    public UIText? HintText;
+
+    public List<UIButton?> SelectGrid = new();
+
+    private int SelectIndex;
+
+    protected override IReadOnlyList<UIButton?> Frames => SelectGrid;
+
+    protected override int Selected => SelectIndex;
+
+    private static GameplayController? Rules => GameplayController.Instance;
+
+    public override void Show()
+    {
+        Rules?.SetPause(true);
+        OnClickCloseCredit();
+        if (!GlobalDefine.IsMobilePlatform())
+            SetSelectGrid((int)SettingOption.Resume);
+        UpdateUI();
+        base.Show();
+    }
+
+    public override void Close()
+    {
+        RefreshLevelMenu();
+        Rules?.SetPause(false);
+        base.Close();
+    }
+
+    public void PlusSpeed() => Step(ref Record.Speed, Record.Speed > 1.5f, 0.1f);
+
+    public void MinusSpeed() => Step(ref Record.Speed, Record.Speed < 0.5f, -0.1f);
+
+    public void SwitchHint()
+    {
+        Record.Hint = !Record.Hint;
+        UpdateUI();
+    }
+
+    /// <summary>Resumes the level, then leaves it for the river at this level, with the main menu.</summary>
+    public void OnClickExit()
+    {
+        Close();
+        GameController.Instance?.BackMenu(Rules?.LevelIndex ?? 0);
+        Manager.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
+        Manager.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Show();
+    }
+
+    public void OnClickBackground() => OnPressBackButton();
+
+    /// <summary>Selects an option; on a phone the screen option, which phones lack, is passed over in the direction of the move.</summary>
+    public void SetSelectGrid(int index)
+    {
+        if (index == (int)SettingOption.Screen && GlobalDefine.IsMobilePlatform())
+            index = SelectIndex < (int)SettingOption.Screen ? (int)SettingOption.Credit : (int)SettingOption.SFX;
+        SelectIndex = index;
+        DrawFrames(index);
+    }
+
+    public void NextSelectIndex()
+    {
+        var next = SelectIndex + 1;
+        SetSelectGrid(next >= SelectGrid.Count ? 0 : next);
+    }
+
+    public void PrevSelectIndex()
+    {
+        var previous = SelectIndex - 1;
+        SetSelectGrid(previous < 0 ? SelectGrid.Count - 1 : previous);
+    }
+
+    protected override void Start() => UpdateUI();
+
+    protected override void ShowOwnSettings()
+    {
+        LevelText.Text = "LV " + (Rules?.LevelIndex ?? 0);
+        SpeedBar.FillAmount = Bar(Record.Speed - 0.5f);
+        if (HintText != null)
+            HintText.Text = TableManager.Instance!.GetContentText(Record.Hint ? HintOnTextID : HintOffTextID);
+    }
+
+    protected override void StepSpeed(bool up)
+    {
+        if (up)
+            PlusSpeed();
+        else
+            MinusSpeed();
+    }
+
+    protected override void OnLanguageChanged() => RefreshLevelMenu();
+
+    protected override void Resume() => Close();
+
+    protected override void Exit() => OnClickExit();
+
+    /// <summary>On a desktop the in-level menu is switched off and on, so its texts follow the language and its panel comes back.</summary>
+    private void RefreshLevelMenu()
+    {
+        if (GlobalDefine.IsMobilePlatform() || !Manager.IsShow(UITAG.GameplayMenu_PC))
+            return;
+        Manager.GetController<UIGameplayMenu>(UITAG.GameplayMenu_PC)?.ForceUpdate();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using static PackIce.Templates.Screens.UIBuild;
+
+namespace PackIce.Templates.Settings;
+
+/// <summary>
+/// The credits over the settings: a panel with its title, the credit lines rolling by in a masked scroll view (the
+/// controls of the platform after them), and a close button.
+/// </summary>
+internal static class CreditsPanel
+{
+    /// <summary>Headings among the credit lines, drawn larger and brighter.</summary>
+    private static readonly int[] Headings = [502, 504, 505, 506, 507, 508, 509, 511];
+
+    private const int FirstLine = 500;
+
+    private const int LastLine = 513;
+
+    public static (GameObject Panel, ScrollRect Scroll) Build(GameObject parent, bool phone, Action close)
+    {
+        var size = phone ? new Vector2(1000f, 1500f) : new Vector2(1200f, 940f);
+        var credits = Fill(parent, "Credits");
+        Shade(credits, 0.4f).GameObject.AddComponent<UIButton>().OnClick.Add(close);
+        var panel = Panel(credits, "Panel", Centre, Vector2.Zero, size).GameObject;
+        LocalText.Add(panel, "Title", 10, Top, new Vector2(0f, -110f), new Vector2(size.X - 300f, 90f), 60);
+        Button(panel, "Close", ButtonArt("Close"), TopRight, new Vector2(-70f, -80f), new Vector2(110f), close);
+
+        var view = Rect(panel, "Viewport", Centre, new Vector2(0f, -60f), new Vector2(size.X - 140f, size.Y - 300f));
+        view.AddComponent<UIImage>().Color = Color.Clear;
+        view.AddComponent<UIRectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Viewport = view.GetComponent<RectTransform>();
+
+        var content = new GameObject("Content", view);
+        var rect = content.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        scroll.Content = rect;
+
+        var width = size.X - 180f;
+        var y = -40f;
+        void Line(int id, bool heading, float height)
+        {
+            var text = LocalText.Add(content, "Line" + id, id, Top, new Vector2(0f, y - height / 2f), new Vector2(width, height), heading ? 40 : 48);
+            if (heading)
+                text.Color = Color.FromRgb(0x2a7f9e);
+            y -= height + (heading ? 0f : 26f);
+        }
+        for (var id = FirstLine; id <= LastLine; id++)
+            Line(id, Headings.Contains(id), Headings.Contains(id) ? 56f : id == 510 ? 120f : 70f);
+        y -= 40f;
+        Line(45, heading: true, 56f);
+        foreach (var id in phone ? [49] : new[] { 46, 47, 48 })
+            Line(id, heading: false, 64f);
+        rect.SizeDelta = new Vector2(0f, -y + 60f);
+
+        credits.AddComponent<CreditRoll>().Scroll = scroll;
+        credits.SetActive(false);
+        return (credits, scroll);
+    }
+}
