@@ -1,5 +1,6 @@
 using PackIce.Engine;
 using PackIce.Screens;
+using PackIce.Templates.Comics;
 using PackIce.Templates.Settings;
 
 namespace PackIce.Templates.Screens;
@@ -26,5 +27,13 @@ public static class ScreenTemplates
         Add(UITAG.Setting_PC, root => SettingsTemplate.BuildInLevel(root, phone: false));
         Add(UITAG.MenuSetting, root => SettingsTemplate.BuildMenu(root, phone: true));
         Add(UITAG.MenuSetting_PC, root => SettingsTemplate.BuildMenu(root, phone: false));
+        Add(UITAG.ComicList, root => ComicListTemplate.Build(root, phone: true));
+        Add(UITAG.ComicList_PC, root => ComicListTemplate.Build(root, phone: false));
+        for (var comic = 1; comic <= 15; comic++)
+        {
+            var n = comic;
+            Add(UITAG.Comic_01 + (n - 1), root => ComicTemplate.Build(root, n, phone: true));
+            Add(UITAG.Comic_01_PC + (n - 1), root => ComicTemplate.Build(root, n, phone: false));
+        }
     }
 }

@@ -68,14 +68,14 @@ internal static class SettingsTemplate
             this.root = root;
             this.screen = screen;
             this.phone = phone;
-            size = phone ? new Vector2(1000f, 1640f) : new Vector2(1240f, 1000f);
+            size = phone ? new Vector2(1040f, 1640f) : new Vector2(1240f, 960f);
             rowHeight = phone ? 140f : 88f;
             textSize = phone ? 54 : 44;
             Shade(root).GameObject.AddComponent<UIButton>().OnClick.Add(background);
-            var image = Panel(root, "Panel", Centre, new Vector2(0f, phone ? 40f : 0f), size);
+            var image = Panel(root, "Panel", Centre, Vector2.Zero, size);
             panel = image.GameObject;
             LocalText.Add(panel, "Title", title, Top, new Vector2(0f, -110f), new Vector2(size.X - 420f, 90f), phone ? 72 : 60);
-            y = size.Y / 2f - (phone ? 220f : 180f);
+            y = phone ? -220f : -180f;
         }
 
         /// <summary>Selection frames by option; the phone layouts have none.</summary>
@@ -108,7 +108,7 @@ internal static class SettingsTemplate
         public UIImage Bar(SettingOption option, int label, Action minus, Action plus)
         {
             var row = Row(option, label);
-            var barSize = new Vector2(phone ? 360f : 400f, phone ? 56f : 48f);
+            var barSize = new Vector2(ValueWidth - (phone ? 40f : 100f), phone ? 56f : 48f);
             var centre = ValueCentre;
             var back = Image(row, "BarBack", "ui/BarBack", Centre, centre, barSize);
             back.PreserveAspect = false;
@@ -149,13 +149,17 @@ internal static class SettingsTemplate
                 var position = phone
                     ? new Vector2(0f, y - buttonSize.Y / 2f - i * (buttonSize.Y + 24f))
                     : new Vector2((i - (buttons.Length - 1) / 2f) * (buttonSize.X + 40f), y - buttonSize.Y / 2f);
-                var button = Button(panel, option.ToString(), "ui/ButtonWide", Centre, position, buttonSize, click);
+                var button = Button(panel, option.ToString(), "ui/ButtonWide", Top, position, buttonSize, click);
                 var image = button.GetComponent<UIImage>()!;
                 image.PreserveAspect = false;
                 image.Slice = Insets.All(48f);
                 LocalText.Add(button.GameObject, "Label", label, Centre, new Vector2(0f, 4f), buttonSize - new Vector2(60f, 30f), textSize, label: true);
                 Frame(button.GameObject, option, buttonSize + new Vector2(36f, 30f));
             }
+            y -= phone ? buttons.Length * (buttonSize.Y + 24f) : buttonSize.Y;
+            // The panel ends a margin below its last row, centred on the screen.
+            var rect = panel.GetComponent<RectTransform>()!;
+            rect.SizeDelta = new Vector2(size.X, -y + (phone ? 90f : 70f));
         }
 
         public ScrollRect Credits()
@@ -175,17 +179,17 @@ internal static class SettingsTemplate
             keys.EnterCallBackFunction.Add(screen.OnClickEnter);
         }
 
-        private float ValueWidth => phone ? 420f : 500f;
+        private float ValueWidth => phone ? 340f : 500f;
 
         private Vector2 ValueCentre => new(Width / 2f - ValueWidth / 2f - (phone ? 130f : 120f), 0f);
 
         private GameObject Row(SettingOption? option, int label)
         {
-            var row = Rect(panel, option?.ToString() ?? "Hint", Centre, new Vector2(0f, y - rowHeight / 2f), new Vector2(Width, rowHeight));
+            var row = Rect(panel, option?.ToString() ?? "Hint", Top, new Vector2(0f, y - rowHeight / 2f), new Vector2(Width, rowHeight));
             y -= rowHeight + (phone ? 20f : 6f);
             if (option is { } selectable)
                 Frame(row, selectable, new Vector2(Width + 20f, rowHeight + 8f));
-            var labelWidth = Width - ValueWidth - (phone ? 300f : 280f);
+            var labelWidth = Width - ValueWidth - (phone ? 310f : 280f);
             LocalText.Add(row, "Label", label, Centre, new Vector2(-Width / 2f + 30f + labelWidth / 2f, 0f), new Vector2(labelWidth, rowHeight - 16f),
                 textSize, TextAnchor.MiddleLeft);
             return row;

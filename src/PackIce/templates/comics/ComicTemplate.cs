@@ -1,0 +1,76 @@
+using System.Numerics;
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Input;
+using PackIce.Screens;
+using PackIce.Templates.Settings;
+using static PackIce.Templates.Screens.UIBuild;
+
+namespace PackIce.Templates.Comics;
+
+/// <summary>
+/// One comic: its title over a scroll view of framed panels, each with its caption under it, the up and down
+/// buttons beside them (the arrow keys and W and S on a desktop) and a close button. The pictures are
+/// "comics/ComicNN_P"; the captions are text 200 + 10·n + p and the title 200 + 10·n.
+/// </summary>
+internal static class ComicTemplate
+{
+    /// <summary>Panels of each comic, 1 to 15.</summary>
+    public static readonly int[] PanelCounts = [0, 3, 4, 4, 4, 3, 3, 4, 4, 3, 4, 3, 4, 4, 3, 5];
+
+    public static void Build(GameObject root, int comic, bool phone)
+    {
+        var tag = phone ? UITAG.Comic_01 + (comic - 1) : UITAG.Comic_01_PC + (comic - 1);
+        var screen = Screen<UIComic>(root, tag, UIType.PopUp);
+        Shade(root, 0.85f).GameObject.AddComponent<UIButton>();
+        var title = LocalText.Add(root, "Title", 200 + 10 * comic, Top, new Vector2(0f, phone ? -110f : -70f),
+            new Vector2(phone ? 820f : 1200f, phone ? 110f : 90f), phone ? 72 : 60, label: true);
+        title.Color = Color.White;
+
+        var viewSize = phone ? new Vector2(1040f, 1480f) : new Vector2(1320f, 920f);
+        var view = Rect(root, "Viewport", Centre, new Vector2(0f, phone ? -40f : -50f), viewSize);
+        view.AddComponent<UIImage>().Color = Color.Clear;
+        view.AddComponent<UIRectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        scroll.Viewport = view.GetComponent<RectTransform>();
+        screen.scroll = scroll;
+        var content = new GameObject("Content", view);
+        var rect = content.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        scroll.Content = rect;
+
+        var picture = phone ? new Vector2(1000f, 500f) : new Vector2(1200f, 600f);
+        var caption = new Vector2(picture.X - 40f, phone ? 180f : 130f);
+        var y = -20f;
+        for (var p = 1; p <= PanelCounts[comic]; p++)
+        {
+            var image = Image(content, "Panel" + p, $"comics/Comic{comic:00}_{p}", Top, new Vector2(0f, y - picture.Y / 2f), picture);
+            image.RaycastTarget = false;
+            y -= picture.Y + 10f;
+            var text = LocalText.Add(content, "Caption" + p, 200 + 10 * comic + p, Top, new Vector2(0f, y - caption.Y / 2f), caption,
+                phone ? 50 : 44, label: true);
+            text.Color = Color.White;
+            y -= caption.Y + 40f;
+        }
+        rect.SizeDelta = new Vector2(0f, -y);
+
+        var button = new Vector2(phone ? 150f : 120f);
+        var side = phone ? Bottom : new Vector2(1f, 0.5f);
+        Vector2 Place(int i) => phone ? new Vector2((i == 0 ? -1f : 1f) * 200f, 110f) : new Vector2(-110f, (i == 0 ? 1f : -1f) * 90f);
+        Button(root, "Up", "comics/ButtonUp", side, Place(0), button, screen.ScrollUp);
+        Button(root, "Down", "comics/ButtonDown", side, Place(1), button, screen.ScrollDown);
+        Button(root, "Close", ButtonArt("Close"), TopRight, phone ? new Vector2(-110f, -110f) : new Vector2(-100f, -90f), button, screen.Close);
+
+        if (phone)
+            return;
+        var keys = root.AddComponent<KeyboardEvent>();
+        keys.UpArrowCallBackFunction.Add(screen.ScrollUp);
+        keys.KeyWCallBackFunction.Add(screen.ScrollUp);
+        keys.DownArrowCallBackFunction.Add(screen.ScrollDown);
+        keys.KeySCallBackFunction.Add(screen.ScrollDown);
+    }
+}
