@@ -117,6 +117,13 @@ def mark(kind, x, y, s=1.0):
     if kind == 'fish':
         return (f'<g transform="translate({x} {y}) scale({s})"><path d="M -30 0 Q 0 -22 26 0 Q 0 22 -30 0 Z" fill="#9fb8c8" stroke="{OUT}" stroke-width="5"/>'
                 f'<path d="M 24 0 L 44 -14 L 44 14 Z" fill="#9fb8c8" stroke="{OUT}" stroke-width="5"/><circle cx="-14" cy="-3" r="4" fill="{OUT}"/></g>')
+    if kind == 'current':
+        # A band of flowing water with arrow heads, the way the currents tiles mark their direction.
+        body = f'<path d="M {x - 300 * s} {y - 40 * s} C {x - 100 * s} {y - 70 * s} {x + 100 * s} {y - 10 * s} {x + 300 * s} {y - 40 * s} L {x + 300 * s} {y + 40 * s} C {x + 100 * s} {y + 70 * s} {x - 100 * s} {y + 10 * s} {x - 300 * s} {y + 40 * s} Z" fill="{SEA_L}" fill-opacity="0.7"/>'
+        for i in range(3):
+            ax = x + (i - 1) * 200 * s
+            body += line(f'M {ax - 70 * s} {y} l {120 * s} 0 m {-40 * s} {-26 * s} l {40 * s} {26 * s} l {-40 * s} {26 * s}', '#ffffff', 10 * s, 0.95)
+        return body
     if kind == 'horn':
         return ''.join(f'<path d="M {x + i * 28} {y - 40 - i * 8} q 22 {40 + i * 8} 0 {80 + i * 16}" fill="none" stroke="#ffffff" stroke-width="6" stroke-linecap="round"/>' for i in range(3))
     raise ValueError(kind)
@@ -189,9 +196,9 @@ COMICS = {
         ('night', '', [floe(600, 480, 1.4), cub(520, 430, 0.5, 'BearIdle1'), seal(720, 440, 0.42, flip=True), puffin(640, 360, 0.36)]),
         ('night', 'fjord', [on_floe(420, 480), puffin(640, 300, 0.45, flip=True), line('M 700 260 q 120 -60 260 -90', GOLD_L, 6, 0.8)]),
         ('dusk', 'fjord', [on_floe(440, 480, 'BearPaddle0'), seal(640, 500, 0.4), puffin(560, 180, 0.4, fly=True), mark('whoosh', 320, 440)])],
-    5: [('day', 'fjord', [sprite('tiles/CurrentsRight', 600, 460, 1.5), sprite('tiles/CurrentsRight', 300, 460, 1.5), sprite('tiles/CurrentsRight', 900, 460, 1.5)]),
-        ('day', 'fjord', [sprite('tiles/CurrentsRight', 600, 470, 1.8), on_floe(640, 450, 'BearJumpFly'), mark('whoosh', 470, 400)]),
-        ('day', 'fjord', [on_floe(420, 480), seal(760, 470, 0.45, flip=True), sprite('tiles/CurrentsRight', 600, 560, 1.4), mark('heart', 760, 330, 0.8)])],
+    5: [('day', 'fjord', [mark('current', 600, 380, 1.3), mark('current', 500, 500, 1.1)]),
+        ('day', 'fjord', [mark('current', 600, 480, 1.4), on_floe(640, 450, 'BearJumpFly'), mark('whoosh', 470, 400)]),
+        ('day', 'fjord', [mark('current', 600, 540, 1.2), on_floe(420, 480), seal(760, 470, 0.45, flip=True), mark('heart', 760, 330, 0.8)])],
     6: [('fog', 'fjord', [on_floe(600, 480, 'BearIdle1')]),
         ('fog', 'fjord', [on_floe(380, 490), puffin(760, 180, 0.5, fly=True), line('M 700 230 q -120 40 -220 110', '#ffffff', 6, 0.9)]),
         ('day', 'rock', [sprite('tiles/StandLand', 600, 460, 1.2), mark('print', 560, 440), mark('print', 650, 410), cub(420, 480, 0.5), mark('!', 420, 200)])],

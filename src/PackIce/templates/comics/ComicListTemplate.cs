@@ -28,20 +28,9 @@ internal static class ComicListTemplate
         var close = Button(panel, "Close", ButtonArt("Close"), TopRight, new Vector2(-80f, -85f), closeSize,
             () => screen.OnClickComic(ComicList.CloseEntry));
 
-        var view = Rect(panel, "Viewport", Centre, new Vector2(0f, -50f), size - new Vector2(100f, 280f));
-        view.AddComponent<UIImage>().Color = Color.Clear;
-        view.AddComponent<UIRectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        scroll.Viewport = view.GetComponent<RectTransform>();
+        var (scroll, rect) = ScrollArea.Build(panel, new Vector2(0f, -50f), size - new Vector2(100f, 280f), clamped: true);
         screen.scrollRect = scroll;
-        var content = new GameObject("Content", view);
-        var rect = content.AddComponent<RectTransform>();
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 1f);
-        scroll.Content = rect;
+        var content = rect.GameObject;
 
         var columns = phone ? 2 : ComicList.RowLength;
         var entry = phone ? new Vector2(440f, 330f) : new Vector2(320f, 250f);

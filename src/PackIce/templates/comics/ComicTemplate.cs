@@ -28,20 +28,9 @@ internal static class ComicTemplate
         title.Color = Color.White;
 
         var viewSize = phone ? new Vector2(1040f, 1480f) : new Vector2(1320f, 920f);
-        var view = Rect(root, "Viewport", Centre, new Vector2(0f, phone ? -40f : -50f), viewSize);
-        view.AddComponent<UIImage>().Color = Color.Clear;
-        view.AddComponent<UIRectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        scroll.Viewport = view.GetComponent<RectTransform>();
+        var (scroll, rect) = ScrollArea.Build(root, new Vector2(0f, phone ? -40f : -50f), viewSize, clamped: true);
         screen.scroll = scroll;
-        var content = new GameObject("Content", view);
-        var rect = content.AddComponent<RectTransform>();
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 1f);
-        scroll.Content = rect;
+        var content = rect.GameObject;
 
         var picture = phone ? new Vector2(1000f, 500f) : new Vector2(1200f, 600f);
         var caption = new Vector2(picture.X - 40f, phone ? 180f : 130f);

@@ -27,19 +27,8 @@ internal static class CreditsPanel
         LocalText.Add(panel, "Title", 10, Top, new Vector2(0f, -110f), new Vector2(size.X - 300f, 90f), 60);
         Button(panel, "Close", ButtonArt("Close"), TopRight, new Vector2(-70f, -80f), new Vector2(110f), close);
 
-        var view = Rect(panel, "Viewport", Centre, new Vector2(0f, -60f), new Vector2(size.X - 140f, size.Y - 300f));
-        view.AddComponent<UIImage>().Color = Color.Clear;
-        view.AddComponent<UIRectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Viewport = view.GetComponent<RectTransform>();
-
-        var content = new GameObject("Content", view);
-        var rect = content.AddComponent<RectTransform>();
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 1f);
-        scroll.Content = rect;
+        var (scroll, rect) = ScrollArea.Build(panel, new Vector2(0f, -60f), new Vector2(size.X - 140f, size.Y - 300f), clamped: false);
+        var content = rect.GameObject;
 
         var width = size.X - 180f;
         var y = -40f;

@@ -1,0 +1,99 @@
+using PackIce.Engine;
+using PackIce.Engine.UI;
+using PackIce.Screens;
+using PackIce.Templates.Comics;
+using PackIce.Tests.Screens;
+
+namespace PackIce.Tests.Screens.Comics;
+
+public class ComicTests
+{
+    [Fact]
+    public void EveryComicHasItsPanelsWithPicturesAndCaptionsInBothLayouts()
+    {
+        var scene = new ScreenScene();
+        for (var n = 1; n <= 15; n++)
+        {
+            foreach (var tag in new[] { UITAG.Comic_01 + (n - 1), UITAG.Comic_01_PC + (n - 1) })
+            {
+                var comic = scene.Manager.GetController<UIComic>(tag)!;
+                var pictures = comic.GameObject.GetComponentsInChildren<UIImage>(includeInactive: true)
+                    .Where(i => i.Sprite?.Path.StartsWith($"comics/Comic{n:00}_") == true).ToList();
+                Assert.Equal(ComicTemplate.PanelCounts[n], pictures.Count);
+                var art = Path.Combine(scene.Host.Resources.ContentRoot, "art");
+                Assert.All(pictures, p => Assert.True(File.Exists(Path.Combine(art, p.Sprite!.Path + ".svg")), p.Sprite!.Path));
+                var captions = comic.GameObject.GetComponentsInChildren<PackIce.Tables.TextAdjustment>(includeInactive: true)
+                    .Select(t => t.m_saver.TextID).ToList();
+                Assert.Equal(Enumerable.Range(0, ComicTemplate.PanelCounts[n] + 1).Select(p => 200 + 10 * n + p).Order(), captions.Order());
+            }
+        }
+        Assert.Empty(scene.Errors());
+    }
+
+    [Fact]
+    public void AScrollMovesAPageInFifteenStepsAndANewPressStartsFromWhereTheLastStopped()
+    {
+        var scene = new ScreenScene();
+        var comic = scene.Manager.GetController<UIComic>(UITAG.Comic_15_PC)!;
+        comic.Show();
+        scene.Frames();
+        var height = UINode.Of(comic.scroll.Content!.GameObject)!.Value.Rect.Height;
+        var page = 800f / height;
+        Assert.Equal(1f, comic.scroll.VerticalNormalizedPosition, 4);
+
+        comic.ScrollDown();
+        scene.Frames(3, 0.016f);
+        Assert.Equal(1f - 3 * page / 15f, comic.scroll.VerticalNormalizedPosition, 4);
+        comic.ScrollDown();
+        scene.Frames(20, 0.016f);
+        Assert.Equal(1f - 18 * page / 15f, comic.scroll.VerticalNormalizedPosition, 4);
+
+        comic.ScrollUp();
+        scene.Frames(20, 0.016f);
+        Assert.Equal(1f - 3 * page / 15f, comic.scroll.VerticalNormalizedPosition, 4);
+
+        comic.ScrollUp();
+        scene.Frames(20, 0.016f);
+        Assert.Equal(1f, comic.scroll.VerticalNormalizedPosition, 4);
+    }
+
+    [Fact]
+    public void TheArrowKeysScrollTheDesktopComic()
+    {
+        var scene = new ScreenScene();
+        var comic = scene.Manager.GetController<UIComic>(UITAG.Comic_07_PC)!;
+        comic.Show();
+        scene.Frames();
+        scene.Host.Input.PressKey(Key.DownArrow);
+        scene.Frames(30);
+        Assert.True(comic.scroll.VerticalNormalizedPosition < 0.9f);
+    }
+
+    [Fact]
+    public void ClosingAComicDuringALevelStartsTheBearsTalkButNotFromTheGallery()
+    {
+        var scene = new FlowScene();
+        foreach (var tag in new[] { UITAG.Comic_01_PC, UITAG.Comic_02_PC })
+            scene.Host.Resources.Register(UIController.UIComponentPath + tag, root => ComicTemplate.Build(root, tag - UITAG.Comic_01_PC + 1, phone: false));
+        scene.Record.ComicUnlocked[2] = false;
+        var gallery = scene.Screen<ComicList>(UITAG.ComicList, UITAG.ComicList_PC);
+        gallery.Show();
+        gallery.OnClickComic(2);
+        var bear = scene.Game.gameplayController!.bearView!;
+        var before = bear.Textstack.Count;
+        scene.Manager.GetController(UITAG.Comic_02_PC)!.Close();
+        Assert.Equal(before, bear.Textstack.Count);
+        gallery.Close();
+
+        scene.Game.StartGame(4);
+        Assert.True(scene.Manager.IsShow(UITAG.Comic_01_PC));
+        var pushed = bear.Textstack.Count;
+        scene.Host.Input.PressKey(Key.Escape);
+        scene.Frames();
+        Assert.False(scene.Manager.IsShow(UITAG.Comic_01_PC));
+        // The level's two lines are queued again (the bear may already be saying one of the first two).
+        var tables = PackIce.Tables.TableManager.Instance!;
+        Assert.Equal([tables.GetContentText(421), tables.GetContentText(422)], bear.Textstack.TakeLast(2));
+        Assert.True(bear.Textstack.Count > pushed);
+    }
+}
