@@ -3,7 +3,7 @@
 
 LanguageFonts.csv names the fonts of each language column of the text table. Every font
 written here holds exactly the characters of the languages it serves, plus printable ASCII
-and a little common punctuation (the program writes "LV 12", "7 / 10" and "26 ~ 50" itself).
+and a little common punctuation (the program writes "LV 12", "7 / 10", "26 ~ 50" and "Player: 3" itself).
 Run it again whenever the text table gains characters; the font coverage test says when.
 
 Needs Debian's fonts-noto-core, fonts-noto-cjk and python3-fonttools:

@@ -12,8 +12,8 @@ namespace PackIce.Tests.Tables;
 /// </summary>
 public class FontCoverageTests
 {
-    // Written by the program itself in every language: "LV 12", "7 / 10", "26 ~ 50".
-    private const string ProgramText = "LV 0123456789 /~";
+    // Written by the program itself in every language: "LV 12", "7 / 10", "26 ~ 50", "Player: 3".
+    private const string ProgramText = "LV Player: 0123456789 /~";
 
     private static readonly string FontFolder = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
 
