@@ -1,4 +1,3 @@
-using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Presentation;
@@ -19,14 +18,14 @@ public sealed class LevelBackdrop : Component
 
     public Camera? camera;
 
-    private MapBuilder? laidFor;
+    private MapBuilder? seenBoard;
 
     protected override void Update()
     {
         var board = gameplay?.mapbuilder;
-        if (board == null || board == laidFor || board.IsDestroyed)
+        if (board == null || board == seenBoard || board.IsDestroyed)
             return;
-        laidFor = board;
+        seenBoard = board;
         var area = Math.Clamp((gameplay!.LevelIndex - 1) / GlobalDefine.LevelPerArea, 0, OuterFill.Length - 1);
         if (camera != null)
             camera.Background = Color.FromRgb(OuterFill[area]);

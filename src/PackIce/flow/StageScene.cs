@@ -6,7 +6,6 @@ using PackIce.Engine.UI;
 using PackIce.Presentation;
 using PackIce.Progress;
 using PackIce.Screens;
-using PackIce.Tables;
 
 namespace PackIce.Flow;
 
