@@ -175,6 +175,41 @@ public class TileViewTests
         view.Body.LocalPosition - new Vector3(0f, Swell.Height(view.Body.Parent!.Position, rig.Host.Clock.UnscaledTime), 0f);
 
     [Fact]
+    public void AFloeGivesALittleStartWhenItsStrengthChangesInPlayButNotOnAnUndo()
+    {
+        var tile = rig.Tile(TileType.DriftIce);
+        var view = ViewRig.ControllerOf(tile);
+        Assert.Equal(1f, view.Body.LocalScale.X);
+
+        tile.tileData.DriftIceCount = 3;
+        tile.UpdateTileState(false, false);
+        rig.Run(DriftIceView.PopTime / 2f);
+        Assert.True(view.Body.LocalScale.X > 1.03f);
+
+        rig.Run(DriftIceView.PopTime);
+        tile.tileData.DriftIceCount = 4;
+        tile.UpdateTileState(false, true);
+        rig.Run(DriftIceView.PopTime / 2f);
+        Assert.Equal(1f, view.Body.LocalScale.X);
+    }
+
+    [Fact]
+    public void TheSealSplashesWhereItDivesIn()
+    {
+        var tile = rig.Tile(TileType.Seal);
+        tile.PlaySealFound();
+        var splashes = new List<string>();
+        for (var i = 0; i < 50; i++)
+        {
+            rig.Run(ViewRig.Frame);
+            splashes.AddRange(ViewRig.ShownSprites(tile.GroundView!).Where(p => p.Contains("Splash")));
+        }
+        Assert.Contains("tiles/Splash0", splashes);
+        Assert.Contains("tiles/Splash1", splashes);
+        Assert.True(ViewRig.ControllerOf(tile).Splash!.GameObject.LocalPosition.X > 1f);
+    }
+
+    [Fact]
     public void AFloeRidesTheSwellAndTheBearBesideItRidesTheSameWave()
     {
         var tile = rig.Tile(TileType.DriftIce);

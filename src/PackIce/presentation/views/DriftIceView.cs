@@ -15,8 +15,12 @@ public sealed class DriftIceView : TileViewController
     private static readonly Sprite Broken = new("tiles/DriftIceBroken");
     private static readonly Sprite[] Cracks = Enumerable.Range(0, 5).Select(n => new Sprite("tiles/DriftIceCrack" + n)).ToArray();
 
+    public const float PopTime = 0.3f;
+
     private readonly SpriteRenderer crack;
     private Vector2 hitSide;
+    private bool strengthShown;
+    private float? poppedAt;
 
     public DriftIceView(GameObject body, SpriteRenderer crack, SpriteRenderer splash)
         : base(body, splash, afloat: true) => this.crack = crack;
@@ -49,8 +53,14 @@ public sealed class DriftIceView : TileViewController
 
     protected override void OnValue(string name, float value)
     {
-        if (name == "DriftIce")
-            Strength = Math.Clamp((int)value, 0, 4);
+        if (name != "DriftIce")
+            return;
+        var strength = Math.Clamp((int)value, 0, 4);
+        // A floe that wears down or freezes stronger in play gives a little start; the first look and an undo do not.
+        if (strengthShown && strength != Strength && !JustReset && !IsSpent)
+            poppedAt = Age;
+        strengthShown = true;
+        Strength = strength;
     }
 
     protected override void Step()
@@ -66,6 +76,11 @@ public sealed class DriftIceView : TileViewController
         BodySprite.Sprite = Floe;
         crack.Sprite = Cracks[Strength];
         crack.Enabled = State != Sinking;
+        if (poppedAt is { } popped && Age - popped < PopTime)
+        {
+            var pop = 1f + 0.06f * Ease.Hump((Age - popped) / PopTime);
+            pose.Scale *= pop;
+        }
         // A floe with no strength left lies low, awash.
         if (Strength == 0)
             pose.Offset.Y -= 0.08f;
@@ -76,7 +91,7 @@ public sealed class DriftIceView : TileViewController
             pose.Offset += new Vector3(hitSide * push, 0f);
             // It squeezes a little against what it hits.
             var squash = 0.04f * Ease.Hump(t);
-            pose.Scale = hitSide.X != 0f ? new Vector2(1f - squash, 1f + squash) : new Vector2(1f + squash, 1f - squash);
+            pose.Scale *= hitSide.X != 0f ? new Vector2(1f - squash, 1f + squash) : new Vector2(1f + squash, 1f - squash);
         }
     }
 }

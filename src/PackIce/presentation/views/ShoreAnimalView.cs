@@ -40,6 +40,15 @@ public sealed class ShoreAnimalView : TileViewController
 
     public float LeaveTime => departure == Departure.Leap ? 0.75f : 1.2f;
 
+    /// <summary>Where the seal comes down into the sea.</summary>
+    private static readonly Vector3 Landing = new(1.5f, -0.3f, 0f);
+
+    // The seal splashes as it dives in at the end of its leap.
+    protected override float? SplashTime() =>
+        departure == Departure.Leap && State == Leaving && StateTime > 0.6f * LeaveTime ? StateTime - 0.6f * LeaveTime : base.SplashTime();
+
+    protected override Vector3 SplashPlace => State == Leaving ? Landing : base.SplashPlace;
+
     protected override void OnTrigger(string name)
     {
         if (name == foundTrigger)

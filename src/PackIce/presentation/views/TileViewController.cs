@@ -51,6 +51,9 @@ public abstract class TileViewController : AnimatorController
     /// <summary>Seconds since the view was made, running on through every state: the clock of its loops.</summary>
     public float Age { get; private set; }
 
+    /// <summary>Whether the parameters now arriving restore the look after a reset (in the same frame as it).</summary>
+    protected bool JustReset => justReset;
+
     /// <summary>Whether the tile is gone or going under.</summary>
     public bool IsSpent => State is Gone or Sinking;
 
@@ -146,6 +149,12 @@ public abstract class TileViewController : AnimatorController
     /// <summary>The living look: the body's sprite and its pose in the current state.</summary>
     protected abstract void Pose(ref ViewPose pose);
 
+    /// <summary>How long the splash has been going, or none while there is no splash.</summary>
+    protected virtual float? SplashTime() => State == Sinking ? StateTime : null;
+
+    /// <summary>Where the splash is, from the tile's centre.</summary>
+    protected virtual Vector3 SplashPlace => Vector3.Zero;
+
     /// <summary>The sprite of the body while it goes under; none keeps the living one.</summary>
     protected virtual Sprite? SinkingSprite => null;
 
@@ -210,10 +219,14 @@ public abstract class TileViewController : AnimatorController
             renderer.Color = renderer.Color.WithAlpha(pose.Alpha);
         if (Splash != null)
         {
-            var splashing = State == Sinking && t < SplashFrames.Duration;
+            var splash = SplashTime();
+            var splashing = splash is >= 0f && splash < SplashFrames.Duration;
             Splash.Enabled = splashing;
             if (splashing)
-                Splash.Sprite = SplashFrames.Once(t);
+            {
+                Splash.Sprite = SplashFrames.Once(splash!.Value);
+                Splash.GameObject.LocalPosition = SplashPlace;
+            }
         }
     }
 }
