@@ -122,6 +122,66 @@ public class EndToEndTests
         Assert.All(game.Errors, e => Assert.Equal("UIComponent/MenuSetting_PC is not found!", e));
     }
 
+    [Fact]
+    public void A_phone_player_taps_and_swipes_from_the_opening_through_a_won_level_to_the_area_map_and_quits_with_the_back_key()
+    {
+        using var game = new FlowScene(phone: true);
+        var flow = game.Game;
+        game.Frames(2);
+        Assert.Equal([UITAG.Opening], game.Stack);
+        game.Tap(UITAG.Opening, "Skip");
+        Assert.Equal(GameState.Menu, flow.GetGameState());
+        Assert.True(game.Shown(UITAG.Menu));
+        Assert.Empty(game.Stack);
+
+        // A tap on the first billboard, once the river has settled, starts level 1.
+        game.Seconds(4.2f);
+        var sign = game.Stage.Sections[0].GetComponent<RiverFacade>()!.Stages[0].GameObject.Position;
+        var at = game.Scene.Camera.WorldToScreenPoint(sign + new System.Numerics.Vector3(0f, 3f, 0f));
+        var billboard = new System.Numerics.Vector2(at.X, at.Y);
+        game.Swipe(billboard, billboard);
+        Assert.Equal(GameState.Gameplay, flow.GetGameState());
+        Assert.True(game.Shown(UITAG.GameplayMenu));
+
+        // Swipes on the sea: up, then right to the nest.
+        var sea = new System.Numerics.Vector2(540f, 900f);
+        game.Swipe(sea, sea + new System.Numerics.Vector2(0f, 150f));
+        game.Host.StepUntil(() => !game.Scene.Gameplay.Displaying, FlowScene.Frame, 2000);
+        game.Swipe(sea, sea + new System.Numerics.Vector2(150f, 0f));
+        game.Host.StepUntil(() => !game.Scene.Gameplay.Displaying, FlowScene.Frame, 2000);
+        game.Seconds(2.1f);
+        Assert.Equal([UITAG.LevelEnd], game.Stack);
+        Assert.Equal("Up,Right,", game.Saved!.GetStageData(1).Step);
+
+        game.Tap(UITAG.LevelEnd, "Continue");
+        game.Seconds(0.6f);
+        Assert.Equal(2, game.Scene.Gameplay.LevelIndex);
+        Assert.Empty(game.Stack);
+
+        flow.BackMenu(2);
+        game.Screens.GetController(UITAG.GameplayMenu)!.Close();
+        game.Screens.GetController(UITAG.Menu)!.Show();
+
+        // The fjord asks for ten bears; with one, a tap on it says so, and the pop-up's own button closes it.
+        game.Tap(UITAG.Menu, "Map");
+        Assert.Equal([UITAG.Map], game.Stack);
+        game.Tap(UITAG.Map, "Area1");
+        Assert.Equal([UITAG.TextPopUp, UITAG.Map], game.Stack);
+        Assert.Equal(string.Format(TableManager.Instance!.GetContentText(16), 10),
+            game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+        game.Tap(UITAG.TextPopUp, "Close");
+        Assert.Equal([UITAG.Map], game.Stack);
+
+        // The back key closes the map, then, with nothing stacked in the menu, saves and quits.
+        game.Press(Key.Escape);
+        Assert.Empty(game.Stack);
+        Assert.False(game.Platform.QuitRequested);
+        game.Press(Key.Escape);
+        Assert.True(game.Platform.QuitRequested);
+        Assert.Equal(2, game.Saved!.LastLevelIndex);
+        Assert.Empty(game.Errors);
+    }
+
     private static JsonElement Event(FlowScene game, string name)
     {
         var line = game.AnalyticsLines.Select(l => JsonDocument.Parse(l).RootElement).Last(e => e.GetProperty("event").GetString() == name);

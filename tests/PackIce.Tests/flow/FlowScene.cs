@@ -71,16 +71,37 @@ internal sealed class FlowScene : IDisposable
     /// <summary>Clicks the button of that name on a shown screen with the mouse: press in one frame, release in the next.</summary>
     public void Click(UITAG screen, string button)
     {
-        var obj = Screens.UIComponent[screen].FindChild(button) ?? throw new InvalidOperationException($"{screen} has no {button}");
-        Assert.True(obj.ActiveInHierarchy, $"{button} of {screen} is not shown");
-        var rect = obj.GetComponent<RectTransform>()!.ScreenRect;
-        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        var centre = Centre(screen, button);
         Host.Input.SetPointer(centre, true);
         Host.Step(Frame);
         Host.Input.EndFrame();
         Host.Input.SetPointer(centre, false);
         Host.Step(Frame);
         Host.Input.EndFrame();
+    }
+
+    /// <summary>Taps the button of that name on a shown screen with a finger.</summary>
+    public void Tap(UITAG screen, string button) => Swipe(Centre(screen, button), Centre(screen, button));
+
+    /// <summary>A finger down at one point in one frame and up at another in the next (a tap when they are the same).</summary>
+    public void Swipe(Vector2 from, Vector2 to)
+    {
+        Host.Input.AddTouch(new Touch(0, from, Vector2.Zero, TouchPhase.Began));
+        Host.Input.SetPointer(from, true);
+        Host.Step(Frame);
+        Host.Input.EndFrame();
+        Host.Input.AddTouch(new Touch(0, to, to - from, TouchPhase.Ended));
+        Host.Input.SetPointer(to, false);
+        Host.Step(Frame);
+        Host.Input.EndFrame();
+    }
+
+    private Vector2 Centre(UITAG screen, string button)
+    {
+        var obj = Screens.UIComponent[screen].FindChild(button) ?? throw new InvalidOperationException($"{screen} has no {button}");
+        Assert.True(obj.ActiveInHierarchy, $"{button} of {screen} is not shown");
+        var rect = obj.GetComponent<RectTransform>()!.ScreenRect;
+        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 
     /// <summary>Plays moves with the keys, each to its end.</summary>
