@@ -2,6 +2,7 @@ using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Screens;
+using PackIce.Templates.Settings;
 using static PackIce.Templates.Screens.UIBuild;
 
 namespace PackIce.Templates.Screens;
@@ -42,7 +43,12 @@ internal static class GameplayMenuTemplate
         screen.HintImage = hint.GetComponent<UIImage>();
         var settings = Button(row, "Settings", ButtonArt("Settings"), Centre, Place(3), size, screen.OnClickBackButton);
         if (phone)
+        {
+            // Undo, Restart, Hints, Pause under the buttons.
+            foreach (var (button, text) in new[] { (screen.BackButton, 31), (screen.ResetButton, 32), (hint, 9), (settings, 35) })
+                LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -22f), new Vector2(250f, 46f), 36, label: true);
             return;
+        }
         KeyHint(screen.BackButton, "Z");
         KeyHint(screen.ResetButton, "R");
         KeyHint(hint, "H");

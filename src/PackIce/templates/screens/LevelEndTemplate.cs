@@ -2,6 +2,7 @@ using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Screens;
+using PackIce.Templates.Settings;
 using static PackIce.Templates.Screens.UIBuild;
 
 namespace PackIce.Templates.Screens;
@@ -14,18 +15,23 @@ internal static class LevelEndTemplate
 {
     private static readonly string[] StarNames = ["Bear", "Puffin", "Seal"];
 
+    /// <summary>Content texts: the title, the captions of the three stars, and the two buttons.</summary>
+    private const int TitleText = 24, ReplayText = 25, ContinueText = 26;
+    private static readonly int[] StarTexts = [28, 29, 30];
+
     public static void Build(GameObject root, bool phone)
     {
         var screen = Screen<UILevelEnd>(root, phone ? UITAG.LevelEnd : UITAG.LevelEnd_PC, UIType.PopUp, cache: true);
         var k = phone ? 1.3f : 1f;
         Shade(root);
-        var panelSize = phone ? new Vector2(1000f, 1000f) : new Vector2(1000f, 640f);
+        var panelSize = phone ? new Vector2(1000f, 860f) : new Vector2(1000f, 640f);
         var panel = Panel(root, "Panel", Centre, new Vector2(0f, phone ? 60f : 20f), panelSize).GameObject;
         var top = panelSize.Y / 2f;
+        LocalText.Add(panel, "Title", TitleText, Centre, new Vector2(0f, top - 100f), new Vector2(800f, 80f * k), (int)(60 * k));
 
         for (var d = 0; d < 10; d++)
             screen.NumberSprite.Add(new Sprite("ui/Digit" + d));
-        var digits = Rect(panel, "Digits", Centre, new Vector2(0f, top - 190f * k), new Vector2(300f * k, 112f * k));
+        var digits = Rect(panel, "Digits", Centre, new Vector2(0f, top - 205f * k), new Vector2(300f * k, 112f * k));
         digits.AddComponent<CentredRow>().Step = 84f * k;
         var placeValues = new UIImage[3];
         foreach (var (name, place) in new[] { ("Hundreds", 2), ("Tens", 1), ("Units", 0) })
@@ -37,13 +43,18 @@ internal static class LevelEndTemplate
         {
             var place = new Vector2((i - 1) * 190f * k, 0f);
             var size = new Vector2(150f * k);
-            screen.EmptyStars.Add(Image(stars, "Empty" + StarNames[i], "ui/StarEmpty", Centre, place, size));
+            var frame = Image(stars, "Empty" + StarNames[i], "ui/StarEmpty", Centre, place, size);
+            // The caption belongs to the frame, so it shows exactly when the level offers the star.
+            LocalText.Add(frame.GameObject, "Caption", StarTexts[i], Bottom, new Vector2(0f, -26f * k), new Vector2(180f * k, 40f * k), (int)(30 * k));
+            screen.EmptyStars.Add(frame);
             screen.Stars.Add(Image(stars, "Star" + StarNames[i], "ui/Star" + StarNames[i], Centre, place, size));
         }
 
         var buttonSize = new Vector2(170f * k);
         var edge = -top + 10f;
-        Button(panel, "Replay", ButtonArt("Replay"), Centre, new Vector2(-180f * k, edge), buttonSize, screen.OnClickReset);
-        Button(panel, "Continue", ButtonArt("Play"), Centre, new Vector2(180f * k, edge), buttonSize, screen.OnClickContinue);
+        var replay = Button(panel, "Replay", ButtonArt("Replay"), Centre, new Vector2(-180f * k, edge), buttonSize, screen.OnClickReset);
+        var next = Button(panel, "Continue", ButtonArt("Play"), Centre, new Vector2(180f * k, edge), buttonSize, screen.OnClickContinue);
+        foreach (var (button, text) in new[] { (replay, ReplayText), (next, ContinueText) })
+            LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -24f * k), new Vector2(260f * k, 48f * k), (int)(36 * k), label: true);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Screens;
+using PackIce.Templates.Settings;
 using static PackIce.Templates.Screens.UIBuild;
 
 namespace PackIce.Templates.Screens;
@@ -19,6 +20,9 @@ internal static class MapTemplate
     private static readonly Vector2[] Islands =
         [new(230f, 700f), new(520f, 470f), new(780f, 720f), new(1000f, 420f), new(1290f, 650f), new(1360f, 220f)];
 
+    /// <summary>Content texts of the map's title and of the first area's name (the others follow in order).</summary>
+    private const int TitleText = 22, FirstAreaName = 100;
+
     /// <summary>The kind of star each area counts, for the small icon beside the count.</summary>
     private static readonly string[] CountedStar = ["Bear", "Bear", "Seal", "Bear", "Seal", "Puffin"];
 
@@ -30,6 +34,7 @@ internal static class MapTemplate
         map.GetComponent<UIImage>()!.PreserveAspect = false;
         if (phone)
             map.LocalScale = new Vector3(1080f / MapSize.X, 1080f / MapSize.X, 1f);
+        LocalText.Add(map, "Title", TitleText, Top, new Vector2(0f, -60f), new Vector2(700f, 80f), 60, label: true);
         for (var i = 0; i < Islands.Length; i++)
             screen.mapConponents.Add(Entry(map, i, phone ? 1.3f : 1f));
         var close = phone ? new Vector2(170f) : new Vector2(130f);
@@ -56,6 +61,9 @@ internal static class MapTemplate
         entry.LockIcon = Image(obj, "LockIcon", "ui/Lock", Centre, new Vector2(0f, 15f), new Vector2(84f, 100f));
         entry.LockIcon.RaycastTarget = false;
         entry.LockIcon.GameObject.LocalScale = new Vector3(detail, detail, 1f);
+
+        var name = LocalText.Add(obj, "Name", FirstAreaName + area, Top, new Vector2(0f, 2f), new Vector2(300f, 46f), 34, label: true);
+        name.GameObject.LocalScale = new Vector3(detail, detail, 1f);
 
         entry.LockPanel = Fill(obj, "Locked");
         entry.LockPanel.LocalScale = new Vector3(detail, detail, 1f);

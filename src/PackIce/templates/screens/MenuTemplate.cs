@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Screens;
+using PackIce.Templates.Settings;
 using static PackIce.Templates.Screens.UIBuild;
 
 namespace PackIce.Templates.Screens;
@@ -25,7 +26,13 @@ internal static class MenuTemplate
         var map = Button(root, "Map", ButtonArt("Map"), anchor, Place(0), size, screen.OnClickMap);
         var comics = Button(root, "Comics", ButtonArt("Comics"), anchor, Place(1), size, screen.OnClickComic);
         var settings = Button(root, "Settings", ButtonArt("Settings"), anchor, Place(2), size, screen.OnClickSetting);
-        if (!phone)
+        if (phone)
+        {
+            // Map, Comics, Settings under the buttons.
+            foreach (var (button, text) in new[] { (map, 20), (comics, 21), (settings, 3) })
+                LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -24f), new Vector2(280f, 50f), 40, label: true);
+        }
+        else
         {
             KeyHint(map, "M");
             KeyHint(comics, "C");
