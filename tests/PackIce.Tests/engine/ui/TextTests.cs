@@ -134,7 +134,7 @@ public class TextTests
             Assert.True(size == 5 || FitsWhole(content, size, width, height), $"{size} does not fit");
             Assert.True(size == 60 || !FitsWhole(content, size + 1, width, height), $"{size + 1} fits too");
             text.GameObject.DestroyImmediate();
-        }, iter: 300);
+        }, iter: 300, threads: 1);
     }
 
     private static bool FitsWhole(string content, int size, float width, float height)
