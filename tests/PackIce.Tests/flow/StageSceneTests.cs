@@ -77,6 +77,20 @@ public class StageSceneTests
     }
 
     [Fact]
+    public void A_missing_river_template_is_reported_and_leaves_the_river_empty()
+    {
+        using var game = new FlowScene(Seen());
+        game.Stage.StageScenePrefab_PC[2] = null;
+        game.Frames(2);
+        game.Stage.SetArea(2);
+        Assert.Contains("River section of area 2 is missing", game.Errors);
+        Assert.Empty(game.Stage.Sections);
+        game.Frames(1);
+        game.Stage.SetArea(1);
+        Assert.Single(game.Stage.Sections);
+    }
+
+    [Fact]
     public void Billboards_show_the_record_and_those_beyond_the_area_are_hidden()
     {
         var record = Seen();
