@@ -11,8 +11,8 @@ namespace PackIce.Templates.Settings;
 /// </summary>
 internal static class CreditsPanel
 {
-    /// <summary>Headings among the credit lines, drawn larger and brighter.</summary>
-    private static readonly int[] Headings = [502, 504, 505, 506, 507, 508, 509, 511];
+    /// <summary>Headings among the credit lines (the roles, the fonts, the libraries), drawn smaller in the sea colour.</summary>
+    private static readonly int[] Headings = [502, 503, 504, 505, 506, 507, 509, 511];
 
     private const int FirstLine = 500;
 
