@@ -26,8 +26,9 @@ internal static class TextScript
     }
 
     /// <summary>
-    /// Scripts written without spaces between words: wide characters, and Thai, Lao, Khmer and Myanmar. A line may break
+    /// Scripts written without spaces between words: wide characters, and Lao, Khmer and Myanmar. A line may break
     /// before and after any of their characters (without a word dictionary this is the best break we know).
+    /// Thai is not among them: its texts put a space between phrases, and a line breaks there first.
     /// </summary>
     public static bool BreaksAnywhere(string textElement)
     {
@@ -36,8 +37,12 @@ internal static class TextScript
         if (textElement.Length == 0)
             return false;
         var code = Rune.GetRuneAt(textElement, 0).Value;
-        return code is >= 0x0E00 and <= 0x0EFF or >= 0x1000 and <= 0x109F or >= 0x1780 and <= 0x17FF;
+        return code is >= 0x0E80 and <= 0x0EFF or >= 0x1000 and <= 0x109F or >= 0x1780 and <= 0x17FF;
     }
+
+    /// <summary>Thai: its phrases are the words a line breaks between; a phrase too long for a line breaks between letters.</summary>
+    public static bool IsThai(string textElement) =>
+        textElement.Length > 0 && Rune.GetRuneAt(textElement, 0).Value is >= 0x0E00 and <= 0x0E7F;
 
     /// <summary>Closing punctuation and small kana, which never start a line: a break before them moves back one character.</summary>
     public static bool NeverStartsLine(string textElement) =>

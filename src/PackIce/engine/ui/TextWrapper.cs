@@ -5,8 +5,8 @@ namespace PackIce.Engine.UI;
 
 /// <summary>
 /// Breaks a text into lines: at line feeds always, and, when a width is given, greedily at spaces and beside the
-/// characters of scripts without spaces (CJK, Thai); a word wider than the line is broken between characters (and
-/// the result says so).
+/// characters of scripts without spaces (CJK); a word wider than the line is broken between characters (and the
+/// result says so, except for a Thai phrase, whose words are written without spaces and may part anywhere).
 /// Spaces at a break are dropped.
 /// </summary>
 internal static class TextWrapper
@@ -37,7 +37,7 @@ internal static class TextWrapper
             if (line.Length == token.Length && measurer.MeasureWidth(token.TrimEnd(), fontSize) > maxWidth)
             {
                 BreakLongWord(line, fontSize, maxWidth, measurer, lines);
-                brokeWords = true;
+                brokeWords |= !TextScript.IsThai(token);
             }
         }
         Finish(line, fontSize, measurer, lines);

@@ -10,7 +10,7 @@ namespace PackIce.Templates.Comics;
 
 /// <summary>
 /// One comic: its title over a scroll view of framed panels, each with its caption under it, the up and down
-/// buttons beside them (the arrow keys and W and S on a desktop) and a close button. The pictures are
+/// buttons to their left (the arrow keys and W and S on a desktop) and a close button. The pictures are
 /// "comics/ComicNN_P"; the captions are text 200 + 10·n + p and the title 200 + 10·n.
 /// </summary>
 internal static class ComicTemplate
@@ -22,7 +22,7 @@ internal static class ComicTemplate
     {
         var tag = phone ? UITAG.Comic_01 + (comic - 1) : UITAG.Comic_01_PC + (comic - 1);
         var screen = Screen<UIComic>(root, tag, UIType.PopUp);
-        Shade(root, 0.85f).GameObject.AddComponent<UIButton>();
+        Shade(root, 0.92f).GameObject.AddComponent<UIButton>();
         var title = LocalText.Add(root, "Title", 200 + 10 * comic, Top, new Vector2(0f, phone ? -110f : -70f),
             new Vector2(phone ? 820f : 1200f, phone ? 110f : 90f), phone ? 72 : 60, label: true);
         title.Color = Color.White;
@@ -48,8 +48,9 @@ internal static class ComicTemplate
         rect.SizeDelta = new Vector2(0f, -y);
 
         var button = new Vector2(phone ? 150f : 120f);
-        var side = phone ? Bottom : new Vector2(1f, 0.5f);
-        Vector2 Place(int i) => phone ? new Vector2((i == 0 ? -1f : 1f) * 200f, 110f) : new Vector2(-110f, (i == 0 ? 1f : -1f) * 90f);
+        // Beside the panels on a desktop, clear of the main menu's buttons at the top right; below them on a phone.
+        var side = phone ? Bottom : new Vector2(0f, 0.5f);
+        Vector2 Place(int i) => phone ? new Vector2((i == 0 ? -1f : 1f) * 200f, 110f) : new Vector2(150f, (i == 0 ? 1f : -1f) * 90f);
         Button(root, "Up", "comics/ButtonUp", side, Place(0), button, screen.ScrollUp);
         Button(root, "Down", "comics/ButtonDown", side, Place(1), button, screen.ScrollDown);
         Button(root, "Close", ButtonArt("Close"), TopRight, phone ? new Vector2(-110f, -110f) : new Vector2(-100f, -90f), button, screen.Close);

@@ -83,6 +83,15 @@ public class TextTests
         Assert.Equal(10, text.ResolvedFontSize);
     }
 
+    [Fact]
+    public void ThaiBreaksAtTheSpaceBetweenPhrasesBeforeBreakingInsideOne()
+    {
+        // a caption must not leave the last letter of a phrase alone on a line when the phrase fits on one
+        var text = Text("ที่นี่ ที่นี่ที่นี่", 25f, 500f);
+        text.FontSize = 10;
+        Assert.Equal(["ที่นี่", "ที่นี่ที่นี่"], text.Lines.Select(l => l.Text));
+    }
+
     [Theory]
     // "ab" is 10 wide, "abcd" 20; the block is 10 high for the first line and 20 more for the second
     [InlineData(TextAnchor.UpperLeft, 0f, 0f, 70f)]
