@@ -8,7 +8,6 @@ namespace PackIce.Tables;
 /// <summary>
 /// Fills the text element on its object with its content text in the player's language, and sets the best-fit size
 /// range kept for that language, each time the element is switched on (and when the settings change the language).
-/// It also names the element's font after the language.
 /// </summary>
 public sealed class TextAdjustment : Component
 {
@@ -51,7 +50,6 @@ public sealed class TextAdjustment : Component
         var key = (int)TranslateSystemToCustom(CurrentLanguage);
         if (text == null)
             return;
-        text.Font = CurrentLanguage.ToString();
         if (m_saver.TextID != 0 && TableManager.Instance is { } tables)
             text.Text = tables.GetContentText(m_saver.TextID);
         if (!text.BestFit || !data.TryGetValue(key, out var sizes))

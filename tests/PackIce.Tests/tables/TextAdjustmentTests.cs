@@ -58,7 +58,6 @@ public class TextAdjustmentTests
 
         Assert.Equal("Einstellungen", text.Text);
         Assert.Equal((12, 40), (text.MinSize, text.MaxSize));
-        Assert.Equal("German", text.Font);
         Assert.Equal(LanguageCode.German, adjustment.Language);
 
         player.PlayerData.systemLanguage = LanguageCode.English;

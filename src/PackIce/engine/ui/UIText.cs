@@ -25,12 +25,6 @@ public sealed class UIText : Graphic
 
     public int FontSize { get; set; } = 14;
 
-    /// <summary>
-    /// The typeface set to draw with, by name (the game names it after the text's language, so Japanese and Chinese
-    /// texts get their own glyph forms); empty leaves the choice to the backend.
-    /// </summary>
-    public string Font { get; set; } = "";
-
     public bool BestFit { get; set; }
 
     public int MinSize { get; set; } = 10;

@@ -40,7 +40,6 @@ public class LanguageChangeTests
         foreach (var adjustment in texts)
         {
             var text = adjustment.GetComponent<UIText>()!;
-            Assert.Equal("German", text.Font);
             if (adjustment.m_saver.TextID != 0)
                 Assert.Equal(tables.GetContentText(adjustment.m_saver.TextID), text.Text);
             if (adjustment.m_saver.GetData().TryGetValue((int)LanguageOptionType.German, out var german) && german.MinSize > 0)
