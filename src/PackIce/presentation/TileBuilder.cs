@@ -64,6 +64,13 @@ public sealed class TileBuilder : Component
     /// <summary>Copies the record's state into the view; the whale's direction is read (and its path index wrapped) even without a view.</summary>
     public void UpdateTileState(bool isMoving, bool reset)
     {
+        if (animator == null)
+        {
+            // No view to tell: what is left is the whale's read of its path, which wraps the path index.
+            if (tileData.tileType == TileType.KillerWhale)
+                tileData.GetKillerWhaleDirection();
+            return;
+        }
         if (reset)
             animator?.SetTrigger("Reset");
         switch (tileData.tileType)

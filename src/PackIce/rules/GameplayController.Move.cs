@@ -17,7 +17,7 @@ public sealed partial class GameplayController
     private static readonly WaitForSeconds SlideJumpMidWait = new(JUMPWITHPADDLING_MID_ANIM_TIME);
     private static readonly WaitForSeconds SlideJumpEndWait = new(JUMPWITHPADDLING_END_ANIM_TIME);
 
-    // Scratch list of the look ahead; each step reads it before starting the next step.
+    // Scratch list of the look ahead.
     private readonly List<TileData> ahead = new();
 
     /// <summary>
@@ -27,95 +27,18 @@ public sealed partial class GameplayController
     /// </summary>
     public IEnumerator Forward(GridVector direction, bool IsUserControll)
     {
-        var board = mapbuilder!.GetTileBuilders();
         var state = CurrentGameplayData;
         if (IsUserControll)
-        {
-            foreach (var tile in board)
-                tile.tileData.PushRecord(tile.tileData.Clone());
-            state.RecordDirection = direction;
-            state.PushRecord(state.Clone());
-        }
+            PushUndoEntry(direction);
 
         bearView?.ClearText();
         Displaying = true;
-        var isActive = false;
-        var jump = false;
-        var swirl = false;
-        var nextDirection = direction;
         var bearTileBuilder = BearTileBuilderCacahe;
         var bearTile = bearTileBuilder?.tileData;
         var target = state.BearPosition + direction;
-        var open = false;
-        var map = state.CurrentMapData;
+        var (isActive, jump, swirl, open, nextDirection) = LookAhead(bearTile, target, direction);
 
-        if (bearTile is { tileType: TileType.DriftIce, DriftIceCount: >= 1 })
-        {
-            if (map.IsCoordinateInMap(target))
-            {
-                open = true;
-                var live = ahead;
-                map.CollectTileData(target, false, live);
-                foreach (var tile in live)
-                {
-                    switch (tile.tileType)
-                    {
-                        case TileType.DriftIce when tile.DriftIceCount >= 1:
-                        case TileType.StandLand:
-                        case TileType.Nest:
-                        case TileType.None:
-                            isActive = true;
-                            jump = true;
-                            open = false;
-                            break;
-                        case TileType.Iceberg:
-                        case TileType.KillerWhale:
-                        case TileType.Icebreaker:
-                            open = false;
-                            break;
-                        case TileType.Swirl:
-                            isActive = true;
-                            swirl = true;
-                            break;
-                        case TileType.Currents:
-                            isActive = true;
-                            nextDirection = tile.GetForceDirection();
-                            break;
-                        case TileType.HotWater:
-                        case TileType.ColdWater:
-                            isActive = true;
-                            break;
-                        case TileType.Seal:
-                        case TileType.Puffin:
-                            Find(tile);
-                            break;
-                    }
-                }
-                if (live.Count == 0)
-                    isActive = true;
-                else if (!open && !jump)
-                    isActive = false;
-            }
-        }
-        else if (bearTile is { tileType: TileType.StandLand } && map.IsCoordinateInMap(target))
-        {
-            map.CollectTileData(target, false, ahead);
-            foreach (var tile in ahead)
-            {
-                if (tile is { tileType: TileType.DriftIce, DriftIceCount: >= 1 } or { tileType: TileType.StandLand })
-                {
-                    isActive = true;
-                    jump = true;
-                }
-                else if (tile.tileType is TileType.Seal or TileType.Puffin)
-                {
-                    Find(tile);
-                }
-            }
-        }
-
-        foreach (var tile in board)
-            tile.UpdateTileState(false, false);
+        RefreshAllTiles();
         bearView?.SetDirection(GeneralFunction.Vector2ToOceanDirection(direction));
 
         if (open && bearTile!.tileType == TileType.DriftIce)
@@ -174,21 +97,114 @@ public sealed partial class GameplayController
                 yield return StartSequence(DisplayTurn());
         }
 
-        foreach (var tile in board)
-        {
-            if (tile.tileData is { tileType: TileType.DriftIce, DriftIceCount: <= 0 })
-                tile.SetExpired();
-        }
+        SinkEmptyFloes();
         if (IsUserControll)
         {
             Displaying = false;
             if (!isActive)
+                DropUndoEntry();
+        }
+    }
+
+    // What the step will do, from the bear's tile and the live tiles on the cell ahead; seals and puffins there are found.
+    private (bool IsActive, bool Jump, bool Swirl, bool Open, GridVector NextDirection) LookAhead(
+        TileData? bearTile, GridVector target, GridVector direction)
+    {
+        var isActive = false;
+        var jump = false;
+        var swirl = false;
+        var open = false;
+        var nextDirection = direction;
+        var map = CurrentGameplayData.CurrentMapData;
+        if (bearTile is { tileType: TileType.DriftIce, DriftIceCount: >= 1 })
+        {
+            if (!map.IsCoordinateInMap(target))
+                return (false, false, false, false, nextDirection);
+            open = true;
+            map.CollectTileData(target, false, ahead);
+            foreach (var tile in ahead)
             {
-                // The step had no effect as a move: its undo entry goes, what it changed stays.
-                foreach (var tile in board)
-                    tile.tileData.PopRecord();
-                state.PopRecord();
+                switch (tile.tileType)
+                {
+                    case TileType.DriftIce when tile.DriftIceCount >= 1:
+                    case TileType.StandLand:
+                    case TileType.Nest:
+                    case TileType.None:
+                        isActive = true;
+                        jump = true;
+                        open = false;
+                        break;
+                    case TileType.Iceberg:
+                    case TileType.KillerWhale:
+                    case TileType.Icebreaker:
+                        open = false;
+                        break;
+                    case TileType.Swirl:
+                        isActive = true;
+                        swirl = true;
+                        break;
+                    case TileType.Currents:
+                        isActive = true;
+                        nextDirection = tile.GetForceDirection();
+                        break;
+                    case TileType.HotWater:
+                    case TileType.ColdWater:
+                        isActive = true;
+                        break;
+                    case TileType.Seal:
+                    case TileType.Puffin:
+                        Find(tile);
+                        break;
+                }
             }
+            // Open water moves on; an obstacle with no landing place blocks even where its cell also holds water.
+            if (ahead.Count == 0)
+                isActive = true;
+            else if (!open && !jump)
+                isActive = false;
+        }
+        else if (bearTile is { tileType: TileType.StandLand } && map.IsCoordinateInMap(target))
+        {
+            map.CollectTileData(target, false, ahead);
+            foreach (var tile in ahead)
+            {
+                if (tile is { tileType: TileType.DriftIce, DriftIceCount: >= 1 } or { tileType: TileType.StandLand })
+                {
+                    isActive = true;
+                    jump = true;
+                }
+                else if (tile.tileType is TileType.Seal or TileType.Puffin)
+                {
+                    Find(tile);
+                }
+            }
+        }
+        return (isActive, jump, swirl, open, nextDirection);
+    }
+
+    // One undo entry: a snapshot of every tile record and of the play state, taken together.
+    private void PushUndoEntry(GridVector direction)
+    {
+        foreach (var tile in mapbuilder!.GetTileBuilders())
+            tile.tileData.PushRecord(tile.tileData.Clone());
+        CurrentGameplayData.RecordDirection = direction;
+        CurrentGameplayData.PushRecord(CurrentGameplayData.Clone());
+    }
+
+    // The step had no effect as a move: its undo entry goes, what it changed stays.
+    private void DropUndoEntry()
+    {
+        foreach (var tile in mapbuilder!.GetTileBuilders())
+            tile.tileData.PopRecord();
+        CurrentGameplayData.PopRecord();
+    }
+
+    private void SinkEmptyFloes()
+    {
+        foreach (var tile in mapbuilder!.GetTileBuilders())
+        {
+            if (tile.tileData is { tileType: TileType.DriftIce, DriftIceCount: <= 0 })
+                tile.SetExpired();
         }
     }
 

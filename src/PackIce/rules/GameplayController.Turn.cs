@@ -28,9 +28,45 @@ public sealed partial class GameplayController
     /// </summary>
     public IEnumerator DisplayTurn()
     {
+        var animationTime = MoveAndMelt();
+        if (animationTime > 0f)
+            yield return new WaitForSeconds(animationTime);
+
+        var swirlList = GatherSwallowed();
+        if (swirlList.Count > 0)
+        {
+            foreach (var (_, tiles) in swirlList)
+            {
+                foreach (var tile in tiles)
+                {
+                    if (tile == BearTileBuilderCacahe)
+                        bearView?.PlaySwirlIn();
+                    tile.PlaySwirlIn();
+                }
+            }
+            yield return SwirlWait;
+        }
+
+        var carried = false;
+        foreach (var (swirl, tiles) in swirlList)
+        {
+            foreach (var tile in tiles)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                carried |= Release(swirl, tile);
+            }
+        }
+        if (carried)
+            yield return SwirlWait;
+
+        RefreshAllTiles();
+    }
+
+    // Phase A: the moving and the water tiles act in board order; answers how long their movements want.
+    private float MoveAndMelt()
+    {
         var board = mapbuilder!.GetTileBuilders();
         var animationTime = 0f;
-
         for (var i = 0; i < board.Count; i++)
         {
             var tile = board[i];
@@ -75,14 +111,14 @@ public sealed partial class GameplayController
                     break;
             }
         }
-        if (animationTime > 0f)
-        {
-            yield return new WaitForSeconds(animationTime);
-            animationTime = 0f;
-        }
+        return animationTime;
+    }
 
+    // Phase B: what each swirl holds, taken before anything comes out, so nothing is swallowed twice in a turn.
+    private List<(TileBuilder Swirl, List<TileBuilder> Tiles)> GatherSwallowed()
+    {
         var swirlList = new List<(TileBuilder Swirl, List<TileBuilder> Tiles)>(0);
-        foreach (var tile in board)
+        foreach (var tile in mapbuilder!.GetTileBuilders())
         {
             if (tile.tileData.tileType != TileType.Swirl || tile.tileData.expired)
                 continue;
@@ -90,43 +126,27 @@ public sealed partial class GameplayController
             if (found.Count > 0)
                 swirlList.Add((tile, new List<TileBuilder>(found)));
         }
-        foreach (var (_, tiles) in swirlList)
-        {
-            foreach (var tile in tiles)
-            {
-                animationTime = SWIRL_ANIM_TIME;
-                if (tile == BearTileBuilderCacahe)
-                    bearView?.PlaySwirlIn();
-                tile.PlaySwirlIn();
-            }
-        }
-        if (animationTime > 0f)
-        {
-            yield return SwirlWait;
-            animationTime = 0f;
-        }
+        return swirlList;
+    }
 
-        foreach (var (swirl, tiles) in swirlList)
-        {
-            foreach (var tile in tiles)
-            {
-                yield return WaitForEndOfFrame.Instance;
-                tile.tileData.Coordinate = swirl.tileData.TargetSwirlCoordinate;
-                tile.NormalizePosition();
-                tile.UpdateTileState(false, false);
-                tile.PlaySwirlOut();
-                if (tile == BearTileBuilderCacahe)
-                {
-                    CurrentGameplayData.BearPosition = swirl.tileData.TargetSwirlCoordinate;
-                    PlaceBear(tile.tileData.Coordinate);
-                    animationTime = SWIRL_ANIM_TIME;
-                }
-            }
-        }
-        if (animationTime > 0f)
-            yield return SwirlWait;
+    // Phase C, one tile: it comes out at the partner cell at once; true when it carried the bear.
+    private bool Release(TileBuilder swirl, TileBuilder tile)
+    {
+        tile.tileData.Coordinate = swirl.tileData.TargetSwirlCoordinate;
+        tile.NormalizePosition();
+        tile.UpdateTileState(false, false);
+        tile.PlaySwirlOut();
+        if (tile != BearTileBuilderCacahe)
+            return false;
+        CurrentGameplayData.BearPosition = swirl.tileData.TargetSwirlCoordinate;
+        PlaceBear(tile.tileData.Coordinate);
+        return true;
+    }
 
-        foreach (var tile in board)
+    // Every tile shows its record again: whales face their next step, icebreakers go idle, found seals show.
+    private void RefreshAllTiles()
+    {
+        foreach (var tile in mapbuilder!.GetTileBuilders())
             tile.UpdateTileState(false, false);
     }
 
