@@ -1,0 +1,75 @@
+using PackIce.Board;
+using PackIce.Rules;
+using PackIce.Tables;
+using PackIce.Templates;
+
+namespace PackIce.Generator;
+
+/// <summary>
+/// One packaged level checked: it loads, its sea is 4 to 7 cells wide, it can be won, and its seal and puffin can
+/// each be found on a winning run. Problems are listed in words; a level with none holds.
+/// </summary>
+public sealed class LevelReport
+{
+    /// <summary>The wins a level check asks for.</summary>
+    public const SolveGoal Goals = SolveGoal.Win | SolveGoal.WinWithSeal | SolveGoal.WinWithPuffin;
+
+    public int Level { get; init; }
+
+    public int MapId { get; init; }
+
+    public LevelFile? File { get; init; }
+
+    public SolveResult? Result { get; init; }
+
+    public List<string> Problems { get; } = new();
+
+    public bool Holds => Problems.Count == 0;
+
+    /// <summary>The kinds of tile on the board, in the order of their numbers.</summary>
+    public IEnumerable<TileType> Kinds =>
+        File?.Map.tiles.Select(t => t.tileType).Distinct().Order() ?? Enumerable.Empty<TileType>();
+
+    /// <summary>Loads level <paramref name="level"/> through the map-identifier table and solves it on its own headless game.</summary>
+    public static LevelReport Check(int level, SolveLimits limits)
+    {
+        var runner = new HeadlessRunner();
+        runner.Host.MakeCurrent();
+        TableManager.Instance!.InitCSV();
+        var mapId = GlobalDefine.Instance!.TransferLevel(level);
+        var path = string.Format("Map/Map_{0:000}", mapId);
+        var text = runner.Host.Resources.LoadText(path);
+        if (text == null)
+            return Failed(level, mapId, path + ".json is missing");
+        var file = LevelFile.Parse(text, path + ".json", out var error);
+        if (file == null)
+            return Failed(level, mapId, error!);
+        if (!runner.StartLevel(file, level))
+            return Failed(level, mapId, path + " could not be started");
+
+        var report = new LevelReport { Level = level, MapId = mapId, File = file, Result = new LevelSolver(limits).Solve(runner, Goals) };
+        var width = file.Map.MapSize.x;
+        if (width is < 4 or > 7)
+            report.Problems.Add($"the sea is {width} cells wide (4 to 7)");
+        var result = report.Result;
+        if (result.GaveUp != null)
+            report.Problems.Add("the solver gave up: " + result.GaveUp);
+        else if (result.Win == null)
+            report.Problems.Add("it cannot be won");
+        else
+        {
+            if (result.HasSeal && result.WinWithSeal == null)
+                report.Problems.Add("its seal cannot be found on a winning run");
+            if (result.HasPuffin && result.WinWithPuffin == null)
+                report.Problems.Add("its puffin cannot be found on a winning run");
+        }
+        return report;
+    }
+
+    private static LevelReport Failed(int level, int mapId, string problem)
+    {
+        var report = new LevelReport { Level = level, MapId = mapId };
+        report.Problems.Add(problem);
+        return report;
+    }
+}
