@@ -72,7 +72,8 @@ public sealed class PlayTool : ITool
         return text.Append("]}").ToString();
     }
 
-    private static bool Start(HeadlessRunner runner, string level, TextWriter error)
+    /// <summary>Starts LEVEL, a level number or a level file, on the runner; false after saying why on <paramref name="error"/>.</summary>
+    internal static bool Start(HeadlessRunner runner, string level, TextWriter error)
     {
         if (int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
         {

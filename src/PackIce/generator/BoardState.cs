@@ -70,6 +70,9 @@ public static class BoardState
         }
     }
 
+    /// <summary>Compares packed states by their bytes.</summary>
+    public static readonly IEqualityComparer<byte[]> Comparer = new BytesComparer();
+
     public static bool IsWon(byte[] bytes) => (bytes[2] & 8) != 0;
 
     public static bool IsDrowned(byte[] bytes) => (bytes[2] & 4) != 0;
@@ -88,4 +91,16 @@ public static class BoardState
     }
 
     private static GridVector Cell(byte[] bytes, int at) => new((sbyte)bytes[at], (sbyte)bytes[at + 1]);
+
+    private sealed class BytesComparer : IEqualityComparer<byte[]>
+    {
+        public bool Equals(byte[]? a, byte[]? b) => a.AsSpan().SequenceEqual(b);
+
+        public int GetHashCode(byte[] bytes)
+        {
+            var hash = new HashCode();
+            hash.AddBytes(bytes);
+            return hash.ToHashCode();
+        }
+    }
 }

@@ -44,7 +44,7 @@ public sealed class LevelSolver(SolveLimits limits)
         var start = BoardState.Capture(controller);
         if (start == null)
             return new SolveResult { GaveUp = "a tile lies too far off the sea", HasSeal = hasSeal, HasPuffin = hasPuffin };
-        var seen = new Dictionary<byte[], int>(ByteArrayComparer.Instance) { [start] = 0 };
+        var seen = new Dictionary<byte[], int>(BoardState.Comparer) { [start] = 0 };
         var states = new List<byte[]> { start };
         var parents = new List<int> { -1 };
         var moves = new List<byte> { 0 };
@@ -130,18 +130,4 @@ public sealed class LevelSolver(SolveLimits limits)
 
     private static bool AllFound(SolveGoal goals, Dictionary<SolveGoal, int> found) =>
         found.Count == System.Numerics.BitOperations.PopCount((uint)goals);
-
-    private sealed class ByteArrayComparer : IEqualityComparer<byte[]>
-    {
-        public static readonly ByteArrayComparer Instance = new();
-
-        public bool Equals(byte[]? a, byte[]? b) => a.AsSpan().SequenceEqual(b);
-
-        public int GetHashCode(byte[] bytes)
-        {
-            var hash = new HashCode();
-            hash.AddBytes(bytes);
-            return hash.ToHashCode();
-        }
-    }
 }

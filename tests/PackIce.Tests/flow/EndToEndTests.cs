@@ -46,19 +46,19 @@ public class EndToEndTests
         Assert.False(game.Stage.GameObject.ActiveSelf);
         Assert.Empty(game.Stack);
 
-        // Up to the iceberg finds the seal; right is the nest. Two seconds later the level end screen is up and the
-        // record is stored.
-        game.Play(Key.UpArrow, Key.RightArrow);
+        // Right slides onto the second floe, up carries it to the nest. Two seconds later the level end screen is up
+        // and the record is stored.
+        game.Play(Key.RightArrow, Key.UpArrow);
         game.Seconds(2.1f);
         var levelEnd = game.Screens.GetController<UILevelEnd>(UITAG.LevelEnd_PC)!;
         Assert.True(levelEnd.IsShow());
         Assert.Equal([UITAG.LevelEnd_PC], game.Stack);
         Assert.Equal(1, levelEnd.ShownLevel);
         Assert.False(game.Shown(UITAG.GameplayMenu_PC));
-        Assert.Equal([true, false, true], levelEnd.EmptyStars.Select(s => s.GameObject.ActiveSelf));
-        Assert.Equal([true, false, true], levelEnd.Stars.Select(s => s.GameObject.ActiveSelf));
+        Assert.Equal([true, false, false], levelEnd.EmptyStars.Select(s => s.GameObject.ActiveSelf));
+        Assert.Equal([true, false, false], levelEnd.Stars.Select(s => s.GameObject.ActiveSelf));
         var saved = game.Saved!;
-        Assert.Equal((true, false, true, false, "Up,Right,"),
+        Assert.Equal((true, false, false, false, "Right,Up,"),
             (saved.GetStageData(1).BearAchieved, saved.GetStageData(1).PuffinAchieved, saved.GetStageData(1).SealAchieved,
                 saved.GetStageData(1).Lock, saved.GetStageData(1).Step));
         Assert.False(saved.GetStageData(2).Lock);
@@ -66,7 +66,7 @@ public class EndToEndTests
         var win = Event(game, AnalyticsService.EventLevelEnd);
         Assert.Equal(["ParameterLevelName", "ParameterPuffinAchieved", "ParameterSealAchieved", "ParameterBearAchieved", "ParameterStep", "ParameterTime"],
             win.EnumerateObject().Select(p => p.Name));
-        Assert.Equal(("1", "False", "True", "True", "Up,Right,"),
+        Assert.Equal(("1", "False", "False", "True", "Right,Up,"),
             (win.GetProperty("ParameterLevelName").GetString(), win.GetProperty("ParameterPuffinAchieved").GetString(),
                 win.GetProperty("ParameterSealAchieved").GetString(), win.GetProperty("ParameterBearAchieved").GetString(),
                 win.GetProperty("ParameterStep").GetString()));

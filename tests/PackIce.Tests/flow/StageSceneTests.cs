@@ -103,13 +103,13 @@ public class StageSceneTests
 
         var first = Billboard(game, 1);
         Assert.Equal(["river/StarBearOn", "river/StarPuffinOff", "river/StarSealOn"], first.Stars.Select(s => s.Sprite!.Path));
-        // Level 1 offers a seal but no puffin.
-        Assert.Equal([true, false, true], first.Stars.Select(s => s.GameObject.ActiveSelf));
+        // Level 1 offers neither a seal nor a puffin.
+        Assert.Equal([true, false, false], first.Stars.Select(s => s.GameObject.ActiveSelf));
         Assert.False(first.LockLayout!.ActiveSelf);
         Assert.True(Billboard(game, 3).LockLayout!.ActiveSelf);
-        // Level 6 has no map: number and lock still show, its stars stay as they were.
+        // Level 6 offers a seal but no puffin.
         Assert.Equal("6", Digits(Billboard(game, 6)));
-        Assert.Equal([true, false, false], Billboard(game, 6).Stars.Select(s => s.GameObject.ActiveSelf));
+        Assert.Equal([true, false, true], Billboard(game, 6).Stars.Select(s => s.GameObject.ActiveSelf));
         Assert.All(Enumerable.Range(26, 3), n => Assert.False(Billboard(game, n).GameObject.ActiveSelf));
         Assert.True(Billboard(game, 25).GameObject.ActiveSelf);
     }

@@ -115,7 +115,7 @@ public class LevelFileTests
         var host = new GameHost();
         LevelTemplates.Register(host.Resources);
         var kinds = new HashSet<TileType>();
-        for (var map = 1; map <= 5; map++)
+        for (var map = 1; map <= GlobalDefine.MaxLevel; map++)
         {
             var template = host.Resources.LoadTemplate($"Map/Map_{map:000}");
             Assert.NotNull(template);

@@ -16,30 +16,31 @@ public class PlayToolTests
     [Fact]
     public void PlaysALevelByNumberAndPrintsTheStateAsOneJsonObject()
     {
-        var (code, output, error) = Play("1", "Up,Right,");
+        // Level 1: right slides the first floe into the second and hops over, up carries the second to the nest.
+        var (code, output, error) = Play("1", "Right,Up,");
         Assert.Equal(0, code);
         Assert.Equal("", error);
         var state = JsonDocument.Parse(output).RootElement;
-        Assert.Equal("[2,3]", state.GetProperty("bear").GetRawText().Replace(" ", ""));
+        Assert.Equal("[3,3]", state.GetProperty("bear").GetRawText().Replace(" ", ""));
         Assert.True(state.GetProperty("won").GetBoolean());
-        Assert.True(state.GetProperty("seal").GetBoolean());
+        Assert.False(state.GetProperty("seal").GetBoolean());
         Assert.False(state.GetProperty("puffin").GetBoolean());
         Assert.False(state.GetProperty("drowned").GetBoolean());
-        Assert.Equal("Up,Right,", state.GetProperty("steps").GetString());
-        var floe = state.GetProperty("tiles")[0];
+        Assert.Equal("Right,Up,", state.GetProperty("steps").GetString());
+        var floe = state.GetProperty("tiles")[2];
         Assert.Equal("DriftIce", floe.GetProperty("kind").GetString());
-        Assert.Equal("[1,3]", floe.GetProperty("at").GetRawText().Replace(" ", ""));
+        Assert.Equal("[3,2]", floe.GetProperty("at").GetRawText().Replace(" ", ""));
         Assert.Equal(0, floe.GetProperty("strength").GetInt32());
         Assert.True(floe.GetProperty("expired").GetBoolean());
         Assert.Equal(0, floe.GetProperty("pathIndex").GetInt32());
-        Assert.Equal(5, state.GetProperty("tiles").GetArrayLength());
+        Assert.Equal(3, state.GetProperty("tiles").GetArrayLength());
     }
 
     [Theory]
-    [InlineData("Up,Left,Undo", "Up,", false)]
-    [InlineData("Up,Right,Down,Left", "Up,Right,", true)]
+    [InlineData("Right,Left,Undo", "Right,", false)]
+    [InlineData("Right,Up,Down,Left", "Right,Up,", true)]
     [InlineData("", "", false)]
-    [InlineData("Up, Left ,Undo,Undo,Undo", "", false)]
+    [InlineData("Right, Left ,Undo,Undo,Undo", "", false)]
     public void UndoAndMovesAfterTheWin(string moves, string steps, bool won)
     {
         var (code, output, _) = Play("1", moves);
