@@ -4,6 +4,7 @@ using PackIce.Engine.UI;
 using PackIce.Flow;
 using PackIce.Progress;
 using PackIce.Screens;
+using PackIce.Tables;
 
 namespace PackIce.Tests.Flow;
 
@@ -26,6 +27,14 @@ internal sealed class FlowScene : IDisposable
             Platform.Store.SetString(PlayerController.RECORDNAME, stored.CreateJSON());
         Host = new GameHost(Platform);
         Scene = GameScene.Build(Host, level);
+    }
+
+    /// <summary>Points a level at a map number that has no file, as a level whose map is missing.</summary>
+    public void WithoutMap(int level)
+    {
+        Host.MakeCurrent();
+        TableManager.Instance!.InitCSV();
+        TableManager.Instance._MapIDTable![level].MapID = 999;
     }
 
     public string DataDirectory { get; }

@@ -72,6 +72,7 @@ public class GameControllerTests
     public void A_level_whose_map_is_missing_leaves_state_screens_and_river_as_they_were()
     {
         using var game = new FlowScene(Seen());
+        game.WithoutMap(149);
         game.Frames(2);
         game.Game.StartGame(149);
         game.Frames(1);

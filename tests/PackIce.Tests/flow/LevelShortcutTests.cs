@@ -37,6 +37,7 @@ public class LevelShortcutTests
     public void A_level_without_a_map_leaves_the_game_in_the_menu_with_the_river()
     {
         using var game = new FlowScene(new PlayerData { IsOpening = true }, level: 149);
+        game.WithoutMap(149);
         game.Frames(3);
         Assert.Equal(GameState.Menu, game.Game.GetGameState());
         Assert.True(game.Stage.GameObject.ActiveInHierarchy);
