@@ -55,7 +55,7 @@ public class LevelShortcutTests
         var start = gameplay.CurrentGameplayData.BearPosition;
         var input = game.Host.Input;
         var from = new System.Numerics.Vector2(540f, 900f);
-        var to = from + new System.Numerics.Vector2(0f, 120f);
+        var to = from + new System.Numerics.Vector2(120f, 0f);
         input.AddTouch(new Touch(0, from, default, TouchPhase.Began));
         input.SetPointer(from, true);
         game.Frames(1);
@@ -65,7 +65,8 @@ public class LevelShortcutTests
         game.Frames(1);
         input.EndFrame();
         game.Host.StepUntil(gameplay.ControllAvailable, maxFrames: 600);
-        Assert.Equal(new PackIce.Board.GridVector(1, 3), gameplay.CurrentGameplayData.BearPosition);
+        // Level 1: a swipe right slides the first floe into the second, and the bear hops over onto it.
+        Assert.Equal(new PackIce.Board.GridVector(3, 0), gameplay.CurrentGameplayData.BearPosition);
 
         game.Press(Key.H);
         Assert.True(game.Record.Hint);

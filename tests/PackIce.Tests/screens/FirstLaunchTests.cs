@@ -32,23 +32,23 @@ public class FirstLaunchTests
         var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
         Assert.False(menu.BackButton!.Interactable);
 
-        scene.Press(Key.UpArrow);
+        scene.Press(Key.RightArrow);
         Assert.True(scene.Host.StepUntil(() => !scene.Scene.Gameplay.Displaying));
         scene.Frames();
         Assert.True(menu.BackButton.Interactable);
-        scene.Press(Key.RightArrow);
+        scene.Press(Key.UpArrow);
         Assert.True(scene.Host.StepUntil(() => !scene.Scene.Gameplay.Playing));
         scene.Seconds(2.5f);
         var stored = scene.Stored();
         Assert.True(stored.GetStageData(1).BearAchieved);
-        Assert.Equal("Up,Right,", stored.GetStageData(1).Step);
+        Assert.Equal("Right,Up,", stored.GetStageData(1).Step);
         Assert.False(stored.GetStageData(2).Lock);
 
         var end = scene.Screen<UILevelEnd>(UITAG.LevelEnd, UITAG.LevelEnd_PC);
         Assert.Equal([UITAG.LevelEnd_PC], scene.Stack());
         Assert.Equal([UITAG.LevelEnd_PC], scene.Shown());
         Assert.Equal(1, end.ShownLevel);
-        Assert.Equal(["EmptyBear", "EmptySeal", "StarBear", "StarSeal"],
+        Assert.Equal(["EmptyBear", "StarBear"],
             end.EmptyStars.Concat(end.Stars).Where(s => s.GameObject.ActiveSelf).Select(s => s.GameObject.Name));
 
         end.OnClickContinue();
