@@ -143,15 +143,15 @@ public class EndToEndTests
         Assert.Equal(GameState.Gameplay, flow.GetGameState());
         Assert.True(game.Shown(UITAG.GameplayMenu));
 
-        // Swipes on the sea: up, then right to the nest.
+        // Swipes on the sea: right onto the second floe, then up to the nest.
         var sea = new System.Numerics.Vector2(540f, 900f);
-        game.Swipe(sea, sea + new System.Numerics.Vector2(0f, 150f));
-        game.Host.StepUntil(() => !game.Scene.Gameplay.Displaying, FlowScene.Frame, 2000);
         game.Swipe(sea, sea + new System.Numerics.Vector2(150f, 0f));
+        game.Host.StepUntil(() => !game.Scene.Gameplay.Displaying, FlowScene.Frame, 2000);
+        game.Swipe(sea, sea + new System.Numerics.Vector2(0f, 150f));
         game.Host.StepUntil(() => !game.Scene.Gameplay.Displaying, FlowScene.Frame, 2000);
         game.Seconds(2.1f);
         Assert.Equal([UITAG.LevelEnd], game.Stack);
-        Assert.Equal("Up,Right,", game.Saved!.GetStageData(1).Step);
+        Assert.Equal("Right,Up,", game.Saved!.GetStageData(1).Step);
 
         game.Tap(UITAG.LevelEnd, "Continue");
         game.Seconds(0.6f);
