@@ -54,9 +54,13 @@ public sealed class UISetting : SettingScreen
 
     public void MinusSpeed() => Step(ref Record.Speed, Record.Speed < 0.5f, -0.1f);
 
+    /// <summary>Flips the hints; the in-level menu's hint button shows the new state too.</summary>
     public void SwitchHint()
     {
         Record.Hint = !Record.Hint;
+        var levelMenu = UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        if (Manager.IsShow(levelMenu))
+            Manager.GetController(levelMenu)?.UpdatePage();
         UpdateUI();
     }
 

@@ -91,9 +91,12 @@ public class SettingValueTests
     public void HintsAndFullScreenSwitchBothWays()
     {
         var (scene, screen) = InLevel();
+        var levelMenu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        levelMenu.Show();
         screen.SwitchHint();
         Assert.True(scene.Record.Hint);
         Assert.Equal("On", screen.HintText!.Text);
+        Assert.Same(levelMenu.HintOn, levelMenu.HintImage!.Sprite);
 
         screen.SwitchFullScreen();
         Assert.True(scene.Platform.FullScreen);
