@@ -40,5 +40,27 @@ public class ScreenLayoutTests
         }
     }
 
+    // The texts the screens take from the text table exist in every language, so no label is ever blank.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryTableTextOfTheScreensIsFoundInEveryLanguage(bool phone)
+    {
+        var scene = new ScreenScene(phone);
+        foreach (var language in PackIce.Board.GlobalDefine.Instance!.Languages)
+        {
+            scene.Record.systemLanguage = language;
+            foreach (var tag in phone ? Phone : Desktop)
+            {
+                var screen = scene.Manager.GetController(tag)!;
+                screen.GameObject.SetActive(true);
+                foreach (var text in screen.GameObject.GetComponentsInChildren<PackIce.Tables.TextAdjustment>())
+                    Assert.False(string.IsNullOrWhiteSpace(text.GetComponent<UIText>()!.Text), $"{tag}/{text.GameObject.Name} in {language}");
+                screen.GameObject.SetActive(false);
+            }
+        }
+        Assert.Empty(scene.Errors());
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 }
