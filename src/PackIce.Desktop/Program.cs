@@ -46,7 +46,16 @@ public static class Program
         Log.Info($"PackIce {VersionText()} starts; data folder {dataDirectory}");
         using var game = new DesktopGame(options, platform, host);
         game.Open();
-        game.Run(() => GameScene.Build(host, options.Level));
+        try
+        {
+            game.Run(() => GameScene.Build(host, options.Level));
+        }
+        catch (Exception e)
+        {
+            var report = AnalyticsService.Of(host).ReportCrash(e);
+            Console.Error.WriteLine($"PackIce stopped on an error: {e.Message}" + (report == null ? "" : $" (report: {report})"));
+            return 1;
+        }
         Log.Info("PackIce quits");
         return 0;
     }

@@ -6,9 +6,9 @@ using PackIce.Engine;
 namespace PackIce.Flow;
 
 /// <summary>
-/// The game's analytics: every event becomes one JSON line in "analytics.jsonl" in the player's data folder.
-/// Nothing leaves the machine. Events logged before the service is up are kept and written when it comes up.
-/// Each running game has its own service.
+/// The game's analytics and crash reports: every event becomes one JSON line in "analytics.jsonl" in the player's
+/// data folder, and every crash a text file "crash-TIME.txt" beside it. Nothing leaves the machine. Events logged
+/// before the service is up are kept and written when it comes up. Each running game has its own service.
 /// </summary>
 public sealed class AnalyticsService
 {
@@ -110,6 +110,29 @@ public sealed class AnalyticsService
             }
             Append([line]);
         }
+    }
+
+    /// <summary>Writes what stopped the game into a crash report of its own; none when the service is not up or the file cannot be written.</summary>
+    public string? ReportCrash(Exception error)
+    {
+        var now = DateTime.UtcNow;
+        if (!IsUp)
+        {
+            log.Write(LogLevel.Error, $"The game stopped on an error (no crash report: analytics are not up): {error}");
+            return null;
+        }
+        var path = Path.Combine(platform.DataDirectory, $"crash-{now:yyyyMMdd-HHmmss-fff}.txt");
+        try
+        {
+            platform.AppendToFile(path, $"PackIce stopped on an error at {now:O}\n{error}\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Error, $"The game stopped on an error and its crash report could not be written to {path} ({e.Message}): {error}");
+            return null;
+        }
+        log.Write(LogLevel.Error, $"The game stopped on an error; its crash report is {path}");
+        return path;
     }
 
     private void BringUp()

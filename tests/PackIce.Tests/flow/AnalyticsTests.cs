@@ -53,4 +53,19 @@ public class AnalyticsTests : IDisposable
         Assert.False(AnalyticsService.Of(host).IsUp);
         Assert.Contains("Could not resolve all analytics dependencies: UnavailableDataFolder", host.Log.Lines(LogLevel.Error));
     }
+
+    [Fact]
+    public void A_crash_is_written_into_a_report_of_its_own_once_the_service_is_up()
+    {
+        var host = Host(Path.Combine(folder, "data"));
+        var error = new InvalidOperationException("the floe was gone");
+        Assert.Null(AnalyticsService.Of(host).ReportCrash(error));
+        Assert.Contains(host.Log.Lines(LogLevel.Error), l => l.Contains("no crash report") && l.Contains("the floe was gone"));
+
+        host.Step(1f / 60f);
+        var report = AnalyticsService.Of(host).ReportCrash(error)!;
+        Assert.StartsWith(Path.Combine(folder, "data", "crash-"), report);
+        Assert.Contains("InvalidOperationException: the floe was gone", File.ReadAllText(report));
+        Assert.Contains(host.Log.Lines(LogLevel.Error), l => l.EndsWith(report));
+    }
 }
