@@ -89,6 +89,25 @@ public class AreaMapTests
         Assert.Equal(0, scene.Scene.Stage.GetAreaIndex());
     }
 
+    [Fact]
+    public void ChoosingTheUnlockedAreaAgainDuringTheUnlockGoesThereOnce()
+    {
+        var scene = new FlowScene(record: r => FlowScene.Won(r, 1, 10));
+        var map = OpenMap(scene);
+        map.OnClick(1);
+        scene.Seconds(0.5f);
+
+        map.mapConponents[1].OnClick();
+        Assert.False(map.IsShow());
+        scene.Press(PackIce.Engine.Key.M);
+        Assert.True(map.IsShow());
+        scene.Seconds(2f);
+
+        Assert.True(map.IsShow());
+        Assert.Equal((1, 1), (scene.Scene.Stage.GetAreaIndex(), scene.Scene.Stage.GetCurrentIndex()));
+        Assert.Equal([UITAG.Map_PC], scene.Stack());
+    }
+
     [Theory]
     [InlineData(1, "Win 10 levels to open this area.")]
     [InlineData(2, "Find 20 seals to open this area.")]
