@@ -74,6 +74,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         if (mapbuilder != null && !mapbuilder.GameObject.IsDestroyed)
             mapbuilder.GameObject.Destroy();
         mapbuilder = null;
+        // With the board gone no level is in play, so no move or undo reaches for it.
+        Playing = false;
+        Displaying = false;
     }
 
     /// <summary>Starts the level in play again from its beginning; the play time carries on.</summary>

@@ -123,6 +123,9 @@ public class GameplayControllerTests
         Assert.False(controller.InitGameplay(12));
         Assert.Contains("Map_012 is not found! ", host.Log.Lines(LogLevel.Info));
         Assert.Null(controller.mapbuilder);
+        Assert.False(controller.ControllAvailable());
+        controller.GoUp();
+        controller.OnBack();
         host.Step(0f);
         Assert.Empty(host.FindObjectsOfType<MapBuilder>());
     }
