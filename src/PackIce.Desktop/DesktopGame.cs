@@ -68,13 +68,27 @@ public sealed class DesktopGame : IDisposable
 
     public GameHost Host { get; }
 
-    /// <summary>Opens the window (and the sound device) at the size the flags ask for.</summary>
-    public void Open()
+    /// <summary>The last frame was saved where --screenshot asked (false when it was asked and failed).</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Opens the window (and the sound device) at the size the flags ask for; false when no window can open.</summary>
+    public bool Open()
     {
+        // raylib goes on after its window system fails to start, and crashes; without a display, stop first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Log.Error("No window can be opened: DISPLAY is not set (on a machine without a screen, run under xvfb-run)");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.Phone ? (PhoneWidth, PhoneHeight) : (DesktopWidth, DesktopHeight);
         Raylib.InitWindow(width, height, "PackIce");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("No window could be opened on the display " + Environment.GetEnvironmentVariable("DISPLAY"));
+            return false;
+        }
         Raylib.SetWindowMinSize(width / 4, height / 4);
         WindowIcon.Apply(rasters.ArtRoot);
         // Escape is the game's back key, not a way out of the window.
@@ -83,6 +97,7 @@ public sealed class DesktopGame : IDisposable
         platform.ApplyFullScreen();
         platform.View = FitView();
         audio.Open();
+        return true;
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent.</summary>
@@ -205,8 +220,18 @@ public sealed class DesktopGame : IDisposable
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (!Raylib.ExportImage(image, full))
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshot could not be saved to {full}: {e.Message}");
+            Raylib.UnloadImage(image);
+            return;
+        }
+        ScreenshotSaved = Raylib.ExportImage(image, full);
+        if (!ScreenshotSaved)
             Log.Error($"The screenshot could not be saved to {full}");
         Raylib.UnloadImage(image);
     }

@@ -45,7 +45,8 @@ public static class Program
         platform.Store = new FileKeyValueStore(Path.Combine(dataDirectory, "store.json"));
         Log.Info($"PackIce {VersionText()} starts; data folder {dataDirectory}");
         using var game = new DesktopGame(options, platform, host);
-        game.Open();
+        if (!game.Open())
+            return 1;
         try
         {
             game.Run(() => GameScene.Build(host, options.Level));
@@ -57,7 +58,7 @@ public static class Program
             return 1;
         }
         Log.Info("PackIce quits");
-        return 0;
+        return options.ScreenshotPath != null && !game.ScreenshotSaved ? 1 : 0;
     }
 
     private static string VersionText() =>

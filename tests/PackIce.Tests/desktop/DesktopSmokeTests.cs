@@ -29,17 +29,23 @@ public class DesktopSmokeTests : IDisposable
         return program;
     }
 
-    private (int ExitCode, string Output) RunDesktop(params string[] args)
+    private (int ExitCode, string Output) RunDesktop(params string[] args) => Run(true, args);
+
+    /// <summary>Runs the desktop program, under Xvfb or with no display at all.</summary>
+    private (int ExitCode, string Output) Run(bool xvfb, params string[] args)
     {
-        var xvfb = XvfbFactAttribute.XvfbRun;
-        Assert.True(xvfb != null, "xvfb-run is missing: .ci/run installs it with apt-get install -y xvfb xauth");
-        var start = new ProcessStartInfo(xvfb!)
+        Directory.CreateDirectory(folder);
+        var xvfbRun = XvfbFactAttribute.XvfbRun;
+        Assert.True(!xvfb || xvfbRun != null, "xvfb-run is missing: .ci/run installs it with apt-get install -y xvfb xauth");
+        var start = new ProcessStartInfo(xvfb ? xvfbRun! : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = folder,
         };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProgram(), "--data-dir", Path.Combine(folder, "data") }.Concat(args))
+        start.Environment.Remove("DISPLAY");
+        var prefix = xvfb ? new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" } : [];
+        foreach (var arg in prefix.Concat([DesktopProgram(), "--data-dir", Path.Combine(folder, "data")]).Concat(args))
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -56,7 +62,6 @@ public class DesktopSmokeTests : IDisposable
 
     private string Shoot(params string[] args)
     {
-        Directory.CreateDirectory(folder);
         var shot = Path.Combine(folder, "frame.png");
         var (exitCode, output) = RunDesktop([.. args, "--screenshot", shot, "--report"]);
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
@@ -118,15 +123,25 @@ public class DesktopSmokeTests : IDisposable
         Assert.True(dark < 0.25, $"{dark:P0} of the pixels are black");
     }
 
-    [XvfbFact]
-    public void Help_and_bad_flags_answer_without_a_window()
+    [Fact]
+    public void Help_bad_flags_and_a_missing_display_answer_without_a_window()
     {
-        Directory.CreateDirectory(folder);
-        var (helpExit, help) = RunDesktop("--help");
+        var (helpExit, help) = Run(false, "--help");
         Assert.Equal(0, helpExit);
         Assert.Contains("--screenshot FILE", help);
-        var (badExit, bad) = RunDesktop("--frames", "none");
+        var (badExit, bad) = Run(false, "--frames", "none");
         Assert.Equal(2, badExit);
         Assert.Contains("--frames", bad);
+        var (noDisplayExit, noDisplay) = Run(false, "--frames", "3");
+        Assert.Equal(1, noDisplayExit);
+        Assert.Contains("DISPLAY is not set", noDisplay);
+    }
+
+    [XvfbFact]
+    public void A_screenshot_that_cannot_be_saved_fails_the_run()
+    {
+        var (exitCode, output) = RunDesktop("--frames", "3", "--screenshot", "/proc/no-such-folder/frame.png");
+        Assert.Equal(1, exitCode);
+        Assert.Contains("screenshot could not be saved", output);
     }
 }
