@@ -29,22 +29,34 @@ public class DesktopSmokeTests : IDisposable
         return program;
     }
 
-    private (int ExitCode, string Output) RunDesktop(params string[] args) => Run(true, args);
+    private (int ExitCode, string Output) RunDesktop(params string[] args)
+    {
+        // Other test runs on the machine start X servers too; a display number taken at the same moment fails
+        // to start, so a few tries with numbers of our own.
+        var result = (ExitCode: -1, Output: "");
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            result = Run(Random.Shared.Next(200, 30000), args);
+            if (!result.Output.Contains("Xvfb failed to start") && !result.Output.Contains("cannot open display", StringComparison.OrdinalIgnoreCase))
+                break;
+        }
+        return result;
+    }
 
-    /// <summary>Runs the desktop program, under Xvfb or with no display at all.</summary>
-    private (int ExitCode, string Output) Run(bool xvfb, params string[] args)
+    /// <summary>Runs the desktop program under Xvfb on the given display number, or with no display at all (none).</summary>
+    private (int ExitCode, string Output) Run(int? display, params string[] args)
     {
         Directory.CreateDirectory(folder);
         var xvfbRun = XvfbFactAttribute.XvfbRun;
-        Assert.True(!xvfb || xvfbRun != null, "xvfb-run is missing: .ci/run installs it with apt-get install -y xvfb xauth");
-        var start = new ProcessStartInfo(xvfb ? xvfbRun! : "dotnet")
+        Assert.True(display == null || xvfbRun != null, "xvfb-run is missing: .ci/run installs it with apt-get install -y xvfb xauth");
+        var start = new ProcessStartInfo(display != null ? xvfbRun! : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = folder,
         };
         start.Environment.Remove("DISPLAY");
-        var prefix = xvfb ? new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" } : [];
+        var prefix = display is { } number ? new[] { "-n", number.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", "dotnet" } : [];
         foreach (var arg in prefix.Concat([DesktopProgram(), "--data-dir", Path.Combine(folder, "data")]).Concat(args))
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
@@ -126,13 +138,13 @@ public class DesktopSmokeTests : IDisposable
     [Fact]
     public void Help_bad_flags_and_a_missing_display_answer_without_a_window()
     {
-        var (helpExit, help) = Run(false, "--help");
+        var (helpExit, help) = Run(null, "--help");
         Assert.Equal(0, helpExit);
         Assert.Contains("--screenshot FILE", help);
-        var (badExit, bad) = Run(false, "--frames", "none");
+        var (badExit, bad) = Run(null, "--frames", "none");
         Assert.Equal(2, badExit);
         Assert.Contains("--frames", bad);
-        var (noDisplayExit, noDisplay) = Run(false, "--frames", "3");
+        var (noDisplayExit, noDisplay) = Run(null, "--frames", "3");
         Assert.Equal(1, noDisplayExit);
         Assert.Contains("DISPLAY is not set", noDisplay);
     }
