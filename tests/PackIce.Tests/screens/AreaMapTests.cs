@@ -51,6 +51,25 @@ public class AreaMapTests
         Assert.Empty(scene.Stack());
     }
 
+    // The island is hit through the map's own picture and the entry's icons and texts, with the mouse or a finger.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClickingAnIslandChoosesItsArea(bool phone)
+    {
+        var scene = new FlowScene(phone, record: r => FlowScene.Won(r, 1, 3));
+        var map = OpenMap(scene);
+        scene.Frames();
+        var at = map.mapConponents[2].GetComponent<PackIce.Engine.UI.RectTransform>()!.ScreenRect.Center;
+
+        scene.Host.Input.SetPointer(at, true);
+        scene.Frames();
+        scene.Host.Input.SetPointer(at, false);
+        scene.Frames();
+
+        Assert.Equal("Find 20 seals to open this area.", scene.PopUpText);
+    }
+
     [Fact]
     public void ALockedAreaWithEnoughStarsUnlocksAnimatesAndOpensTwoSecondsLater()
     {
