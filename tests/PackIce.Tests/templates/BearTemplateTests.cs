@@ -108,9 +108,9 @@ public class BearTemplateTests
     public void FacingLeftMirrorsTheBearButNeverItsBubbleWhoseTailStillPointsAtTheBear()
     {
         bear.PushText("Hello");
-        rig.Run(0.1f);
+        rig.Run(PopIn.Time + 0.1f);
         var bubble = bear.TextCanvas!;
-        var tail = bubble.FindChild("Tail")!;
+        var tail = bubble.FindChild("Pop")!.FindChild("Tail")!;
         Assert.True(bubble.ActiveInHierarchy);
         var tailRight = tail.Position.X - bubble.Position.X;
 
@@ -122,6 +122,17 @@ public class BearTemplateTests
         Assert.True(bubble.Position.X < bear.GameObject.Position.X, "the bubble moves to the side the bear faces");
         Assert.Equal(-tailRight, tail.Position.X - bubble.Position.X, 3);
         Assert.True(tail.GetComponent<SpriteRenderer>()!.FlipX);
+    }
+
+    [Fact]
+    public void TheBubblePopsInEachTimeItIsShown()
+    {
+        var pop = bear.TextCanvas!.FindChild("Pop")!;
+        bear.PushText("Hi");
+        rig.Run(ViewRig.Frame * 2);
+        Assert.True(pop.LocalScale.X < 0.9f);
+        rig.Run(PopIn.Time);
+        Assert.Equal(1f, pop.LocalScale.X, 3);
     }
 
     [Fact]

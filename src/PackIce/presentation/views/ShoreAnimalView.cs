@@ -40,6 +40,10 @@ public sealed class ShoreAnimalView : TileViewController
 
     public float LeaveTime => departure == Departure.Leap ? 0.75f : 1.2f;
 
+    public const float HopEvery = 4.3f;
+    public const float HopTime = 0.3f;
+    public const float HopHeight = 0.15f;
+
     /// <summary>Where the seal comes down into the sea.</summary>
     private static readonly Vector3 Landing = new(1.5f, -0.3f, 0f);
 
@@ -87,9 +91,11 @@ public sealed class ShoreAnimalView : TileViewController
         if (State != Leaving)
         {
             BodySprite.Sprite = resting;
-            // Breathing: a slow, small stretch.
+            // Breathing: a slow, small stretch; the puffin also hops on its rock now and then.
             var breath = 0.02f * MathF.Sin(Age * 2.4f);
             pose.Scale = new Vector2(1f - breath * 0.5f, 1f + breath);
+            if (departure == Departure.Flight)
+                pose.Offset.Y += HopHeight * Ease.Hump(Age % HopEvery / HopTime);
             return;
         }
         var p = StateTime / LeaveTime;

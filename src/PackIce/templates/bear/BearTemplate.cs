@@ -79,10 +79,14 @@ public static class BearTemplate
         var button = panel.AddComponent<UIButton>();
         button.OnClick.Add(() => bear.GetComponent<BearView>()?.OnClickText());
 
-        var body = new GameObject("Bubble", panel) { LocalScale = new Vector3(BubbleScale, BubbleScale, 1f) };
+        // Everything of the bubble pops in together each time it is shown.
+        var pop = new GameObject("Pop", panel);
+        pop.AddComponent<RectTransform>().Stretch();
+        pop.AddComponent<PopIn>();
+        var body = new GameObject("Bubble", pop) { LocalScale = new Vector3(BubbleScale, BubbleScale, 1f) };
         body.AddComponent<SpriteRenderer>().Sprite = new Sprite("bear/SpeechBubble");
         body.GetComponent<SpriteRenderer>()!.SortingOrder = ViewLayers.Bubble;
-        var tail = new GameObject("Tail", panel) { LocalPosition = TailPlace, LocalScale = body.LocalScale };
+        var tail = new GameObject("Tail", pop) { LocalPosition = TailPlace, LocalScale = body.LocalScale };
         var tailSprite = tail.AddComponent<SpriteRenderer>();
         tailSprite.Sprite = new Sprite("bear/SpeechBubbleTail");
         tailSprite.SortingOrder = ViewLayers.Bubble + 1;
@@ -91,7 +95,7 @@ public static class BearTemplate
         tailPlace.Speaker = bear;
 
         // The text lies inside the bubble's rounded insets, laid out in hundredths of a world unit.
-        var text = new GameObject("Text", panel) { LocalScale = new Vector3(0.01f, 0.01f, 1f) };
+        var text = new GameObject("Text", pop) { LocalScale = new Vector3(0.01f, 0.01f, 1f) };
         var textLayout = text.AddComponent<RectTransform>();
         var room = (size - new Vector2(1.2f, 0.9f) * BubbleScale * 0.75f) * 100f;
         textLayout.SizeDelta = room;
