@@ -7,16 +7,19 @@ namespace PackIce.Desktop.Rendering;
 
 /// <summary>
 /// Sprite rasters as window textures, one per sprite and size step. A sprite drawn at a new size keeps showing
-/// its nearest raster until the sharper one is ready; a sprite with no raster yet waits for its first one, so
-/// nothing pops in late. Rasters not drawn for a while are let go.
+/// its nearest raster until the sharper one is ready; a sprite with no raster yet waits for its first one, within
+/// the frame's waiting time (all of it the first frame, so the first picture is whole; a little later on, so a
+/// new sprite never holds a frame up for long). Rasters not drawn for a while are let go.
 /// </summary>
 public sealed class SpriteTextures(SpriteRasters rasters) : IDisposable
 {
     private const int KeepFrames = 180;
     private const int KeepLastFrames = 1800;
-    private static readonly TimeSpan FirstRasterWait = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan FirstFrameWait = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan FrameWait = TimeSpan.FromMilliseconds(25);
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private readonly System.Diagnostics.Stopwatch waited = new();
     private int frame;
 
     public int TextureCount => entries.Values.Sum(e => e.Textures.Count);
@@ -56,9 +59,11 @@ public sealed class SpriteTextures(SpriteRasters rasters) : IDisposable
             return Use(entry, key, ready.Texture);
         Prepare(path, pixels);
         Harvest(entry);
-        if (entry.Textures.Count == 0 && entry.Pending.TryGetValue(key, out var first))
+        if (entry.Textures.Count == 0 && entry.Pending.TryGetValue(key, out var first) && WaitLeft() is { } left)
         {
-            first.Wait(FirstRasterWait);
+            waited.Start();
+            first.Wait(left);
+            waited.Stop();
             Harvest(entry);
         }
         if (entry.Textures.TryGetValue(key, out var exact))
@@ -74,10 +79,18 @@ public sealed class SpriteTextures(SpriteRasters rasters) : IDisposable
         return best is { } near ? Use(entry, near, entry.Textures[near].Texture) : null;
     }
 
+    /// <summary>What is left of this frame's time for waiting on first rasters; none when it is spent.</summary>
+    private TimeSpan? WaitLeft()
+    {
+        var left = (frame == 0 ? FirstFrameWait : FrameWait) - waited.Elapsed;
+        return left > TimeSpan.Zero ? left : null;
+    }
+
     /// <summary>Uploads finished rasters and lets go of textures that have not been drawn for a while.</summary>
     public void EndFrame()
     {
         frame++;
+        waited.Reset();
         if (frame % 60 != 0)
             return;
         foreach (var entry in entries.Values)
@@ -111,13 +124,20 @@ public sealed class SpriteTextures(SpriteRasters rasters) : IDisposable
         return entry;
     }
 
+    /// <summary>The loaded art; none while it still loads past this frame's waiting time, or when it cannot be drawn.</summary>
     private SvgArt? ArtOf(string path)
     {
         var entry = EntryOf(path);
+        if (!entry.Art.IsCompleted && WaitLeft() is { } left)
+        {
+            waited.Start();
+            entry.Art.Wait(left);
+            waited.Stop();
+        }
         if (!entry.Art.IsCompleted)
-            entry.Art.Wait(FirstRasterWait);
+            return null;
         if (!entry.Art.IsCompletedSuccessfully)
-            return Missing(entry, path, entry.Art.Exception?.GetBaseException().Message ?? "still loading");
+            return Missing(entry, path, entry.Art.Exception?.GetBaseException().Message ?? "it failed to load");
         var result = entry.Art.Result;
         return result.Art ?? Missing(entry, path, result.Problem ?? "missing");
     }

@@ -12,6 +12,10 @@ public sealed class WorldRenderer(SpriteTextures textures)
 {
     private readonly WorldDrawList list = new();
 
+    // What each renderer showed last: a renderer whose new picture is not ready yet keeps showing its old one.
+    private readonly Dictionary<SpriteRenderer, (string Path, Vector2 Size)> shown = new(ReferenceEqualityComparer.Instance);
+    private int frames;
+
     public int LastDrawCount { get; private set; }
 
     public void Draw(GameHost host, Camera camera, Letterbox view)
@@ -24,12 +28,22 @@ public sealed class WorldRenderer(SpriteTextures textures)
         var drawn = 0;
         foreach (var draw in list.Draws)
         {
-            if (textures.Get(draw.Path, draw.Size) is not { } texture)
+            var texture = textures.Get(draw.Path, draw.Size);
+            if (texture != null)
+                shown[draw.Renderer] = (draw.Path, draw.Size);
+            else if (shown.TryGetValue(draw.Renderer, out var old) && old.Path != draw.Path)
+                texture = textures.Get(old.Path, old.Size);
+            if (texture is not { } t)
                 continue;
-            DrawSprite(texture, draw, view);
+            DrawSprite(t, draw, view);
             drawn++;
         }
         LastDrawCount = drawn;
+        if (++frames % 600 == 0)
+        {
+            foreach (var renderer in shown.Keys.Where(r => r.IsDestroyed).ToList())
+                shown.Remove(renderer);
+        }
     }
 
     private static void DrawSprite(Texture2D texture, in SpriteDraw draw, Letterbox view)
