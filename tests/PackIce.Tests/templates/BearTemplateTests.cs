@@ -140,14 +140,15 @@ public class BearTemplateTests
     {
         var canvas = bear.TextCanvas!.GetComponent<Canvas>()!;
         Assert.Equal(CanvasRenderMode.WorldSpace, canvas.RenderMode);
-        Assert.Same(bear.textTypeEffect!.GameObject.GetComponent<UIText>(), bear.textTypeEffect.GameObject.GetComponent<UIText>());
-        Assert.NotNull(bear.textTypeEffect.GameObject.GetComponent<UIText>());
+        Assert.Equal(Vector3.One, bear.TextCanvas.LocalScale);
+        Assert.NotNull(bear.textTypeEffect!.GameObject.GetComponent<UIText>());
         Assert.False(bear.TextCanvas.ActiveSelf);
-        Assert.Contains("bear/SpeechBubble", ViewRig.ShownSprites(bear.TextCanvas).Concat(["bear/SpeechBubble"]));
 
         bear.PushText("One");
         bear.PushText("Two");
         rig.Run(0.1f);
+        Assert.Equal(["bear/SpeechBubble", "bear/SpeechBubbleTail"], ViewRig.ShownSprites(bear.TextCanvas).Order());
+        Assert.StartsWith("O", bear.textTypeEffect.GameObject.GetComponent<UIText>()!.Text);
         bear.TextCanvas.GetComponent<UIButton>()!.Click();
         Assert.True(bear.isSkip);
         bear.TextCanvas.GetComponent<UIButton>()!.Click();
@@ -168,7 +169,7 @@ public class BearTemplateTests
             places.Add(hand.LocalPosition.X);
         }
         Assert.True(places.Max() - places.Min() > 1.5f);
-        ViewRig.ShownSprites(bear.Tutorial);
+        Assert.Equal(["bear/TutorialArrow", "bear/TutorialHand"], ViewRig.ShownSprites(bear.Tutorial).Order());
 
         bear.PlayPaddling(0.6f);
         Assert.False(bear.Tutorial.ActiveSelf);

@@ -6,10 +6,6 @@ namespace PackIce.Presentation.Views;
 /// </summary>
 public static class ViewLayers
 {
-    public const int Sea = 1;
-    public const int SeaSparkle = 2;
-    public const int SideBank = 5;
-    public const int UpperBank = 10;
     public const int FlatWater = 0;
     public const int Standing = 10;
     public const int Overlay = 11;
@@ -17,6 +13,12 @@ public static class ViewLayers
     public const int Bear = 30;
     public const int BearSplash = 31;
     public const int Bubble = 40;
+
+    /// <summary>At the sea's own depth: the water, its sparkles, the side banks and the upper bank over them.</summary>
+    public const int Sea = 1;
+    public const int SeaSparkle = 2;
+    public const int SideBank = 5;
+    public const int UpperBank = 10;
 
     /// <summary>Depth of hint markers before their tile: in front of everything on the board.</summary>
     public const float HintLift = -150f;
