@@ -119,6 +119,9 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         if (!gameplay.InitGameplay(levelIndex))
         {
             gameplay.GameObject.SetActive(false);
+            // From the level end screen the level just left is gone already: the player goes back to the river.
+            if (GameState == GameState.Gameplay)
+                ReturnToRiver(levelIndex);
             return;
         }
         Screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Show();
@@ -155,6 +158,14 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
                 new AnalyticsParameter("ParameterLevelName", stage.Level.ToString(CultureInfo.InvariantCulture)),
                 new AnalyticsParameter("ParameterTime", stage.PlayingTime));
         }
+    }
+
+    private void ReturnToRiver(int level)
+    {
+        BackMenu();
+        StageScene?.SetBearStageByLevel(level, 0f);
+        Screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
+        Screens?.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Show();
     }
 
     public void SetArea(int index) => StageScene?.SetArea(index);

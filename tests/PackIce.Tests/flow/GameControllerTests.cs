@@ -84,6 +84,29 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void Continuing_to_a_level_whose_map_is_missing_returns_to_the_river_at_it()
+    {
+        using var game = new FlowScene(Seen());
+        game.Frames(2);
+        game.Game.StartGame(1);
+        game.Play(Key.RightArrow, Key.UpArrow);
+        game.Seconds(2.1f);
+        Assert.Equal([UITAG.LevelEnd_PC], game.Stack);
+        // Level 2's map turns out not to be a board.
+        game.Host.Resources.Register(string.Format("Map/Map_{0:000}", GlobalDefine.Instance!.TransferLevel(2)), _ => { });
+
+        game.Press(Key.Enter);
+        game.Seconds(0.6f);
+        Assert.Equal(GameState.Menu, game.Game.GetGameState());
+        Assert.Empty(game.Stack);
+        Assert.True(game.Shown(UITAG.Menu_PC));
+        Assert.False(game.Shown(UITAG.GameplayMenu_PC));
+        Assert.True(game.Stage.GameObject.ActiveInHierarchy);
+        Assert.Equal(2, game.Stage.GetCurrentIndex());
+        Assert.DoesNotContain(game.AnalyticsLines, l => l.Contains(AnalyticsService.EventLevelQuit));
+    }
+
+    [Fact]
     public void Returning_with_an_area_to_open_says_so_and_a_won_level_is_not_reported_as_quit()
     {
         var record = Seen();
