@@ -91,6 +91,31 @@ public sealed class HeadlessRunner
         return true;
     }
 
+    /// <summary>
+    /// A text that is equal for two positions exactly when the bear, the goals found, the drowning, the win and every
+    /// tile record (cell, strength, path position, spent flag) are equal; for telling positions apart when searching.
+    /// </summary>
+    public string StateKey()
+    {
+        var state = State;
+        var key = new System.Text.StringBuilder(16 + 12 * Tiles.Count);
+        key.Append(state.BearPosition.x).Append(',').Append(state.BearPosition.y)
+            .Append(state.IsFoundSeal ? 'S' : '-').Append(state.IsFoundPuffin ? 'P' : '-')
+            .Append(state.IsDrown ? 'D' : '-').Append(Won ? 'W' : '-');
+        foreach (var tile in Tiles)
+        {
+            var data = tile.tileData;
+            key.Append('|').Append(data.Coordinate.x).Append(',').Append(data.Coordinate.y);
+            if (data.tileType == TileType.DriftIce)
+                key.Append('s').Append(data.DriftIceCount);
+            if (data.MovePath.Count > 0)
+                key.Append('i').Append(data.MovePathIndex % data.MovePath.Count);
+            if (data.expired)
+                key.Append('x');
+        }
+        return key.ToString();
+    }
+
     // The old board goes at the end of the frame; one frame of no length lets it go before play.
     private bool Started(bool ok)
     {

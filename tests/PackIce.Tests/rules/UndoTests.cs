@@ -84,4 +84,20 @@ public class UndoTests
         Assert.Equal(0, game.Controller.RunningSequenceCount);
         Assert.True(game.Controller.ControllAvailable());
     }
+
+    [Fact]
+    public void TheStateKeyTellsPositionsApartAndComesBackWithUndo()
+    {
+        var runner = Run(Level(5, 5, Land(0, 2), Ice(1, 2, 3), Whale(1, 0, Up, Right), Seal(4, 4)));
+        var start = runner.StateKey();
+        runner.Move(GridVector.Right);
+        var moved = runner.StateKey();
+        Assert.NotEqual(start, moved);
+        runner.Move(GridVector.Up);
+        Assert.NotEqual(moved, runner.StateKey());
+        runner.Undo();
+        Assert.Equal(moved, runner.StateKey());
+        runner.Undo();
+        Assert.Equal(start, runner.StateKey());
+    }
 }
