@@ -46,6 +46,7 @@ internal static class ComicTemplate
             y -= caption.Y + 40f;
         }
         rect.SizeDelta = new Vector2(0f, -y);
+        root.AddComponent<ScrollFromTop>().Scroll = scroll;
 
         var button = new Vector2(phone ? 150f : 120f);
         // Beside the panels on a desktop, clear of the main menu's buttons at the top right; below them on a phone.

@@ -55,6 +55,14 @@ public class ComicTests
         comic.ScrollUp();
         scene.Frames(20, 0.016f);
         Assert.Equal(1f, comic.scroll.VerticalNormalizedPosition, 4);
+
+        // Read again, the comic starts from its first panel.
+        comic.ScrollDown();
+        scene.Frames(20, 0.016f);
+        comic.Close();
+        comic.Show();
+        scene.Frames();
+        Assert.Equal(1f, comic.scroll.VerticalNormalizedPosition, 4);
     }
 
     [Fact]
