@@ -1,6 +1,7 @@
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Presentation;
+using PackIce.Presentation.Views;
 using PackIce.Templates.Tiles;
 
 namespace PackIce.Tests.Templates;
@@ -45,5 +46,23 @@ public class TileHintTemplateTests
         Assert.Equal([sprite], shown);
         Assert.Equal(rotation, tile.HintRoot.gameObjects[(int)kind]!.LocalRotation);
         Assert.True(tile.HintRoot.GameObject.Position.Z < -100f, "markers lie in front of the lower border");
+    }
+
+    [Fact]
+    public void MarkersPopUpEachTimeHintsAreSwitchedOn()
+    {
+        var player = PackIce.Progress.PlayerController.Instance!.PlayerData;
+        var tile = rig.Tile(TileType.Nest);
+        player.Hint = true;
+        rig.Run(PopIn.Time + 0.1f);
+        var hint = tile.HintRoot!.GameObject;
+        Assert.Equal(1f, hint.LocalScale.X, 3);
+
+        player.Hint = false;
+        rig.Host.StepFrames(2);
+        Assert.False(hint.ActiveSelf);
+        player.Hint = true;
+        rig.Host.StepFrames(2);
+        Assert.True(hint.LocalScale.X < 0.9f);
     }
 }

@@ -28,6 +28,8 @@ public static class TileHintTemplate
     {
         root.LocalPosition = Place;
         var hint = root.AddComponent<TileHint>();
+        // The markers pop up each time hints are switched on.
+        root.AddComponent<PopIn>();
         hint.DriftIceSprite = Enumerable.Range(0, 5).Select(n => new Sprite(StrengthSprite(n))).ToList();
         foreach (var kind in Enum.GetValues<TileType>().OrderBy(k => (int)k))
         {
