@@ -2,13 +2,12 @@ using PackIce.Engine;
 using PackIce.Flow;
 using PackIce.Progress;
 using PackIce.Screens;
-using PackIce.Templates;
 
 namespace PackIce.Tests.Screens;
 
 /// <summary>
-/// The game's whole scene on a headless host, started up to the river with the main menu. Every level plays the
-/// first packaged map, and stand-in comic screens are registered, so the screens' ways can be followed to their end.
+/// The game's whole scene on a headless host, with its levels, screens and comics, started up to the river with the
+/// main menu.
 /// </summary>
 internal sealed class FlowScene
 {
@@ -30,19 +29,6 @@ internal sealed class FlowScene
             Platform.Store.SetString(PlayerController.RECORDNAME, stored.CreateJSON());
 
         Scene = GameScene.Build(Host);
-        var first = LevelFile.Parse(Host.Resources.LoadText("Map/Map_001")!, "Map_001.json", out _)!;
-        Host.Resources.AddProvider(path => path.StartsWith("Map/Map_", StringComparison.Ordinal) ? LevelTemplates.ToTemplate(path, first) : null);
-        for (var comic = 1; comic <= 15; comic++)
-        {
-            foreach (var tag in new[] { UITAG.Comic_01 + comic - 1, UITAG.Comic_01_PC + comic - 1 })
-            {
-                Host.Resources.Register(UIController.UIComponentPath + tag, root =>
-                {
-                    var screen = root.AddComponent<UIControllerBasic>();
-                    (screen.uiTag, screen.uiType) = (tag, UIType.PopUp);
-                });
-            }
-        }
         Frames(2);
     }
 
