@@ -48,6 +48,9 @@ public sealed class StageScene : Component
     private int CurrentIndex = 1;
     private int AreaIndex = -1;
 
+    // What each level map offers, asked once a run: the maps do not change while the game runs.
+    private readonly Dictionary<string, (bool Puffin, bool Seal)?> offersByMap = new();
+
     /// <summary>The bear's billboard within the area, 1 to 25.</summary>
     public int GetCurrentIndex() => CurrentIndex;
 
@@ -291,7 +294,7 @@ public sealed class StageScene : Component
     private void RefreshBillboard(RiverStageBillboardPrefab billboard, int level, PlayerData record)
     {
         var stage = record.GetStageData(level);
-        var map = Resources.Load(string.Format("Map/Map_{0:000}", GlobalDefine.Instance!.TransferLevel(level)));
+        var offers = Offers(string.Format("Map/Map_{0:000}", GlobalDefine.Instance!.TransferLevel(level)));
         if (billboard.clickEvent != null)
         {
             billboard.clickEvent.EndCallBackFunction.Clear();
@@ -300,10 +303,17 @@ public sealed class StageScene : Component
         billboard.SetNumber(level);
         billboard.SetStar(stage.BearAchieved, stage.PuffinAchieved, stage.SealAchieved);
         billboard.SetLock(stage.Lock);
-        if (map != null && LevelOffers.Of(map) is { } offers)
-            billboard.SetStarVisible(true, offers.Puffin, offers.Seal);
+        if (offers is { } offered)
+            billboard.SetStarVisible(true, offered.Puffin, offered.Seal);
         if (level > AreaMaxLevel())
             billboard.GameObject.SetActive(false);
+    }
+
+    private (bool Puffin, bool Seal)? Offers(string path)
+    {
+        if (!offersByMap.TryGetValue(path, out var offers))
+            offersByMap[path] = offers = Resources.Load(path) is { } template ? LevelOffers.Of(template) : null;
+        return offers;
     }
 
     private void ForEachBillboard(Action<RiverStageBillboardPrefab, int> visit)

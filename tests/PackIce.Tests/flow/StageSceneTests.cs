@@ -1,4 +1,5 @@
 using System.Numerics;
+using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Flow;
 using PackIce.Progress;
@@ -99,7 +100,10 @@ public class StageSceneTests
         record.GetStageData(2).Lock = false;
         record.SetStageData(new StageData(2) { Lock = false });
         using var game = new FlowScene(record);
-        game.Frames(2);
+        game.Frames(1);
+        // Level 7's map turns out not to be a board.
+        game.Host.Resources.Register(string.Format("Map/Map_{0:000}", GlobalDefine.Instance!.TransferLevel(7)), _ => { });
+        game.Frames(1);
 
         var first = Billboard(game, 1);
         Assert.Equal(["river/StarBearOn", "river/StarPuffinOff", "river/StarSealOn"], first.Stars.Select(s => s.Sprite!.Path));
@@ -110,6 +114,10 @@ public class StageSceneTests
         // Level 6 offers a seal but no puffin.
         Assert.Equal("6", Digits(Billboard(game, 6)));
         Assert.Equal([true, false, true], Billboard(game, 6).Stars.Select(s => s.GameObject.ActiveSelf));
+        // Without a map, level 7 still shows its number and lock, its stars as they were.
+        Assert.Equal("7", Digits(Billboard(game, 7)));
+        Assert.True(Billboard(game, 7).LockLayout!.ActiveSelf);
+        Assert.Equal([true, false, false], Billboard(game, 7).Stars.Select(s => s.GameObject.ActiveSelf));
         Assert.All(Enumerable.Range(26, 3), n => Assert.False(Billboard(game, n).GameObject.ActiveSelf));
         Assert.True(Billboard(game, 25).GameObject.ActiveSelf);
     }
