@@ -30,6 +30,7 @@ public sealed class DesktopGame : IDisposable
     public const int PhoneHeight = 800;
     private const double TargetFrameSeconds = 1.0 / 60.0;
     private const float LongestStep = 0.1f;
+    private const int YoungCollectionFrames = 120;
 
     private readonly DesktopOptions options;
     private readonly DesktopPlatform platform;
@@ -151,6 +152,11 @@ public sealed class DesktopGame : IDisposable
                 report.Add((frameEnd - frameStart) * 1000, (workEnd - workStart) * 1000, interval * 1000);
             Host.Input.EndFrame();
             textures.EndFrame();
+            // The runtime lets the young heap grow to its budget (tens of MB on a machine with a large cache) before
+            // it first collects. A game allocates little per frame, so a young collection after the first frame and
+            // every two seconds keeps start-up's and the frames' garbage from holding memory, for a fraction of a ms.
+            if (frames == 1 || frames % YoungCollectionFrames == 0)
+                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             texts.Lines.EndFrame();
             if (frames % 30 == 1)
                 FollowLanguage();
