@@ -247,6 +247,20 @@ public class TileViewTests
     }
 
     [Fact]
+    public void ARestingWhaleFlicksItsTailNowAndThen()
+    {
+        var tile = rig.Tile(TileType.KillerWhale, data => data.MovePath = [OceanDirection.Right]);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 240; i++)
+        {
+            rig.Run(ViewRig.Frame);
+            seen.Add(ViewRig.ControllerOf(tile).BodySprite.Sprite!.Path);
+        }
+        Assert.Equal(["tiles/KillerWhaleRightIdle", "tiles/KillerWhaleRightSwim0", "tiles/KillerWhaleRightSwim1"], seen.Order());
+        Assert.Equal(TileViewController.Idle, ViewRig.ControllerOf(tile).State);
+    }
+
+    [Fact]
     public void AnIcebreakerFacesTheWayItSails()
     {
         var tile = rig.Tile(TileType.Icebreaker, data =>

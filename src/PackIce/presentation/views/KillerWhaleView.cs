@@ -9,6 +9,7 @@ public sealed class KillerWhaleView : TileViewController
     public const string Swimming = "Move";
     public const float SwimTime = 0.6f;
     public const float StrokeTime = 0.15f;
+    public const float FlickEvery = 3.4f;
 
     private readonly Dictionary<OceanDirection, (Sprite Idle, FrameLoop Swim)> looks = new();
 
@@ -68,7 +69,14 @@ public sealed class KillerWhaleView : TileViewController
         }
         else
         {
-            BodySprite.Sprite = look.Idle;
+            // Resting, it breathes and now and then flicks its tail.
+            // Whales in other places keep their own time.
+            var place = View.Position;
+            var clock = (Age + 0.37f * (place.X + place.Y)) % FlickEvery;
+            var flick = clock - (FlickEvery - 2f * StrokeTime);
+            BodySprite.Sprite = flick >= 0f ? look.Swim.Looped(flick) : look.Idle;
+            var breath = 0.02f * MathF.Sin(Age * 2f);
+            pose.Scale = new System.Numerics.Vector2(1f - breath * 0.5f, 1f + breath);
         }
     }
 }
