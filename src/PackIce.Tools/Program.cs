@@ -3,7 +3,7 @@ namespace PackIce.Tools;
 /// <summary>The level tools: <c>PackIce.Tools COMMAND ARGS...</c>, each command headless.</summary>
 public static class Program
 {
-    public static readonly IReadOnlyList<ITool> Tools = [new PlayTool(), new VerifyTool(), new SolveTool(), new StatsTool(), new GenerateTool(), new DesignTool()];
+    public static readonly IReadOnlyList<ITool> Tools = [new PlayTool(), new VerifyTool(), new SolveTool(), new StatsTool(), new GenerateTool(), new DesignTool(), new SoakTool()];
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 

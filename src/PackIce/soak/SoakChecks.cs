@@ -1,0 +1,64 @@
+using System.Text.Json;
+using PackIce.Engine;
+using PackIce.Flow;
+using PackIce.Presentation;
+using PackIce.Progress;
+using PackIce.Screens;
+
+namespace PackIce.Soak;
+
+/// <summary>What must hold after every frame of the game, whatever the input.</summary>
+internal static class SoakChecks
+{
+    /// <summary>The broken rules, one line each; none when all is well.</summary>
+    public static IEnumerable<(string Kind, string Detail)> After(GameScene scene)
+    {
+        var gameplay = scene.Gameplay;
+        if (gameplay.mapbuilder is { IsDestroyed: false } board)
+        {
+            var depth = gameplay.CurrentGameplayData.Record.Count;
+            var tiles = board.GetTileBuilders();
+            var odd = tiles.FirstOrDefault(t => t.tileData.Record.Count != depth);
+            if (odd != null)
+                yield return ("undo depth", $"level {gameplay.LevelIndex}: play state has {depth} entries, the {odd.tileData.tileType} at {odd.tileData.Coordinate} has {odd.tileData.Record.Count}");
+        }
+
+        var boards = new List<MapBuilder>();
+        foreach (var root in scene.Host.RootObjects)
+            root.CollectComponents(boards, includeInactive: true);
+        boards.RemoveAll(b => b.IsDestroyed);
+        if (boards.Count > 1)
+            yield return ("two levels", $"{boards.Count} boards exist");
+
+        var screens = scene.Screens;
+        var levelEnds = screens.UIComponent.Values
+            .Select(o => o.GetComponent<UIControllerBasic>())
+            .Count(s => s is UILevelEnd && s.IsShow());
+        if (levelEnds > 1)
+            yield return ("two level ends", $"{levelEnds} level end screens are shown");
+        if (screens.UIStack.Count(s => s is UILevelEnd) > 1)
+            yield return ("two level ends", "the screen stack holds two level end screens");
+
+        foreach (var stacked in screens.UIStack)
+        {
+            if (stacked.IsDestroyed || !stacked.IsShow())
+                yield return ("stack", $"{stacked.uiTag} is on the screen stack but not shown (stack: {string.Join(", ", screens.UIStack.Select(s => s.uiTag))})");
+        }
+    }
+
+    /// <summary>A saved record, read back from the store's file, must be the text written and read as a whole into the same record.</summary>
+    public static string? ReadsBack(string written, string storeFile)
+    {
+        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(storeFile));
+        if (stored == null || !stored.TryGetValue(PlayerController.RECORDNAME, out var text))
+            return "the store file holds no record after a save";
+        if (text != written)
+            return "the store file holds another record than the one saved";
+        var record = PlayerData.CreateFromJSON(text, out var problem);
+        if (problem != null)
+            return "the saved record does not read back: " + problem;
+        if (record.CreateJSON() != text)
+            return "the saved record reads back as another record: " + text;
+        return null;
+    }
+}
