@@ -90,6 +90,17 @@ public sealed class UIController : Singleton<UIController>, IApplicationPauseHan
             UIStack.Pop();
     }
 
+    /// <summary>Takes a screen off the stack wherever it lies; the screens above and below keep their order.</summary>
+    public void TakeOffStack(UIControllerBasic screen)
+    {
+        if (!UIStack.Contains(screen))
+            return;
+        var kept = UIStack.Where(s => s != screen).Reverse().ToList();
+        UIStack.Clear();
+        foreach (var s in kept)
+            UIStack.Push(s);
+    }
+
     /// <summary>Pops every screen, top first, closing each with its own close right after it is popped.</summary>
     public void PopAllFromUIStack()
     {
@@ -188,13 +199,21 @@ public sealed class UIController : Singleton<UIController>, IApplicationPauseHan
             GetController(UITAG.MenuSetting_PC)?.Show();
     }
 
-    private static void ApplyDrawingOrder(UIControllerBasic screen)
+    private void ApplyDrawingOrder(UIControllerBasic screen)
     {
         var obj = screen.GameObject;
         if (screen.uiType == UIType.PopUp)
+        {
             obj.SetSiblingIndex(int.MaxValue);
+            // A pop-up asked about beneath the current pop-up must not cover it: its shade would take the clicks
+            // meant for the current one and close the covered screen, leaving it hidden on the stack.
+            if (CheckCurrentUI() is { uiType: UIType.PopUp } current && current != screen && current.IsShow())
+                current.GameObject.SetSiblingIndex(int.MaxValue);
+        }
         else if (screen.uiType == UIType.Normal)
+        {
             obj.SetSiblingIndex(0);
+        }
     }
 
     /// <summary>Wide screens draw the interface at half scale; wide and square-ish ones fill the anchors exactly.</summary>

@@ -56,13 +56,17 @@ public class UIControllerBasic : Component
 
     /// <summary>
     /// Applies the stack rules. On showing the screen is already active when the stack changes;
-    /// on closing it is switched off only after the stack has changed.
+    /// on closing it is switched off only after the stack has changed. The stack never holds a screen twice, nor one
+    /// that is closed, wherever in the stack it lies.
     /// </summary>
     public void SwitchUIState(bool IsShow)
     {
         var manager = Manager;
         if (IsShow)
         {
+            // A screen shown again while it lies further down the stack moves to the top rather than standing twice.
+            if (uiType != UIType.Standalone)
+                manager.TakeOffStack(this);
             switch (uiType)
             {
                 case UIType.StackedNormal:
@@ -80,8 +84,8 @@ public class UIControllerBasic : Component
             }
             return;
         }
-        if (manager.CheckCurrentUI() == this)
-            manager.RemoveFromStack();
+        // A screen closed beneath another leaves the stack too, so the stack holds only screens that are shown.
+        manager.TakeOffStack(this);
         GameObject.SetActive(false);
     }
 }

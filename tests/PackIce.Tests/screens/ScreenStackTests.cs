@@ -32,12 +32,15 @@ public class ScreenStackTests
     [InlineData("show LevelEnd; show TextPopUp; close TextPopUp", "LevelEnd", "LevelEnd", "LevelEnd.UpdatePage TextPopUp.Close")]
     [InlineData("show LevelEnd; show Setting; show TextPopUp; show GameplayMenu", "GameplayMenu", "GameplayMenu",
         "LevelEnd.UpdatePage Setting.UpdatePage TextPopUp.Close Setting.Close LevelEnd.UpdatePage LevelEnd.Close")]
-    [InlineData("show LevelEnd; show TextPopUp; close LevelEnd", "TextPopUp LevelEnd", "TextPopUp", "LevelEnd.UpdatePage LevelEnd.Close")]
-    [InlineData("show LevelEnd; show TextPopUp; close LevelEnd; close TextPopUp", "LevelEnd", "",
+    // A screen closed beneath another leaves the stack at once: the stack holds only shown screens, so the back key
+    // never goes to a screen the player cannot see, and nothing closed comes back.
+    [InlineData("show LevelEnd; show TextPopUp; close LevelEnd", "TextPopUp", "TextPopUp", "LevelEnd.UpdatePage LevelEnd.Close")]
+    [InlineData("show LevelEnd; show TextPopUp; close LevelEnd; close TextPopUp", "", "",
         "LevelEnd.UpdatePage LevelEnd.Close TextPopUp.Close")]
-    // The screen below a closing stacked screen is brought back even when it had been closed itself.
-    [InlineData("show LevelEnd; show Setting; close LevelEnd; close Setting", "LevelEnd", "LevelEnd",
-        "LevelEnd.UpdatePage LevelEnd.Close Setting.Close LevelEnd.UpdatePage")]
+    [InlineData("show LevelEnd; show Setting; close LevelEnd; close Setting", "", "",
+        "LevelEnd.UpdatePage LevelEnd.Close Setting.Close")]
+    // A screen shown again from further down the stack moves to the top; it never stands twice.
+    [InlineData("show Map; show TextPopUp; show Map", "Map TextPopUp", "Map TextPopUp", "Map.UpdatePage TextPopUp.UpdatePage")]
     public void TheStackFollowsTheScreenTypes(string script, string stack, string shown, string journal)
     {
         foreach (var step in script.Split(';', StringSplitOptions.TrimEntries))
@@ -81,6 +84,24 @@ public class ScreenStackTests
         Assert.True(scene.Manager.IsShow(UITAG.TextPopUp));
         scene.Manager.IsShow(UITAG.LevelEnd);
         Assert.Equal([normal, stacked, popUp], Order());
+    }
+
+    [Fact]
+    public void APopUpAskedAboutBeneathTheCurrentPopUpStaysBehindIt()
+    {
+        // Found by the soak: the comic list over the menu settings, a key asks whether the settings are shown, and the
+        // settings' shade came to the front, so a click on the comic list closed the settings beneath it.
+        scene.Register(UITAG.ComicList, UIType.PopUp);
+        var below = scene.Screen(UITAG.TextPopUp);
+        var current = scene.Screen(UITAG.ComicList);
+        below.Show();
+        current.Show();
+
+        Assert.True(scene.Manager.IsShow(UITAG.TextPopUp));
+        scene.Manager.GetController(UITAG.TextPopUp);
+
+        Assert.Equal([below, current], Order().Where(s => s.uiType == UIType.PopUp));
+        Assert.Equal([UITAG.ComicList, UITAG.TextPopUp], scene.Stack());
     }
 
     private List<UIControllerBasic> Order() =>
