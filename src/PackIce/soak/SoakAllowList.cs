@@ -7,8 +7,12 @@ public static class SoakAllowList
 {
     public static readonly IReadOnlyList<SoakAllowance> Entries =
     [
+        new(new Regex("^NullReference: _ContentTable$"),
+            "a key held as the game starts reaches the river in the first frame, before the game controller has read the tables and switched the river off; a text asked for then is the empty text, as a lookup without tables answers",
+            FirstFrameOnly: true),
     ];
 
-    /// <summary>The allowance that covers an error line; none when the line is a finding.</summary>
-    public static SoakAllowance? Find(string message) => Entries.FirstOrDefault(a => a.Matches(message));
+    /// <summary>The allowance that covers an error line in a frame of a start; none when the line is a finding.</summary>
+    public static SoakAllowance? Find(string message, int sessionFrame) =>
+        Entries.FirstOrDefault(a => a.Matches(message, sessionFrame));
 }

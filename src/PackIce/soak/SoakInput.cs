@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Screens;
 
 namespace PackIce.Soak;
 
@@ -18,7 +19,6 @@ internal sealed class SoakInput(Random random, bool phone)
     private readonly List<(int Due, Action<GameHost> Act)> pending = new();
 
     private readonly Queue<string> recent = new();
-    private string? lastButton;
     private long frame;
 
     public int Pauses { get; private set; }
@@ -66,13 +66,13 @@ internal sealed class SoakInput(Random random, bool phone)
         else if (roll < 62)
             KeyTap(AllKeys[random.Next(AllKeys.Length)]);
         else if (roll < 78)
-            Press(ButtonPoint(host) ?? AnyPoint(host), Vector2.Zero, "button");
+            Press(host, ButtonPoint(host) ?? AnyPoint(host), Vector2.Zero, "button");
         else if (roll < 84)
-            Press(WorldPoint(host) ?? AnyPoint(host), Vector2.Zero, "world object");
+            Press(host, WorldPoint(host) ?? AnyPoint(host), Vector2.Zero, "world object");
         else if (roll < 88)
-            Press(AnyPoint(host), Vector2.Zero, "anywhere");
+            Press(host, AnyPoint(host), Vector2.Zero, "anywhere");
         else if (roll < 96)
-            Press(AnyPoint(host), Swipe(), "swipe");
+            Press(host, AnyPoint(host), Swipe(), "swipe");
         else if (roll < 98)
             Scroll(random.Next(-3, 4));
         else
@@ -94,11 +94,10 @@ internal sealed class SoakInput(Random random, bool phone)
     }
 
     /// <summary>A finger (phone) or the mouse (desktop) down at a point, moved by <paramref name="travel"/>, and up.</summary>
-    private void Press(Vector2 from, Vector2 travel, string aim)
+    private void Press(GameHost host, Vector2 from, Vector2 travel, string aim)
     {
         var frames = travel == Vector2.Zero ? random.Next(1, 4) : random.Next(1, 12);
-        Note($"{(phone ? "finger" : "mouse")} on {aim} at ({from.X:F0}, {from.Y:F0}) moved ({travel.X:F0}, {travel.Y:F0}) over {frames} frames{(lastButton != null ? " on " + lastButton : "")}");
-        lastButton = null;
+        Note($"{(phone ? "finger" : "mouse")} on {aim} at ({from.X:F0}, {from.Y:F0}) moved ({travel.X:F0}, {travel.Y:F0}) over {frames} frames, on {Under(host, from)}");
         var last = from;
         for (var f = 0; f <= frames; f++)
         {
@@ -130,6 +129,15 @@ internal sealed class SoakInput(Random random, bool phone)
         At(random.Next(1, 120), h => ApplicationPause.Notify(h, false));
     }
 
+    /// <summary>What the interface has under a point: the button hit and its screen, or the graphic hit, or nothing.</summary>
+    private static string Under(GameHost host, Vector2 point)
+    {
+        if (UIEventSystem.For(host).Raycast(point) is not { } hit)
+            return "no interface";
+        var screen = hit.GameObject.GetComponentInParent<UIControllerBasic>()?.uiTag.ToString() ?? "no screen";
+        return hit.GameObject.GetComponentInParent<UIButton>() is { } button ? $"button {button.GameObject.Name} of {screen}" : $"{hit.GameObject.Name} of {screen}";
+    }
+
     private Vector2 AnyPoint(GameHost host)
     {
         var platform = host.Platform;
@@ -146,9 +154,7 @@ internal sealed class SoakInput(Random random, bool phone)
         if (buttons.Count == 0)
             return null;
         ButtonHits++;
-        var item = buttons[random.Next(buttons.Count)];
-        lastButton = item.Graphic.GameObject.Name + " of " + (item.Graphic.GameObject.GetComponentInParent<PackIce.Screens.UIControllerBasic>()?.uiTag.ToString() ?? "no screen");
-        var rect = item.ScreenRect;
+        var rect = buttons[random.Next(buttons.Count)].ScreenRect;
         return new Vector2(rect.X + (float)random.NextDouble() * rect.Width, rect.Y + (float)random.NextDouble() * rect.Height);
     }
 

@@ -100,8 +100,8 @@ public sealed class SoakRun : IDisposable
             }
             Summary.Frames++;
             if (Summary.Frames >= TraceFrom)
-                Trace?.WriteLine($"frame {Summary.Frames} (session {Summary.Sessions}, {f + 1}): {input.Latest} | stack: {string.Join(", ", scene.Screens.UIStack.Select(s => s.uiTag + (s.IsShow() ? "" : " (hidden)")))}");
-            CheckFrame(scene, store, watch);
+                Trace?.WriteLine($"frame {Summary.Frames} (session {Summary.Sessions}, {f + 1}): {input.Latest} | {scene.Game.GetGameState()}, river {(scene.Stage.GameObject.ActiveInHierarchy ? "on" : "off")}, level {(scene.Gameplay.mapbuilder != null ? scene.Gameplay.LevelIndex : 0)} | stack: {string.Join(", ", scene.Screens.UIStack.Select(s => s.uiTag + (s.IsShow() ? "" : " (hidden)")))}");
+            CheckFrame(scene, store, watch, f + 1);
             if (Summary.Frames % every == 0)
             {
                 Summary.Elapsed = clock.Elapsed;
@@ -164,14 +164,16 @@ public sealed class SoakRun : IDisposable
             record.Arealocked[area] = area * GlobalDefine.LevelPerArea >= reached && random.Next(2) == 0;
         for (var comic = 0; comic < record.ComicUnlocked.Count; comic++)
             record.ComicUnlocked[comic] = random.Next(2) == 0;
+        // The opening opens in the gallery when it is first skipped; a record that says otherwise is no player's.
+        record.ComicUnlocked[0] |= !record.IsOpening;
         return record;
     }
 
-    private void CheckFrame(GameScene scene, WatchedStore store, SessionWatch watch)
+    private void CheckFrame(GameScene scene, WatchedStore store, SessionWatch watch, int sessionFrame)
     {
         foreach (var message in errorsThisFrame)
         {
-            if (SoakAllowList.Find(message) is { } allowance)
+            if (SoakAllowList.Find(message, sessionFrame) is { } allowance)
                 Summary.AllowedErrors[allowance.Reason] = Summary.AllowedErrors.GetValueOrDefault(allowance.Reason) + 1;
             else
                 Find("error line", message);
@@ -202,7 +204,7 @@ public sealed class SoakRun : IDisposable
         {
             Find("exception", "quitting: " + e);
         }
-        foreach (var message in errorsThisFrame.Where(m => SoakAllowList.Find(m) == null))
+        foreach (var message in errorsThisFrame.Where(m => SoakAllowList.Find(m, int.MaxValue) == null))
             Find("error line", "quitting: " + message);
         errorsThisFrame.Clear();
         foreach (var text in store.SavedRecords)
