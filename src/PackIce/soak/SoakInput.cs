@@ -1,6 +1,8 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Flow;
+using PackIce.Presentation;
 using PackIce.Screens;
 
 namespace PackIce.Soak;
@@ -10,7 +12,7 @@ namespace PackIce.Soak;
 /// taps on the buttons the interface hits (found through its drawing order) and on world objects, clicks and taps
 /// anywhere, swipes, mouse drags, the wheel, the back key, and pauses of the application.
 /// </summary>
-internal sealed class SoakInput(Random random, bool phone)
+internal sealed class SoakInput(Random random, bool phone, SoakSolutions solutions)
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static readonly Key[] Common = [Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow, Key.Enter, Key.Escape];
@@ -31,11 +33,18 @@ internal sealed class SoakInput(Random random, bool phone)
 
     public int ButtonHits { get; private set; }
 
+    // The winning keys being played in the level under way, and how far they have got.
+    private Key[]? plan;
+    private int planStep;
+    private MapBuilder? planBoard;
+    private MapBuilder? lastBoard;
+
     /// <summary>Feeds this frame's part of the gesture under way, starting a new one when none is.</summary>
-    public void Feed(GameHost host)
+    public void Feed(GameScene scene)
     {
+        var host = scene.Host;
         frame++;
-        if (pending.Count == 0)
+        if (pending.Count == 0 && !FollowPlan(scene))
             Choose(host);
         for (var i = 0; i < pending.Count; i++)
         {
@@ -45,6 +54,45 @@ internal sealed class SoakInput(Random random, bool phone)
             pending[i] = (due - 1, act);
         }
         pending.RemoveAll(p => p.Due < 0);
+    }
+
+    /// <summary>
+    /// At the start of a level, now and then, plays its winning keys one by one as the bear becomes free to move;
+    /// any other gesture, or another board, ends the plan.
+    /// </summary>
+    private bool FollowPlan(GameScene scene)
+    {
+        var gameplay = scene.Gameplay;
+        var board = gameplay.mapbuilder;
+        if (board != lastBoard)
+        {
+            lastBoard = board;
+            plan = null;
+            if (board != null && random.Next(3) == 0)
+            {
+                plan = solutions.For(gameplay.LevelIndex, scene.Host);
+                planStep = 0;
+                planBoard = board;
+                Note(plan == null ? $"no win known for level {gameplay.LevelIndex}" : $"plays the win of level {gameplay.LevelIndex}: {string.Join(",", plan)}");
+            }
+        }
+        if (plan == null || planBoard != board || planStep >= plan.Length)
+            return false;
+        if (random.Next(40) == 0)
+        {
+            Note("leaves the plan");
+            plan = null;
+            return false;
+        }
+        if (!gameplay.ControllAvailable())
+        {
+            At(0, _ => { });
+            return true;
+        }
+        var key = plan[planStep++];
+        At(0, h => h.Input.PressKey(key));
+        At(1, h => h.Input.ReleaseKey(key));
+        return true;
     }
 
     private void At(int due, Action<GameHost> act) => pending.Add((due, act));

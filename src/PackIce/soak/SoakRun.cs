@@ -25,6 +25,7 @@ public sealed class SoakRun : IDisposable
     private readonly string dataDirectory;
     private readonly string storeFile;
     private readonly List<string> errorsThisFrame = new();
+    private readonly SoakSolutions solutions = new();
 
     public SoakRun(int seed, long frames, string? dataDirectory = null)
     {
@@ -70,7 +71,7 @@ public sealed class SoakRun : IDisposable
             if (entry.Level == LogLevel.Error)
                 errorsThisFrame.Add(entry.Message);
         };
-        input = new SoakInput(random, phone);
+        input = new SoakInput(random, phone, solutions);
         var length = Math.Min(framesLeft, random.Next(600, 40000));
         GameScene scene;
         try
@@ -87,7 +88,7 @@ public sealed class SoakRun : IDisposable
         {
             try
             {
-                input.Feed(host);
+                input.Feed(scene);
                 host.Step(Frame);
                 host.Input.EndFrame();
             }
