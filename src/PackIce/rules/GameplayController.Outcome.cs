@@ -51,9 +51,12 @@ public sealed partial class GameplayController
     // The stars the level offers come from its template, whatever became of the board's finds.
     private void ShowLevelEnd()
     {
+        // Without screens (the level tools) there is nothing to show, and no board to build for it.
+        if (screens == null)
+            return;
         var template = givenTemplate ?? Resources.Load(string.Format("Map/Map_{0:000}", GlobalDefine.Instance!.TransferLevel(LevelIndex)));
         var offers = template == null ? null : LevelOffers.Of(template);
-        screens?.GetController<UILevelEnd>(UIController.PlatformTag(UITAG.LevelEnd, UITAG.LevelEnd_PC))?.Show(true, LevelIndex,
+        screens.GetController<UILevelEnd>(UIController.PlatformTag(UITAG.LevelEnd, UITAG.LevelEnd_PC))?.Show(true, LevelIndex,
             CurrentGameplayData.IsFoundPuffin, CurrentGameplayData.IsFoundSeal, true, offers?.Puffin ?? false, offers?.Seal ?? false);
     }
 
