@@ -32,4 +32,14 @@ public class NineSliceTests
         Assert.Equal(3, patches.Count);
         Assert.All(patches, p => Assert.Equal(50f, p.Dest.Height));
     }
+
+    [Theory]
+    [InlineData(2f, 0, 5, 100, 50)]
+    [InlineData(0.5f, 35, 0, 30, 60)]
+    [InlineData(1f, 20, 0, 60, 60)]
+    public void Preserved_aspect_fits_centred_in_the_rectangle(float aspect, float x, float y, float width, float height)
+    {
+        // A 100 x 60 rectangle at (0, 0).
+        Assert.Equal(new Rect(x, y, width, height), InterfaceRenderer.Fit(new Rect(0, 0, 100, 60), aspect));
+    }
 }

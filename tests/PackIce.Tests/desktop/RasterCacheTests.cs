@@ -92,4 +92,15 @@ public class RasterCacheTests : IDisposable
         Assert.Equal(SizeLadder.Largest, SizeLadder.Round(100000));
         Assert.Equal(SizeLadder.Smallest, SizeLadder.Round(float.NaN));
     }
+
+    [Fact]
+    public void A_missing_sprite_has_no_shape_and_is_reported_once()
+    {
+        var host = new PackIce.Engine.GameHost();
+        using var rasters = new SpriteRasters(Path.Combine(folder, "art"), null);
+        using var textures = new SpriteTextures(rasters);
+        Assert.Null(textures.Shape("tiles/Nothing"));
+        Assert.Null(textures.Shape("tiles/Nothing"));
+        Assert.Single(host.Log.Lines(PackIce.Engine.LogLevel.Warning), l => l.Contains("tiles/Nothing"));
+    }
 }
