@@ -124,6 +124,27 @@ public class BearTemplateTests
         Assert.True(tail.GetComponent<SpriteRenderer>()!.FlipX);
     }
 
+    [Theory]
+    [InlineData(0f, OceanDirection.Right, true)]
+    [InlineData(6f, OceanDirection.Right, false)]
+    [InlineData(-6f, OceanDirection.Left, true)]
+    [InlineData(0f, OceanDirection.Left, false)]
+    public void TheBubbleStaysOnTheScreenGoingToTheBearsOtherSideAtTheEdge(float x, OceanDirection facing, bool right)
+    {
+        var camera = new GameObject("Camera") { LocalPosition = new Vector3(0f, 0f, -10f) }.AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        bear.GameObject.Position = new Vector3(x, 0f, 0f);
+        bear.SetDirection(facing);
+        bear.PushText("Hello");
+        rig.Run(PopIn.Time + 0.1f);
+
+        var bubble = bear.TextCanvas!;
+        var tail = bubble.FindChild("Pop")!.FindChild("Tail")!;
+        Assert.Equal(right, bubble.Position.X > x);
+        Assert.Equal(right, tail.Position.X < bubble.Position.X);
+        Assert.True(bubble.LossyScale.X > 0f);
+    }
+
     [Fact]
     public void TheBubblePopsInEachTimeItIsShown()
     {

@@ -4,20 +4,23 @@ using PackIce.Engine;
 namespace PackIce.Presentation.Views;
 
 /// <summary>
-/// The tail of the bear's speech bubble. The bubble moves to the bear's other side when the bear faces left but is
-/// turned back to read left to right, so the tail swaps sides to keep pointing at the bear.
+/// The tail of the bear's speech bubble. The bubble may stand on either side of the bear (it follows the bear's
+/// facing and keeps on the screen), so the tail swaps sides to keep pointing at the bear.
 /// </summary>
 public sealed class BubbleTail : Component
 {
-    /// <summary>The tail's place under the bubble while the bear faces right.</summary>
+    /// <summary>The tail's place under the bubble while the bubble stands right of the bear.</summary>
     public Vector3 Place;
 
-    /// <summary>The object that mirrors when the bear faces left.</summary>
+    /// <summary>The bear the tail points at.</summary>
     public GameObject? Speaker;
+
+    /// <summary>The bubble the tail hangs from.</summary>
+    public GameObject? Bubble;
 
     protected override void Update()
     {
-        var mirrored = Speaker != null && Speaker.LossyScale.X < 0f;
+        var mirrored = Speaker != null && Bubble != null && Bubble.Position.X < Speaker.Position.X;
         GameObject.LocalPosition = mirrored ? Place with { X = -Place.X } : Place;
         if (GetComponent<SpriteRenderer>() is { } sprite)
             sprite.FlipX = mirrored;

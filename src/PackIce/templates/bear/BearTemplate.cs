@@ -68,9 +68,13 @@ public static class BearTemplate
     private static GameObject Bubble(GameObject bear, out UITextTypeEffect typewriter)
     {
         var panel = new GameObject("TextCanvas", bear) { LocalPosition = BubblePlace };
+        var placement = panel.AddComponent<BubblePlacement>();
+        placement.Place = BubblePlace;
+        placement.Speaker = bear;
         var canvas = panel.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         var size = new Vector2(3.6f, 1.8f) * BubbleScale;
+        placement.HalfWidth = size.X / 2f;
         var layout = panel.AddComponent<RectTransform>();
         layout.SizeDelta = size;
         // The whole bubble answers a tap; it draws nothing itself.
@@ -93,6 +97,7 @@ public static class BearTemplate
         var tailPlace = tail.AddComponent<BubbleTail>();
         tailPlace.Place = TailPlace;
         tailPlace.Speaker = bear;
+        tailPlace.Bubble = panel;
 
         // The text lies inside the bubble's rounded insets, laid out in hundredths of a world unit.
         var text = new GameObject("Text", pop) { LocalScale = new Vector3(0.01f, 0.01f, 1f) };
