@@ -11,8 +11,11 @@ namespace PackIce.Generator;
 /// </summary>
 public static class LevelSearch
 {
-    /// <summary>Limits for one candidate: a board that needs more is not one a quick check can vouch for.</summary>
-    public static readonly SolveLimits CandidateLimits = new(25_000, TimeSpan.FromSeconds(0.5));
+    /// <summary>
+    /// Limits for one candidate: a board that needs more states is not one a quick check can vouch for. Only the
+    /// states count: a time limit would make a chain depend on how busy the machine is, and no longer repeatable.
+    /// </summary>
+    public static readonly SolveLimits CandidateLimits = new(25_000, TimeSpan.FromHours(1));
 
     /// <summary>A cost at which a board fits its plan well enough to stop searching.</summary>
     public const double GoodEnough = 1.0;

@@ -10,9 +10,6 @@ namespace PackIce.Generator;
 /// </summary>
 public sealed class Sketch
 {
-    private static readonly TileType[] Solid =
-        [TileType.Nest, TileType.DriftIce, TileType.StandLand, TileType.Iceberg, TileType.KillerWhale];
-
     private static readonly TileType[] Order =
     [
         TileType.Nest, TileType.DriftIce, TileType.StandLand, TileType.Iceberg, TileType.KillerWhale, TileType.Icebreaker,
@@ -91,6 +88,4 @@ public sealed class Sketch
         }
         return cells.Count == 0 ? null : cells[random.Next(cells.Count)];
     }
-
-    public static bool IsSolid(TileType kind) => Solid.Contains(kind);
 }

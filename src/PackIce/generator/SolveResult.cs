@@ -27,15 +27,6 @@ public sealed class SolveResult
     /// <summary>Why the search stopped before it had looked at every state it needed; none when it finished.</summary>
     public string? GaveUp { get; init; }
 
-    /// <summary>The moves that reach <paramref name="goal"/>, or none.</summary>
-    public List<GridVector>? For(SolveGoal goal) => goal switch
-    {
-        SolveGoal.Win => Win,
-        SolveGoal.WinWithSeal => WinWithSeal,
-        SolveGoal.WinWithPuffin => WinWithPuffin,
-        _ => WinWithBoth,
-    };
-
     /// <summary>Moves as the play tool reads them and a won level stores them: "Up,Left,".</summary>
     public static string StepText(IEnumerable<GridVector> moves) => string.Concat(moves.Select(StepName));
 

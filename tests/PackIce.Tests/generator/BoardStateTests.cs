@@ -51,6 +51,6 @@ public class BoardStateTests
         Assert.Equal(start, BoardState.Capture(runner.Controller));
         Assert.False(runner.State.IsFoundSeal);
         Assert.Same(runner.Tiles[1], runner.Controller.BearTileBuilderCacahe);
-        Assert.Equal(0, runner.State.Record.Count);
+        Assert.Empty(runner.State.Record);
     }
 }

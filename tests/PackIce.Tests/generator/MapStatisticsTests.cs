@@ -61,6 +61,6 @@ public class MapStatisticsTests
         Assert.True(walk.IsDone);
         Assert.True(generator.SimulatedStates > 3);
         Assert.Equal(start, BoardState.Capture(runner.Controller));
-        Assert.Equal(0, runner.State.Record.Count);
+        Assert.Empty(runner.State.Record);
     }
 }

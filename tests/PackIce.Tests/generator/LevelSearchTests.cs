@@ -1,0 +1,53 @@
+using CsCheck;
+using PackIce.Board;
+using PackIce.Generator;
+using PackIce.Templates;
+
+namespace PackIce.Tests.Generator;
+
+public class LevelSearchTests
+{
+    [Fact]
+    public void Designed_and_changed_boards_always_write_loadable_levels_within_the_plan()
+    {
+        Gen.Select(Gen.Int[3, 150], Gen.Int, Gen.Int[0, 30]).Sample((level, seed, changes) =>
+        {
+            var plan = LevelPlan.For(level);
+            var random = new Random(seed);
+            var board = LevelDesigner.Make(plan, random);
+            for (var i = 0; i < changes; i++)
+                board = LevelDesigner.Mutate(board, random);
+            var file = board.ToLevelFile();
+
+            var read = LevelFile.Parse(LevelFile.Write(file.Map, file.StartTile), "designed", out var error);
+            Assert.True(read != null, error);
+            Assert.InRange(file.Map.MapSize.x, plan.MinWidth, plan.MaxWidth);
+            Assert.Equal(plan.Seal, file.Map.tiles.Any(t => t.tileType == TileType.Seal));
+            Assert.Equal(plan.Puffin, file.Map.tiles.Any(t => t.tileType == TileType.Puffin));
+        }, iter: 200);
+    }
+
+    [Fact]
+    public void A_chain_stopped_early_is_made_again_from_its_seed_and_its_number_of_changes()
+    {
+        var plan = LevelPlan.For(20);
+        var stopped = LevelSearch.Chain(plan, LevelSearch.SeedOf(20, 3), 60, () => false)!;
+
+        var again = LevelSearch.Chain(plan, stopped.Seed, stopped.Steps)!;
+
+        Assert.Equal(LevelFile.Write(stopped.File.Map, stopped.File.StartTile), LevelFile.Write(again.File.Map, again.File.StartTile));
+        Assert.Equal(stopped.Cost, again.Cost);
+        Assert.NotNull(again.Result.Win);
+    }
+
+    [Fact]
+    public void The_plan_teaches_each_kind_in_its_own_level_before_any_other_level_may_use_it()
+    {
+        foreach (var (lesson, kind) in LevelPlan.Lessons)
+        {
+            Assert.True(LevelPlan.IsHandMade(lesson));
+            Assert.All(Enumerable.Range(1, lesson - 1), level => Assert.DoesNotContain(kind, LevelPlan.For(level).Kinds));
+        }
+        Assert.All(Enumerable.Range(1, 150), level => Assert.Equal(level >= 5, LevelPlan.For(level).Seal));
+    }
+}
