@@ -214,6 +214,7 @@ public class TileViewTests
     {
         var tile = rig.Tile(TileType.DriftIce);
         var bear = PackIce.Engine.Resources.Load(PackIce.Templates.Bear.BearTemplate.Path)!.Instantiate();
+        bear.GetComponent<BearView>()!.Reset();
         rig.Run(0.3f);
         var heights = new List<float>();
         for (var i = 0; i < 30; i++)
@@ -224,6 +225,19 @@ public class TileViewTests
             heights.Add(floe);
         }
         Assert.True(heights.Max() - heights.Min() > Swell.Amplitude);
+    }
+
+    [Fact]
+    public void ABearOnLandStandsStill()
+    {
+        rig.Tile(TileType.StandLand);
+        var bear = PackIce.Engine.Resources.Load(PackIce.Templates.Bear.BearTemplate.Path)!.Instantiate().GetComponent<BearView>()!;
+        bear.Reset();
+        for (var i = 0; i < 30; i++)
+        {
+            rig.Run(0.1f);
+            Assert.Equal(0f, bear.GameObject.FindChild("Body")!.LocalPosition.Y);
+        }
     }
 
     [Fact]

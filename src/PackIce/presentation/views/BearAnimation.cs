@@ -46,6 +46,7 @@ public sealed class BearAnimation : AnimatorController
     private readonly SpriteRenderer splash;
     private float landTime = LandTime;
     private float age;
+    private bool afloat = true;
 
     public BearAnimation(GameObject body, SpriteRenderer splash)
     {
@@ -149,6 +150,8 @@ public sealed class BearAnimation : AnimatorController
     private void Go(string state)
     {
         Enter(state);
+        if (state is Idle or Paddling or Crouching or Landing)
+            afloat = StandsAfloat();
         var view = Animator.GameObject.GetComponent<BearView>();
         if (view == null)
             return;
@@ -170,6 +173,20 @@ public sealed class BearAnimation : AnimatorController
                 view.PlayEFFSwril();
                 break;
         }
+    }
+
+    /// <summary>Whether the bear stands on something that rides the swell (a floe), not on land or the nest.</summary>
+    private bool StandsAfloat()
+    {
+        var place = Animator.GameObject.Position;
+        foreach (var tile in Animator.GameObject.Host.FindObjectsOfType<TileBuilder>())
+        {
+            var at = tile.GameObject.Position;
+            if (!tile.tileData.expired && MathF.Abs(at.X - place.X) < 0.5f && MathF.Abs(at.Y - place.Y) < 0.5f &&
+                tile.animator?.Controller is TileViewController { Afloat: true })
+                return true;
+        }
+        return false;
     }
 
     private void Apply()
@@ -267,7 +284,7 @@ public sealed class BearAnimation : AnimatorController
         // Leaning forward means the other way round on a bear mirrored to face left.
         if (view.LossyScale.X < 0f)
             lean = -lean;
-        if (rides)
+        if (rides && afloat)
         {
             var time = view.Host.Clock.UnscaledTime;
             offset.Y += Swell.Height(view.Position, time);
