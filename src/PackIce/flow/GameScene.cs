@@ -46,7 +46,7 @@ public sealed class GameScene
     /// <summary>Keys of a level: moves, undo, restart, hints, settings, the bear's speech.</summary>
     public KeyboardEvent LevelKeys { get; private set; } = null!;
 
-    /// <summary>Keys of the river: the bear from billboard to billboard, enter, area map, comics.</summary>
+    /// <summary>Keys of the river: the bear from billboard to billboard, enter, area map, comics and the gallery's grid.</summary>
     public KeyboardEvent RiverKeys { get; private set; } = null!;
 
     /// <summary>Swipes anywhere on the sea move the bear (phone mode).</summary>
@@ -168,6 +168,10 @@ public sealed class GameScene
         Bind(RiverKeys.KeyWCallBackFunction, Stage.OnClickUp);
         Bind(RiverKeys.DownArrowCallBackFunction, Stage.OnClickDown);
         Bind(RiverKeys.KeySCallBackFunction, Stage.OnClickDown);
+        Bind(RiverKeys.LeftArrowCallBackFunction, Stage.OnClickLeft);
+        Bind(RiverKeys.KeyACallBackFunction, Stage.OnClickLeft);
+        Bind(RiverKeys.RightArrowCallBackFunction, Stage.OnClickRight);
+        Bind(RiverKeys.KeyDCallBackFunction, Stage.OnClickRight);
         Bind(RiverKeys.EnterCallBackFunction, Stage.OnClickEnter);
         Bind(RiverKeys.SpaceCallBackFunction, Stage.OnClickEnter);
         Bind(RiverKeys.KeyMCallBackFunction, Stage.OnClickMap);

@@ -200,33 +200,43 @@ public sealed class StageScene : Component
 
     public void OnClickUp()
     {
-        if (!ScreensTakeKey(map => map.OnClickUp()))
+        if (!ScreensTakeKey(comics => comics.OnClickUp(), map => map.OnClickUp()))
             SetBearStage(CurrentIndex + 1, 0.25f);
     }
 
     public void OnClickDown()
     {
-        if (!ScreensTakeKey(map => map.OnClickDown()))
+        if (!ScreensTakeKey(comics => comics.OnClickDown(), map => map.OnClickDown()))
             SetBearStage(CurrentIndex - 1, 0.25f);
     }
 
+    /// <summary>Left and right only move the gallery's selection; the river has no use for them.</summary>
+    public void OnClickLeft() => Gallery()?.OnClickLeft();
+
+    public void OnClickRight() => Gallery()?.OnClickRight();
+
     public void OnClickEnter()
     {
-        if (ScreensTakeKey(map => map.OnClickEnter()))
+        if (ScreensTakeKey(comics => comics.OnClickComic(), map => map.OnClickEnter()))
             return;
         if (UIController.Instance?.CheckCurrentUI() == null)
             OnClickStage(CurrentIndex + AreaIndex * GlobalDefine.LevelPerArea);
     }
 
     /// <summary>
-    /// The screens over the river have the keys first, in this order: open menu settings keep them, the area map
-    /// takes them, an open pop-up closes. False when none of them is shown.
+    /// The screens over the river have the keys first, in this order: the comic gallery takes them, open menu
+    /// settings keep them, the area map takes them, an open pop-up closes. False when none of them is shown.
     /// </summary>
-    private static bool ScreensTakeKey(Action<UIMap> onMap)
+    private static bool ScreensTakeKey(Action<ComicList> onGallery, Action<UIMap> onMap)
     {
         var screens = UIController.Instance;
         if (screens == null)
             return false;
+        if (Gallery() is { } gallery)
+        {
+            onGallery(gallery);
+            return true;
+        }
         if (screens.IsShow(UITAG.MenuSetting_PC))
             return true;
         if (screens.IsShow(UITAG.Map_PC))
@@ -240,6 +250,12 @@ public sealed class StageScene : Component
         screens.GetController(UITAG.TextPopUp)?.Close();
         return true;
     }
+
+    /// <summary>The desktop comic gallery while it is shown, else none.</summary>
+    private static ComicList? Gallery() =>
+        UIController.Instance is { } screens && screens.IsShow(UITAG.ComicList_PC)
+            ? screens.GetController<ComicList>(UITAG.ComicList_PC)
+            : null;
 
     /// <summary>Closes an open pop-up, else opens the area map.</summary>
     public void OnClickMap()
@@ -255,20 +271,6 @@ public sealed class StageScene : Component
 
     public void OnClickComic() =>
         UIController.Instance?.GetController(UIController.PlatformTag(UITAG.ComicList, UITAG.ComicList_PC))?.Show();
-
-    /// <summary>The screens over the river have the keys first: open settings keep them, an open pop-up closes.</summary>
-    private static bool ScreensTakeKey()
-    {
-        var screens = UIController.Instance;
-        if (screens == null)
-            return false;
-        if (screens.IsShow(UITAG.MenuSetting_PC))
-            return true;
-        if (!screens.IsShow(UITAG.TextPopUp))
-            return false;
-        screens.GetController(UITAG.TextPopUp)?.Close();
-        return true;
-    }
 
     private int LevelOf(int section, int position) =>
         section * StagePerRiver + position + 1 + AreaIndex * GlobalDefine.LevelPerArea;
