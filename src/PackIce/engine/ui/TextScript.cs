@@ -48,5 +48,8 @@ internal static class TextScript
     public static bool NeverStartsLine(string textElement) =>
         textElement.Length > 0 && "、。，．・：；？！ー）」』】〕〉》ゝゞ々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.!?:;)]}%".Contains(textElement[0]);
 
-    public static bool IsSpace(string textElement) => textElement.Length > 0 && char.IsWhiteSpace(textElement[0]);
+    /// <summary>A space a line may break at. The no-break spaces (French puts one before "!", ":" and "»") hold their
+    /// neighbours together instead.</summary>
+    public static bool IsSpace(string textElement) =>
+        textElement.Length > 0 && char.IsWhiteSpace(textElement[0]) && textElement[0] is not ('\u00A0' or '\u202F' or '\u2007');
 }

@@ -146,6 +146,17 @@ public class TextTests
         }, iter: 300, threads: 1);
     }
 
+    [Theory]
+    [InlineData("Va voir la carte\u00A0!", 9, new[] { "Va voir", "la", "carte\u00A0!" })]
+    [InlineData("Niveau\u202F: douze", 9, new[] { "Niveau\u202F:", "douze" })]
+    [InlineData("Il dit «\u00A0Bonjour\u00A0» ici", 11, new[] { "Il dit", "«\u00A0Bonjour\u00A0»", "ici" })]
+    [InlineData("Encore 10\u00A0étoiles", 10, new[] { "Encore", "10\u00A0étoiles" })]
+    public void ALineNeverBreaksAtANoBreakSpace(string content, int widthInCharacters, string[] expected)
+    {
+        var (lines, _) = TextWrapper.Wrap(content, 10, widthInCharacters * 5f, HeadlessTextMeasurer.Instance);
+        Assert.Equal(expected, lines.Select(l => l.Text));
+    }
+
     private static bool FitsWhole(string content, int size, float width, float height)
     {
         var (lines, brokeWords) = TextWrapper.Wrap(content, size, width, HeadlessTextMeasurer.Instance);
