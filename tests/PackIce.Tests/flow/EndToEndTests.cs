@@ -1,17 +1,18 @@
 using System.Text.Json;
 using PackIce.Engine;
 using PackIce.Flow;
+using PackIce.Presentation;
 using PackIce.Progress;
 using PackIce.Screens;
 using PackIce.Tables;
 
 namespace PackIce.Tests.Flow;
 
-/// <summary>A new player from the first launch through the opening, two levels, the area map and back, on the desktop.</summary>
+/// <summary>A new player from the first launch through the opening, the settings, the comic gallery, two levels, the area map and back.</summary>
 public class EndToEndTests
 {
     [Fact]
-    public void A_fresh_player_goes_from_the_opening_through_a_won_level_and_the_next_to_the_area_map_and_back()
+    public void A_fresh_player_goes_from_the_opening_through_settings_comics_a_won_level_and_the_next_to_the_area_map_and_back()
     {
         using var game = new FlowScene();
         var flow = game.Game;
@@ -37,8 +38,47 @@ public class EndToEndTests
         Assert.False(game.Record.ComicUnlocked[0]);
         Assert.Null(game.Saved);
 
-        // Enter on billboard 1 starts level 1; the menu gives way to the in-level buttons.
+        // The menu's settings button opens the menu settings over the river; their keys change the music volume
+        // and leave the bear where it is; the back key closes them.
         game.Seconds(1f);
+        game.Click(UITAG.Menu_PC, "Settings");
+        Assert.Equal([UITAG.MenuSetting_PC], game.Stack);
+        game.Press(Key.DownArrow);
+        game.Press(Key.RightArrow);
+        Assert.Equal(0.55f, game.Record.Music, 5);
+        Assert.Equal(1, game.Stage.GetCurrentIndex());
+        game.Press(Key.Escape);
+        Assert.Empty(game.Stack);
+        Assert.True(game.Shown(UITAG.Menu_PC));
+
+        // C opens the comic gallery; the arrows move its frame, not the bear. The first comic is still locked, so
+        // Enter on it does nothing; the opening plays again in place of the main menu, which its skip brings back.
+        game.Press(Key.C);
+        var gallery = game.Screens.GetController<ComicList>(UITAG.ComicList_PC)!;
+        Assert.Equal([UITAG.ComicList_PC], game.Stack);
+        game.Press(Key.RightArrow);
+        Assert.Equal(1, gallery.Selected);
+        game.Press(Key.Enter);
+        Assert.Equal([UITAG.ComicList_PC], game.Stack);
+        game.Press(Key.DownArrow);
+        Assert.Equal(5, gallery.Selected);
+        game.Press(Key.UpArrow);
+        game.Press(Key.LeftArrow);
+        Assert.Equal(0, gallery.Selected);
+        Assert.Equal(1, game.Stage.GetCurrentIndex());
+        game.Press(Key.Enter);
+        Assert.True(game.Shown(UITAG.Opening_PC));
+        Assert.False(game.Shown(UITAG.Menu_PC));
+        Assert.False(AudioManager.Instance!.BackgroundMusic.IsPlaying);
+        game.Click(UITAG.Opening_PC, "Skip");
+        Assert.True(game.Shown(UITAG.Menu_PC));
+        Assert.True(AudioManager.Instance!.BackgroundMusic.IsPlaying);
+        Assert.Equal(GameState.Menu, flow.GetGameState());
+        Assert.False(game.Record.ComicUnlocked[0]);
+        Assert.Empty(game.Stack);
+        Assert.False(gallery.IsShow());
+
+        // Enter on billboard 1 starts level 1; the menu gives way to the in-level buttons.
         game.Press(Key.Enter);
         Assert.Equal(GameState.Gameplay, flow.GetGameState());
         Assert.True(game.Shown(UITAG.GameplayMenu_PC));
@@ -85,12 +125,19 @@ public class EndToEndTests
         Assert.True(game.Shown(UITAG.GameplayMenu_PC));
         Assert.Equal(2, game.Record.LastLevelIndex);
 
-        // Leaving level 2 unwon, as the in-level settings do, reports the quit and returns to the river at level 2.
+        // M opens the in-level settings, which pause the level with Resume selected; Exit, one below it, leaves
+        // level 2 unwon: the level goes on again, the quit is reported and the river is back at level 2.
         game.Seconds(1.5f);
-        flow.BackMenu(2);
-        game.Screens.GetController(UITAG.GameplayMenu_PC)!.Close();
-        game.Screens.GetController(UITAG.Menu_PC)!.Show();
+        game.Press(Key.M);
+        Assert.Equal([UITAG.Setting_PC], game.Stack);
+        Assert.True(game.Scene.Gameplay.Pause);
+        game.Press(Key.DownArrow);
+        game.Press(Key.Enter);
+        Assert.False(game.Scene.Gameplay.Pause);
         Assert.Equal(GameState.Menu, flow.GetGameState());
+        Assert.True(game.Shown(UITAG.Menu_PC));
+        Assert.False(game.Shown(UITAG.GameplayMenu_PC));
+        Assert.True(game.Stage.GameObject.ActiveInHierarchy);
         Assert.Equal(2, game.Stage.GetCurrentIndex());
         Assert.Empty(game.Stack);
         var quit = Event(game, AnalyticsService.EventLevelQuit);
@@ -115,11 +162,15 @@ public class EndToEndTests
         Assert.Equal(GameState.Menu, flow.GetGameState());
         Assert.Equal(0, game.Stage.GetAreaIndex());
         Assert.Equal(1, game.Saved!.LastLevelIndex);
+        // The back key with nothing stacked saves the record and opens the menu settings, with the louder music kept.
         game.Press(Key.Escape);
         Assert.Equal(2, game.Saved!.LastLevelIndex);
         Assert.True(game.Saved!.GetStageData(1).BearAchieved);
-        // Nothing went wrong on the way but the menu settings screen, which the back key then asks for and which is not part of this game yet.
-        Assert.All(game.Errors, e => Assert.Equal("UIComponent/MenuSetting_PC is not found!", e));
+        Assert.Equal(0.55f, game.Saved!.Music, 5);
+        Assert.Equal([UITAG.MenuSetting_PC], game.Stack);
+        game.Press(Key.Escape);
+        Assert.Empty(game.Stack);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]
