@@ -44,21 +44,15 @@ public static class Program
         // Opened once the log is listening, so a store file set aside as unreadable is reported there.
         platform.Store = new FileKeyValueStore(Path.Combine(dataDirectory, "store.json"));
         Log.Info($"PackIce {VersionText()} starts; data folder {dataDirectory}");
-        using var game = new DesktopGame(options, platform, host);
-        if (!game.Open())
-            return 1;
-        try
+        return CrashGuard.Run(host, () =>
         {
+            using var game = new DesktopGame(options, platform, host);
+            if (!game.Open())
+                return 1;
             game.Run(() => GameScene.Build(host, options.Level));
-        }
-        catch (Exception e)
-        {
-            var report = AnalyticsService.Of(host).ReportCrash(e);
-            Console.Error.WriteLine($"PackIce stopped on an error: {e.Message}" + (report == null ? "" : $" (report: {report})"));
-            return 1;
-        }
-        Log.Info("PackIce quits");
-        return options.ScreenshotPath != null && !game.ScreenshotSaved ? 1 : 0;
+            Log.Info("PackIce quits");
+            return options.ScreenshotPath != null && !game.ScreenshotSaved ? 1 : 0;
+        }, Console.Error);
     }
 
     private static string VersionText() =>

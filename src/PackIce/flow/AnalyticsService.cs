@@ -22,6 +22,7 @@ public sealed class AnalyticsService
     /// <summary>Events kept while the service is not up; a game that never brings it up keeps no more.</summary>
     private const int PendingLimit = 256;
 
+    private readonly GameHost host;
     private readonly IPlatform platform;
     private readonly LogBook log;
     private readonly object gate = new();
@@ -30,6 +31,7 @@ public sealed class AnalyticsService
 
     private AnalyticsService(GameHost host)
     {
+        this.host = host;
         platform = host.Platform;
         log = host.Log;
     }
@@ -112,26 +114,17 @@ public sealed class AnalyticsService
         }
     }
 
-    /// <summary>Writes what stopped the game into a crash report of its own; none when the service is not up or the file cannot be written.</summary>
+    /// <summary>
+    /// Writes what stopped the game into a crash report of its own (<see cref="CrashReport"/>: the error, the last log
+    /// lines, the save record written if it can be); none when the file cannot be written. A crash before the service is
+    /// up is reported all the same: it is no event that could wait.
+    /// </summary>
     public string? ReportCrash(Exception error)
     {
-        var now = DateTime.UtcNow;
-        if (!IsUp)
-        {
-            log.Write(LogLevel.Error, $"The game stopped on an error (no crash report: analytics are not up): {error}");
-            return null;
-        }
-        var path = Path.Combine(platform.DataDirectory, $"crash-{now:yyyyMMdd-HHmmss-fff}.txt");
-        try
-        {
-            platform.AppendToFile(path, $"PackIce stopped on an error at {now:O}\n{error}\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write(LogLevel.Error, $"The game stopped on an error and its crash report could not be written to {path} ({e.Message}): {error}");
-            return null;
-        }
-        log.Write(LogLevel.Error, $"The game stopped on an error; its crash report is {path}");
+        var path = CrashReport.Write(host, error);
+        log.Write(LogLevel.Error, path == null
+            ? $"The game stopped on an error and its crash report could not be written to {platform.DataDirectory}: {error}"
+            : $"The game stopped on an error; its crash report is {path}");
         return path;
     }
 

@@ -186,6 +186,7 @@ public sealed class GameScene
     private void BuildGame()
     {
         Game = new GameObject("Game").AddComponent<GameController>();
+        Game.GameObject.AddComponent<CrashNotice>();
         Game.StageScene = Stage;
         Game.gameplayController = Gameplay;
         Game.colorGradingEffect = Grading;

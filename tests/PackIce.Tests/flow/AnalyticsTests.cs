@@ -55,14 +55,12 @@ public class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_is_written_into_a_report_of_its_own_once_the_service_is_up()
+    public void A_crash_is_written_into_a_report_of_its_own_even_before_the_service_is_up()
     {
         var host = Host(Path.Combine(folder, "data"));
         var error = new InvalidOperationException("the floe was gone");
-        Assert.Null(AnalyticsService.Of(host).ReportCrash(error));
-        Assert.Contains(host.Log.Lines(LogLevel.Error), l => l.Contains("no crash report") && l.Contains("the floe was gone"));
+        Assert.False(AnalyticsService.Of(host).IsUp);
 
-        host.Step(1f / 60f);
         var report = AnalyticsService.Of(host).ReportCrash(error)!;
         Assert.StartsWith(Path.Combine(folder, "data", "crash-"), report);
         Assert.Contains("InvalidOperationException: the floe was gone", File.ReadAllText(report));

@@ -1,0 +1,35 @@
+using PackIce.Engine;
+using PackIce.Screens;
+
+namespace PackIce.Flow;
+
+/// <summary>
+/// After a crash, tells the player once, as soon as the main menu is up with nothing over it, that a report was
+/// written and where; the log says so as the game starts.
+/// </summary>
+public sealed class CrashNotice : Component
+{
+    public const string Message = "PackIce stopped because of an error last time. Your progress was kept. A report for the developers was written to:\n{0}";
+
+    private string? report;
+
+    /// <summary>The report this start tells of; none when the last run ended well.</summary>
+    public string? Report => report;
+
+    protected override void Awake()
+    {
+        report = CrashReport.TakePending(GameObject.Host.Platform.DataDirectory);
+        if (report != null)
+            Log.Warning("The last run stopped with an error; its report is " + report);
+        else
+            Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (GameController.InScene?.GetGameState() != GameState.Menu || UIController.Instance is not { } screens || screens.CheckCurrentUI() != null)
+            return;
+        screens.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(string.Format(Message, report));
+        Enabled = false;
+    }
+}

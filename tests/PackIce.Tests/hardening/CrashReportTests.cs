@@ -1,0 +1,99 @@
+using PackIce.Desktop;
+using PackIce.Engine;
+using PackIce.Flow;
+using PackIce.Progress;
+using PackIce.Screens;
+
+namespace PackIce.Tests.Hardening;
+
+/// <summary>An error nobody caught: a report with the error and the last log lines, the record saved, and the next start tells once.</summary>
+public sealed class CrashReportTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("packice-crash-").FullName;
+    private readonly MemoryKeyValueStore store = new();
+
+    public CrashReportTests() =>
+        store.SetString(PlayerController.RECORDNAME, new PlayerData { IsOpening = true }.CreateJSON());
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>A start of the game on this test's store and data folder, stepped into the main menu.</summary>
+    private (GameHost Host, GameScene Scene) Start(IKeyValueStore? storeOverride = null)
+    {
+        var host = new GameHost(new HeadlessPlatform(seed: 1, dataDirectory: folder) { Store = storeOverride ?? store });
+        var scene = GameScene.Build(host);
+        host.StepFrames(3);
+        Assert.Equal(GameState.Menu, scene.Game.GetGameState());
+        return (host, scene);
+    }
+
+    private sealed class Broken : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("the floe was gone");
+    }
+
+    [Fact]
+    public void AnErrorOutOfAFrameIsReportedWithTheLastLogLinesTheRecordIsSavedAndTheProgramEndsWithAShortMessage()
+    {
+        var (host, _) = Start();
+        PlayerController.Instance!.PlayerData.PlayerID = 77;
+        Log.Info("the last thing before the crash");
+        new GameObject("Broken").AddComponent<Broken>();
+        var message = new StringWriter();
+
+        var exit = CrashGuard.Run(host, () =>
+        {
+            host.StepFrames(2);
+            return 0;
+        }, message);
+
+        Assert.Equal(CrashGuard.ExitCode, exit);
+        var report = Assert.Single(Directory.GetFiles(folder, "crash-*.txt"));
+        Assert.Equal($"PackIce stopped on an error: the floe was gone. A report was written to {report}; the next start tells where.", message.ToString().Trim());
+        var text = File.ReadAllText(report);
+        Assert.Contains("The save record was written.", text);
+        Assert.Contains("System.InvalidOperationException: the floe was gone", text);
+        Assert.Contains("[Info] the last thing before the crash", text);
+        Assert.Equal(77, PlayerData.CreateFromJSON(store.GetString(PlayerController.RECORDNAME)!, out _).PlayerID);
+
+        // The next start says once, in the menu, where the report is; the start after says nothing.
+        var (next, scene) = Start();
+        next.StepFrames(1);
+        var popUp = scene.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!;
+        Assert.True(popUp.IsShow());
+        Assert.Equal(string.Format(CrashNotice.Message, report), popUp.message.Text);
+        Assert.Contains(next.Log.Lines(LogLevel.Warning), l => l.EndsWith(report, StringComparison.Ordinal));
+        var (third, again) = Start();
+        third.StepFrames(1);
+        Assert.False(again.Screens.IsShow(UITAG.TextPopUp));
+    }
+
+    private sealed class FullDisk : IKeyValueStore
+    {
+        public bool HasKey(string key) => key == PlayerController.RECORDNAME;
+
+        public string? GetString(string key) => HasKey(key) ? new PlayerData { IsOpening = true }.CreateJSON() : null;
+
+        public void SetString(string key, string value)
+        {
+        }
+
+        public void DeleteKey(string key)
+        {
+        }
+
+        public void Save() => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void AReportSaysSoWhenTheRecordCouldNotBeSaved()
+    {
+        var (host, _) = Start(new FullDisk());
+
+        var report = CrashReport.Write(host, new InvalidOperationException("boom"))!;
+
+        Assert.Contains("The save record could not be written: The record could not be written to lasting storage: No space left on device", File.ReadAllText(report));
+        Assert.Equal(report, CrashReport.TakePending(folder));
+        Assert.Null(CrashReport.TakePending(folder));
+    }
+}
