@@ -40,7 +40,7 @@ public sealed class DesktopGame : IDisposable
     private readonly TextSystem texts;
     private readonly InterfaceRenderer ui;
     private readonly VideoRenderer video;
-    private readonly GradedPicture grading = new();
+    private readonly GradingShader grading = new();
     private readonly InputPump input;
     private readonly AudioPlayer audio;
     private readonly FrameReport report = new();
@@ -127,12 +127,16 @@ public sealed class DesktopGame : IDisposable
             var workStart = clock.Elapsed.TotalSeconds;
             Host.Step(step);
             audio.Update(Host, clock.Elapsed.TotalSeconds);
+            var updateEnd = clock.Elapsed.TotalSeconds;
 
+            // Starting the frame waits for the window's previous picture (with software GL, until it has been
+            // drawn): frame time, not the game's work, so it is left out of the latter.
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             var view = platform.View;
             Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+            var drawStart = clock.Elapsed.TotalSeconds;
             DrawWorld(view);
             video.Draw(Host, view);
             ui.Draw(Host, view);
@@ -149,7 +153,7 @@ public sealed class DesktopGame : IDisposable
             if (frames == 1)
                 report.FirstFrameDrawn(FrameReport.SinceProcessStart());
             else
-                report.Add((frameEnd - frameStart) * 1000, (workEnd - workStart) * 1000, interval * 1000);
+                report.Add((frameEnd - frameStart) * 1000, (updateEnd - workStart + workEnd - drawStart) * 1000, interval * 1000);
             Host.Input.EndFrame();
             textures.EndFrame();
             // The runtime lets the young heap grow to its budget (tens of MB on a machine with a large cache) before
@@ -175,16 +179,10 @@ public sealed class DesktopGame : IDisposable
         if (Camera.Main is not { } camera)
             return;
         var look = camera.GetComponent<ColorGrading>() is { IsActiveAndEnabled: true } graded ? graded.CurrentLook : ColorLook.Neutral;
-        if (!grading.Begin(look, view, out var inner))
-        {
-            world.Draw(Host, camera, view);
-            return;
-        }
-        // The picture clips the world itself; the window's scissor would cut it at the letterbox's offset.
-        Raylib.EndScissorMode();
-        world.Draw(Host, camera, inner);
-        grading.End(look, view);
-        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        var shading = grading.Begin(look);
+        world.Draw(Host, camera, view, look);
+        if (shading)
+            grading.End();
     }
 
     private bool ShouldStop(int frames) =>

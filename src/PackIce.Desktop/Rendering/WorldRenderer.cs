@@ -6,7 +6,7 @@ namespace PackIce.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's sprites through the main camera into the letterboxed picture. The caller has limited drawing
-/// to the picture's rectangle (scissor, or a picture of its own).
+/// to the picture's rectangle (scissor).
 /// </summary>
 public sealed class WorldRenderer(SpriteTextures textures)
 {
@@ -18,10 +18,11 @@ public sealed class WorldRenderer(SpriteTextures textures)
 
     public int LastDrawCount { get; private set; }
 
-    public void Draw(GameHost host, Camera camera, Letterbox view)
+    /// <param name="look">The colour grading in force; the sprites are graded by the caller's shader, the background here.</param>
+    public void Draw(GameHost host, Camera camera, Letterbox view, ColorLook look)
     {
         // A clear inside the scissor (the picture's rectangle) fills the background without blending a rectangle.
-        Raylib.ClearBackground(Colors.Opaque(camera.Background));
+        Raylib.ClearBackground(Colors.Opaque(look.Apply(camera.Background)));
         list.Build(host, camera, textures.Shape, textures.Preload);
         foreach (var draw in list.Draws)
             textures.Prepare(draw.Path, draw.Size);
