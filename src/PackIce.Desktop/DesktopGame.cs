@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using PackIce.Desktop.Audio;
 using PackIce.Desktop.Diagnostics;
 using PackIce.Desktop.Input;
@@ -144,8 +143,8 @@ public sealed class DesktopGame : IDisposable
             Raylib.EndBlendMode();
             var workEnd = clock.Elapsed.TotalSeconds;
             frames++;
-            var last_frame = ShouldStop(frames);
-            if (last_frame && options.ScreenshotPath != null)
+            var lastFrame = ShouldStop(frames);
+            if (lastFrame && options.ScreenshotPath != null)
                 SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
             var frameEnd = clock.Elapsed.TotalSeconds;
@@ -164,7 +163,7 @@ public sealed class DesktopGame : IDisposable
             texts.Lines.EndFrame();
             if (frames % 30 == 1)
                 FollowLanguage();
-            if (last_frame)
+            if (lastFrame)
                 break;
             WaitForNextFrame(clock, frameStart);
         }

@@ -16,6 +16,7 @@ public sealed class FontChain : IDisposable
     private const string NotoCjk = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc";
 
     private readonly List<SKTypeface> faces;
+    private readonly Dictionary<SKTypeface, SKFont> fonts = new();
     private readonly Dictionary<int, SKTypeface> byCodePoint = new();
 
     /// <summary>A chain of the given faces; faces without font data (a system with no fonts at all) are left out.</summary>
@@ -79,20 +80,22 @@ public sealed class FontChain : IDisposable
         var first = Rune.GetRuneAt(textElement, 0).Value;
         if (textElement.Length <= 2 && byCodePoint.TryGetValue(first, out var known))
             return known;
-        var chosen = faces.FirstOrDefault(f => HasAll(f, textElement)) ?? Primary;
+        var chosen = faces.FirstOrDefault(f => Has(f, textElement)) ?? Primary;
         if (textElement.Length <= 2)
             byCodePoint[first] = chosen;
         return chosen;
     }
 
-    private static bool HasAll(SKTypeface face, string textElement)
+    /// <summary>The face has a glyph for every code point of the text (joiners and variation selectors need none).</summary>
+    public bool Has(SKTypeface face, string text)
     {
-        foreach (var rune in textElement.EnumerateRunes())
+        if (!fonts.TryGetValue(face, out var font))
+            fonts[face] = font = new SKFont(face);
+        foreach (var rune in text.EnumerateRunes())
         {
-            // Joiners and variation selectors are shaped away; they need no glyph of their own.
             if (rune.Value is 0x200C or 0x200D || rune.Value is >= 0xFE00 and <= 0xFE0F)
                 continue;
-            if (!face.ContainsGlyph(rune.Value))
+            if (!font.ContainsGlyph(rune.Value))
                 return false;
         }
         return true;
@@ -106,6 +109,8 @@ public sealed class FontChain : IDisposable
 
     public void Dispose()
     {
+        foreach (var font in fonts.Values)
+            font.Dispose();
         foreach (var face in faces)
             face.Dispose();
     }

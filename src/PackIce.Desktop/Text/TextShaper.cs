@@ -100,7 +100,7 @@ public sealed class TextShaper : ITextMeasurer, IDisposable
         {
             using var font = new SKFont(face, size) { Subpixel = true, Edging = SKFontEdging.Antialias };
             var shaper = Shaper(face);
-            canvas.DrawShapedText(shaper, run, x, baseline, font, paint);
+            canvas.DrawShapedText(shaper, run, x, baseline, SKTextAlign.Left, font, paint);
             x += shaper.Shape(run, font).Width;
         }
         canvas.Flush();

@@ -36,7 +36,7 @@ public class TextShaperTests : IDisposable
         Assert.Equal(text, string.Concat(runs.Select(r => r.Text)));
         Assert.True(runs.Count >= 3);
         foreach (var (run, face) in runs)
-            Assert.All(run.EnumerateRunes().Where(r => !char.IsWhiteSpace((char)r.Value)), r => Assert.True(face.ContainsGlyph(r.Value), $"{run} in {face.FamilyName}"));
+            Assert.All(run.EnumerateRunes().Where(r => !char.IsWhiteSpace((char)r.Value)), r => Assert.True(fonts.Has(face, r.ToString()), $"{run} in {face.FamilyName}"));
     }
 
     [Fact]
