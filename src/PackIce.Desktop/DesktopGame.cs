@@ -108,6 +108,7 @@ public sealed class DesktopGame : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
+        var script = InputScript.Load(options.ScriptPath);
         while (true)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
@@ -120,6 +121,7 @@ public sealed class DesktopGame : IDisposable
             platform.View = FitView();
             ReportFocus();
             input.Fill(Host.Input, platform.View);
+            script?.Apply(Host.Input, frames);
             if (Host.Input.GetKeyDown(Key.F11))
                 platform.FullScreen = !platform.FullScreen;
 

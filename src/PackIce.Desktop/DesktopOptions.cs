@@ -35,6 +35,9 @@ public sealed class DesktopOptions
 
     public int? Level { get; private set; }
 
+    /// <summary>Key presses to play from a file (hidden: for playing the game in a window without hands).</summary>
+    public string? ScriptPath { get; private set; }
+
     public bool Help { get; private set; }
 
     public bool Version { get; private set; }
@@ -77,6 +80,7 @@ public sealed class DesktopOptions
                 case "--screenshot": options.ScreenshotPath = Value(); break;
                 case "--report": options.Report = true; break;
                 case "--level": options.Level = Count(1); break;
+                case "--script": options.ScriptPath = Value(); break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--version": options.Version = true; break;
                 default: options.Error = $"unknown option '{arg}'"; break;
