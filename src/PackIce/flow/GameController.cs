@@ -128,7 +128,9 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         Screens?.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Close();
         GameState = GameState.Gameplay;
         StageScene?.GameObject.SetActive(false);
-        gameplay.ShowComic();
+        // A level's talk waits for its comic: closing the comic lets the bear speak, once.
+        if (gameplay.ShowComic())
+            gameplay.bearView?.ClearText();
     }
 
     /// <summary>Leaves a level for the river; the callers show the menu screen.</summary>

@@ -69,6 +69,27 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void A_level_that_opens_its_comic_lets_the_bear_speak_its_lines_once_when_the_comic_is_closed()
+    {
+        using var game = new FlowScene(Seen());
+        game.Frames(2);
+        game.Game.StartGame(4);
+        game.Seconds(1.5f);
+        var bear = game.Scene.Gameplay.bearView!;
+        Assert.Equal([UITAG.Comic_01_PC], game.Stack);
+        Assert.Empty(bear.Textstack);
+        Assert.False(bear.TextCanvas!.ActiveSelf);
+
+        game.Screens.GetController(UITAG.Comic_01_PC)!.Close();
+        game.Frames(1);
+        Assert.True(bear.TextCanvas.ActiveSelf);
+        Assert.Equal([TableManager.Instance!.GetContentText(422)], bear.Textstack);
+        game.Seconds(8f);
+        Assert.False(bear.TextCanvas.ActiveSelf);
+        Assert.Empty(bear.Textstack);
+    }
+
+    [Fact]
     public void A_level_whose_map_is_missing_leaves_state_screens_and_river_as_they_were()
     {
         using var game = new FlowScene(Seen());
