@@ -193,13 +193,17 @@ public sealed class GameScene
         Game.playerID = PlayerNumber(Screens.GameObject.Parent!.Parent!);
     }
 
-    /// <summary>The player number in a corner of the interface, under every screen.</summary>
+    /// <summary>
+    /// The player number in a corner of the interface, under every screen: bottom left on a desktop, top left on a
+    /// phone, whose button rows fill the bottom edge.
+    /// </summary>
     private static UIText PlayerNumber(GameObject interfaceRoot)
     {
         var obj = new GameObject("PlayerID", interfaceRoot);
         var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, 0f);
-        rect.AnchoredPosition = new Vector2(16f, 8f);
+        var top = GlobalDefine.IsMobilePlatform() ? 1f : 0f;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, top);
+        rect.AnchoredPosition = new Vector2(16f, top == 1f ? -8f : 8f);
         rect.SizeDelta = new Vector2(360f, 40f);
         var text = obj.AddComponent<UIText>();
         text.FontSize = 22;
