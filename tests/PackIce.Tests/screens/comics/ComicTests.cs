@@ -95,13 +95,13 @@ public class ComicTests
 
         scene.Game.StartGame(4);
         Assert.True(scene.Manager.IsShow(UITAG.Comic_01_PC));
-        var pushed = bear.Textstack.Count;
+        // The bear keeps quiet behind the comic.
+        Assert.Empty(bear.Textstack);
         scene.Host.Input.PressKey(Key.Escape);
         scene.Frames();
         Assert.False(scene.Manager.IsShow(UITAG.Comic_01_PC));
-        // The level's two lines are queued again (the bear may already be saying one of the first two).
+        // The level's two lines, once: the first is being said, the second waits.
         var tables = PackIce.Tables.TableManager.Instance!;
-        Assert.Equal([tables.GetContentText(421), tables.GetContentText(422)], bear.Textstack.TakeLast(2));
-        Assert.True(bear.Textstack.Count > pushed);
+        Assert.Equal([tables.GetContentText(422)], bear.Textstack);
     }
 }
