@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace PackIce.Desktop.Input;
 
 /// <summary>
-/// Copies this frame's keyboard and mouse into the game's input state. Pointer positions are game screen pixels
+/// Copies this frame's keyboard, gamepad (as keys, <see cref="GamepadKeys"/>) and mouse into the game's input state. Pointer positions are game screen pixels
 /// (origin bottom left) inside the letterboxed picture. In phone mode the mouse also acts as touch 0.
 /// </summary>
 public sealed class InputPump(bool phone)
@@ -39,6 +39,7 @@ public sealed class InputPump(bool phone)
     ];
 
     private readonly MouseTouch mouseTouch = new();
+    private readonly GamepadKeys gamepad = new();
     private bool focused = true;
 
     public void Fill(InputState input, Letterbox view)
@@ -59,6 +60,7 @@ public sealed class InputPump(bool phone)
             else if (Raylib.IsKeyReleased(raylib))
                 input.ReleaseKey(game);
         }
+        gamepad.Fill(input);
 
         var pointer = view.ToScreen(WindowMouse());
         var button = Raylib.IsMouseButtonDown(MouseButton.Left);

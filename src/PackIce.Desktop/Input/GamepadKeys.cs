@@ -1,0 +1,100 @@
+using System.Numerics;
+using PackIce.Engine;
+using Raylib_cs;
+
+namespace PackIce.Desktop.Input;
+
+/// <summary>
+/// A connected gamepad as keys of the keyboard, so the pad reaches the very callbacks the keys do: the d-pad and the
+/// left stick are the arrows, A confirms (Enter), B goes back (Escape), X undoes (Z), Y restarts (R), either
+/// shoulder switches the hints (H) and Start opens the menu (M). A button or stick direction pressed is a key
+/// pressed, let go a key released; the stick counts once it is pushed past <see cref="StickOn"/> and until it falls
+/// back under <see cref="StickOff"/>, so a stick resting near the edge does not flicker.
+/// </summary>
+public sealed class GamepadKeys
+{
+    public const float StickOn = 0.6f;
+    public const float StickOff = 0.3f;
+
+    /// <summary>The pad's buttons and the keys they stand for, as the README's controls table lists them.</summary>
+    public static readonly IReadOnlyList<(GamepadButton Button, Key Key)> Buttons =
+    [
+        (GamepadButton.LeftFaceUp, Key.UpArrow),
+        (GamepadButton.LeftFaceDown, Key.DownArrow),
+        (GamepadButton.LeftFaceLeft, Key.LeftArrow),
+        (GamepadButton.LeftFaceRight, Key.RightArrow),
+        (GamepadButton.RightFaceDown, Key.Enter),
+        (GamepadButton.RightFaceRight, Key.Escape),
+        (GamepadButton.RightFaceLeft, Key.Z),
+        (GamepadButton.RightFaceUp, Key.R),
+        (GamepadButton.LeftTrigger1, Key.H),
+        (GamepadButton.RightTrigger1, Key.H),
+        (GamepadButton.MiddleRight, Key.M),
+    ];
+
+    private static readonly Key[] Arrows = [Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow];
+
+    // What the pad holds down now, key by key.
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> stick = new();
+
+    /// <summary>Reads the first connected pad into the frame's input; nothing when none is connected.</summary>
+    public void Fill(InputState input)
+    {
+        var pad = FirstPad();
+        if (pad < 0)
+        {
+            Apply(input, _ => false, Vector2.Zero);
+            return;
+        }
+        Apply(input, button => Raylib.IsGamepadButtonDown(pad, button),
+            new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+    }
+
+    /// <summary>
+    /// One frame of the pad: which buttons are down and where the left stick points (x to the right, y downwards,
+    /// each from −1 to 1). Keys the pad starts holding are pressed, keys it stops holding released.
+    /// </summary>
+    public void Apply(InputState input, Func<GamepadButton, bool> isDown, Vector2 leftStick)
+    {
+        FollowStick(leftStick);
+        var now = new HashSet<Key>(stick);
+        foreach (var (button, key) in Buttons)
+        {
+            if (isDown(button))
+                now.Add(key);
+        }
+        foreach (var key in held.Except(now).ToArray())
+        {
+            held.Remove(key);
+            input.ReleaseKey(key);
+        }
+        foreach (var key in now.Except(held).ToArray())
+        {
+            held.Add(key);
+            input.PressKey(key);
+        }
+    }
+
+    private void FollowStick(Vector2 at)
+    {
+        var push = new[] { -at.Y, at.Y, -at.X, at.X };
+        for (var i = 0; i < Arrows.Length; i++)
+        {
+            if (push[i] >= StickOn)
+                stick.Add(Arrows[i]);
+            else if (push[i] < StickOff)
+                stick.Remove(Arrows[i]);
+        }
+    }
+
+    private static int FirstPad()
+    {
+        for (var pad = 0; pad < 4; pad++)
+        {
+            if (Raylib.IsGamepadAvailable(pad))
+                return pad;
+        }
+        return -1;
+    }
+}
