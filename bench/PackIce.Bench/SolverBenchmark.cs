@@ -6,7 +6,7 @@ using PackIce.Templates;
 namespace PackIce.Bench;
 
 /// <summary>
-/// The solver on three packaged levels of different sizes (a small lesson, a mid-game board, a large night board):
+/// The solver on three packaged levels of different sizes (a small lesson, a mid-game board, a large night board with one of the largest searches):
 /// each operation is one full breadth-first search for the win and the wins that find the seal and the puffin,
 /// as the level check makes it. States per second = the states printed at setup / the time of one operation.
 /// </summary>
@@ -15,7 +15,7 @@ public class SolverBenchmark
 {
     private LevelFile file = null!;
 
-    [Params(13, 60, 140)]
+    [Params(13, 60, 145)]
     public int Level { get; set; }
 
     [GlobalSetup]
