@@ -39,6 +39,23 @@ public class LevelEndTests
         Assert.Equal(shown, string.Join(' ', visible));
     }
 
+    [Theory]
+    [InlineData(false, false, "0")]
+    [InlineData(false, true, "-95 95")]
+    [InlineData(true, true, "-190 0 190")]
+    public void TheOfferedStarsStandCentredUnderTheNumber(bool hasPuffin, bool hasSeal, string places)
+    {
+        var scene = new ScreenScene();
+        var end = scene.Screen<UILevelEnd>(UITAG.LevelEnd, UITAG.LevelEnd_PC);
+
+        end.Show(true, 3, false, false, true, hasPuffin, hasSeal);
+        scene.Frames();
+
+        var shown = end.EmptyStars.Where(s => s.GameObject.ActiveSelf).Select(s => s.GetComponent<PackIce.Engine.UI.RectTransform>()!.AnchoredPosition.X);
+        Assert.Equal(places, string.Join(' ', shown.Select(x => MathF.Round(x).ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.All(end.Stars, s => Assert.Equal(System.Numerics.Vector2.Zero, s.GetComponent<PackIce.Engine.UI.RectTransform>()!.AnchoredPosition));
+    }
+
     // How continue leaves level L: "next N" = level N starts after half a second; "river" = back at the river
     // with the main menu, plus a comic or a notice when one is due.
     [Theory]

@@ -39,15 +39,16 @@ internal static class LevelEndTemplate
         screen.LevelNumbers.AddRange(placeValues);
 
         var stars = Rect(panel, "Stars", Centre, new Vector2(0f, phone ? -40f : -60f), new Vector2(600f * k, 160f * k));
+        // The stars a level offers stand centred under the number: one star alone stands in the middle.
+        stars.AddComponent<CentredRow>().Step = 190f * k;
         for (var i = 0; i < 3; i++)
         {
-            var place = new Vector2((i - 1) * 190f * k, 0f);
             var size = new Vector2(150f * k);
-            var frame = Image(stars, "Empty" + StarNames[i], "ui/StarEmpty", Centre, place, size);
-            // The caption belongs to the frame, so it shows exactly when the level offers the star.
+            var frame = Image(stars, "Empty" + StarNames[i], "ui/StarEmpty", Centre, Vector2.Zero, size);
+            // The caption and the star belong to the frame, which shows exactly when the level offers the star.
             LocalText.Add(frame.GameObject, "Caption", StarTexts[i], Bottom, new Vector2(0f, -26f * k), new Vector2(180f * k, 40f * k), (int)(30 * k));
             screen.EmptyStars.Add(frame);
-            screen.Stars.Add(Image(stars, "Star" + StarNames[i], "ui/Star" + StarNames[i], Centre, place, size));
+            screen.Stars.Add(Image(frame.GameObject, "Star" + StarNames[i], "ui/Star" + StarNames[i], Centre, Vector2.Zero, size));
         }
 
         var buttonSize = new Vector2(170f * k);
