@@ -75,4 +75,49 @@ public class LevelFileFuzzTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void TheGameRefusesADamagedLevelWithOneErrorNamingItAndStaysOnTheRiver()
+    {
+        var content = Directory.CreateTempSubdirectory("packice-fuzz-content-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(content, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "content"), file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+            Damage.Of(Shipped[0]).Sample(text =>
+            {
+                File.WriteAllText(Path.Combine(content, "Map", "Map_001.json"), text);
+                var platform = new HeadlessPlatform(seed: 1, dataDirectory: Path.Combine(content, "data"));
+                platform.Store.SetString(PackIce.Progress.PlayerController.RECORDNAME, new PackIce.Progress.PlayerData { IsOpening = true }.CreateJSON());
+                var host = new GameHost(platform, new ResourceRegistry(content));
+                var scene = PackIce.Flow.GameScene.Build(host);
+                host.StepFrames(3);
+
+                scene.Game.StartGame(1);
+                host.StepFrames(30);
+
+                var errors = host.Log.Lines(LogLevel.Error).ToList();
+                if (scene.Gameplay.mapbuilder == null)
+                {
+                    // The river reads the level for its billboard and the start reads it again: the same line each time.
+                    var refusal = Assert.Single(errors.Distinct());
+                    Assert.StartsWith("Map/Map_001.json: ", refusal);
+                    Assert.Equal(PackIce.Flow.GameState.Menu, scene.Game.GetGameState());
+                }
+                else
+                {
+                    Assert.All(errors, e => Assert.Contains(" has no step to take", e));
+                    Assert.Equal(PackIce.Flow.GameState.Gameplay, scene.Game.GetGameState());
+                }
+            }, iter: 60, threads: 1);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
 }
