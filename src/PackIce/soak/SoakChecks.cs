@@ -39,6 +39,17 @@ internal static class SoakChecks
         if (screens.UIStack.Count(s => s is UILevelEnd) > 1)
             yield return ("two level ends", "the screen stack holds two level end screens");
 
+        // The player is never left without a way on: the menu shows the river and its menu, a level has its board.
+        var state = scene.Game.GetGameState();
+        if (state == GameState.Menu && screens.UIStack.Count == 0)
+        {
+            var menu = screens.IsShow(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC));
+            if (!scene.Stage.GameObject.ActiveInHierarchy || !menu)
+                yield return ("stuck", $"in the menu with nothing stacked, the river is {(scene.Stage.GameObject.ActiveInHierarchy ? "on" : "off")} and the menu {(menu ? "shown" : "hidden")}");
+        }
+        if (state == GameState.Gameplay && gameplay.mapbuilder == null)
+            yield return ("stuck", "in a level without a board");
+
         foreach (var stacked in screens.UIStack)
         {
             if (stacked.IsDestroyed || !stacked.IsShow())

@@ -106,6 +106,28 @@ internal sealed class SoakInput(Random random, bool phone, SoakSolutions solutio
 
     private void Choose(GameHost host)
     {
+        // Now and then an impatient player: two gestures at once, or one key hammered.
+        var extra = random.Next(100);
+        if (extra < 4)
+            One(host);
+        else if (extra < 6)
+            Hammer(Common[random.Next(Common.Length)]);
+        One(host);
+    }
+
+    private void Hammer(Key key)
+    {
+        var times = random.Next(2, 6);
+        Note($"key {key} hammered {times} times");
+        for (var i = 0; i < times; i++)
+        {
+            At(2 * i, h => h.Input.PressKey(key));
+            At(2 * i + 1, h => h.Input.ReleaseKey(key));
+        }
+    }
+
+    private void One(GameHost host)
+    {
         var roll = random.Next(100);
         if (roll < 30)
             At(random.Next(1, 40), _ => { });
@@ -173,7 +195,12 @@ internal sealed class SoakInput(Random random, bool phone, SoakSolutions solutio
     {
         Pauses++;
         Note("application paused");
-        At(0, h => ApplicationPause.Notify(h, true));
+        // As the window does when it loses the focus: everything held is let go.
+        At(0, h =>
+        {
+            h.Input.ReleaseAll();
+            ApplicationPause.Notify(h, true);
+        });
         At(random.Next(1, 120), h => ApplicationPause.Notify(h, false));
     }
 

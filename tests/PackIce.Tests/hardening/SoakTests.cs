@@ -12,6 +12,7 @@ public class SoakTests
     [InlineData("undo depth")]
     [InlineData("stack")]
     [InlineData("two level ends")]
+    [InlineData("stuck")]
     public void EachCheckSeesItsFault(string fault)
     {
         using var game = new FlowScene(new PackIce.Progress.PlayerData { IsOpening = true });
@@ -28,6 +29,9 @@ public class SoakTests
             case "stack":
                 var popUp = game.Screens.GetController(UITAG.TextPopUp)!;
                 game.Screens.PushToUIStack(popUp);
+                break;
+            case "stuck":
+                game.Scene.Gameplay.Clean();
                 break;
             case "two level ends":
                 game.Screens.GetController(UITAG.LevelEnd_PC)!.GameObject.SetActive(true);
