@@ -6,13 +6,14 @@ using PackIce.Rules;
 namespace PackIce.Flow;
 
 /// <summary>
-/// What lies behind a level's board: the area's colour beyond the border strips as the camera's background. The sea
-/// itself comes with the board's upper border.
+/// What lies behind a level's board: the area's land colour beyond the border strips as the camera's background, so
+/// the banks run on into the land to the window's edges instead of ending in a box. The sea itself comes with the
+/// board's upper border.
 /// </summary>
 public sealed class LevelBackdrop : Component
 {
-    /// <summary>The colour beyond the border strips of each area.</summary>
-    public static readonly int[] OuterFill = [0xf2f9fd, 0xeef5f9, 0xe4f3fb, 0xece0f7, 0xb6c8e0, 0x9eabb9];
+    /// <summary>The colour beyond the border strips of each area: the land colour of its bank pictures.</summary>
+    public static readonly int[] OuterFill = [0xffffff, 0xf7fbfd, 0xeef8ff, 0xf6effc, 0xc7d6ea, 0xb8c3cf];
 
     public GameplayController? gameplay;
 

@@ -74,4 +74,18 @@ public class LevelShortcutTests
         Assert.Equal(start, gameplay.CurrentGameplayData.BearPosition);
         Assert.False(gameplay.IsBackable());
     }
+
+    [Fact]
+    public void Beyond_the_border_strips_each_area_shows_the_land_colour_of_its_banks()
+    {
+        for (var area = 0; area < LevelBackdrop.OuterFill.Length; area++)
+        {
+            foreach (var bank in new[] { "UpperBound", "LeftBound", "LowerBound" })
+            {
+                var svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "art", "sea", bank + area + ".svg"));
+                var land = System.Text.RegularExpressions.Regex.Match(svg, "fill=\"#([0-9a-fA-F]{6})\"").Groups[1].Value;
+                Assert.Equal(land.ToLowerInvariant(), LevelBackdrop.OuterFill[area].ToString("x6"));
+            }
+        }
+    }
 }
