@@ -71,8 +71,11 @@ public static class CrashReport
         try
         {
             host.MakeCurrent();
+            // Before start-up is through, the live record may not be the stored one yet: saving it could lose the player's.
+            if (host.FindObjectOfType<GameController>()?.GetGameState() is null or GameState.None or GameState.Init)
+                return "the game had not finished starting, so the stored record was left as it was";
             if (host.FindObjectOfType<PlayerController>() is not { } player)
-                return "the game had no record yet";
+                return "the game had no record";
             // The record's own save reports a store it cannot write in the log and goes on.
             string? failed = null;
             void Listen(LogEntry entry) => failed ??= entry.Level == LogLevel.Error ? entry.Message : null;

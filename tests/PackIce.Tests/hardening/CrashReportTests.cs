@@ -96,4 +96,17 @@ public sealed class CrashReportTests : IDisposable
         Assert.Equal(report, CrashReport.TakePending(folder));
         Assert.Null(CrashReport.TakePending(folder));
     }
+
+    [Fact]
+    public void ACrashBeforeTheRecordIsReadLeavesTheStoredRecordAlone()
+    {
+        var stored = store.GetString(PlayerController.RECORDNAME);
+        var host = new GameHost(new HeadlessPlatform(seed: 1, dataDirectory: folder) { Store = store });
+        GameScene.Build(host);
+
+        var report = CrashReport.Write(host, new InvalidOperationException("in the first frame"))!;
+
+        Assert.Contains("the game had not finished starting, so the stored record was left as it was", File.ReadAllText(report));
+        Assert.Equal(stored, store.GetString(PlayerController.RECORDNAME));
+    }
 }
