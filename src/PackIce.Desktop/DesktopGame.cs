@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using PackIce.Desktop.Audio;
 using PackIce.Desktop.Diagnostics;
 using PackIce.Desktop.Input;
@@ -120,7 +121,7 @@ public sealed class DesktopGame : IDisposable
             platform.ApplyFullScreen();
             platform.View = FitView();
             ReportFocus();
-            input.Fill(Host.Input, platform.View);
+            input.Fill(Host.Input, platform.View, script?.Pointer(frames, new Vector2(platform.View.Width, platform.View.Height)));
             script?.Apply(Host.Input, frames);
             if (Host.Input.GetKeyDown(Key.F11))
                 platform.FullScreen = !platform.FullScreen;

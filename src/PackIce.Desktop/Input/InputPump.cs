@@ -42,7 +42,8 @@ public sealed class InputPump(bool phone)
     private readonly GamepadKeys gamepad = new();
     private bool focused = true;
 
-    public void Fill(InputState input, Letterbox view)
+    /// <param name="scripted">The mouse played by an input script this frame, in game screen pixels, if any.</param>
+    public void Fill(InputState input, Letterbox view, (Vector2 Position, bool Down)? scripted = null)
     {
         var nowFocused = Raylib.IsWindowFocused();
         if (focused && !nowFocused)
@@ -62,8 +63,7 @@ public sealed class InputPump(bool phone)
         }
         gamepad.Fill(input);
 
-        var pointer = view.ToScreen(WindowMouse());
-        var button = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var (pointer, button) = scripted ?? (view.ToScreen(WindowMouse()), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetPointer(pointer, button);
         input.AddScroll(Raylib.GetMouseWheelMove());
         if (phone && mouseTouch.Next(pointer, button) is { } touch)

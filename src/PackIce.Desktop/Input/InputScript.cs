@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using PackIce.Engine;
 
 namespace PackIce.Desktop.Input;
@@ -6,11 +7,15 @@ namespace PackIce.Desktop.Input;
 /// <summary>
 /// Key presses read from a file and fed into the input state at given frames, for playing the game in a window
 /// without hands (the hidden --script flag). One press a line: the frame number and the key's name, for example
-/// "120 Enter"; the key is let go in the next frame. Blank lines and lines starting with # are skipped.
+/// "120 Enter"; the key is let go in the next frame. The mouse (a finger in phone mode) is scripted as
+/// "120 Tap X Y" or "120 Drag X0 Y0 X1 Y1 FRAMES", positions as shares of the picture's width and height from its top
+/// left: the button goes down at the frame, moves in even steps and is let go after the last one.
+/// Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class InputScript
 {
     private readonly Dictionary<int, List<Key>> presses = new();
+    private readonly List<(int Frame, Vector2 From, Vector2 To, int Frames)> strokes = new();
 
     private InputScript()
     {
@@ -29,6 +34,11 @@ public sealed class InputScript
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0 || parts[0].StartsWith('#'))
                 continue;
+            if (parts.Length > 1 && ReadStroke(parts) is { } stroke)
+            {
+                script.strokes.Add(stroke);
+                continue;
+            }
             if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
                 || !Enum.TryParse<Key>(parts[1], ignoreCase: true, out var key))
             {
@@ -40,6 +50,41 @@ public sealed class InputScript
             keys.Add(key);
         }
         return script;
+    }
+
+    private static (int, Vector2, Vector2, int)? ReadStroke(string[] parts)
+    {
+        var numbers = new float[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (i != 1 && !float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]))
+                return null;
+        }
+        var frame = (int)numbers[0];
+        return parts[1].ToLowerInvariant() switch
+        {
+            "tap" when parts.Length == 4 => (frame, new Vector2(numbers[2], numbers[3]), new Vector2(numbers[2], numbers[3]), 1),
+            "drag" when parts.Length == 7 => (frame, new Vector2(numbers[2], numbers[3]), new Vector2(numbers[4], numbers[5]),
+                Math.Max(1, (int)numbers[6])),
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// The scripted mouse in this frame, in game screen pixels of a picture of <paramref name="size"/> (origin bottom
+    /// left), or none when no stroke is under way or just ended.
+    /// </summary>
+    public (Vector2 Position, bool Down)? Pointer(int frame, Vector2 size)
+    {
+        foreach (var (start, from, to, count) in strokes)
+        {
+            var step = frame - start;
+            if (step < 0 || step > count + 1)
+                continue;
+            var share = Vector2.Lerp(from, to, Math.Min(step, count) / (float)count);
+            return (new Vector2(share.X * size.X, (1 - share.Y) * size.Y), step <= count);
+        }
+        return null;
     }
 
     /// <summary>Presses this frame's keys and lets go of the last frame's.</summary>
