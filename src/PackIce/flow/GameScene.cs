@@ -131,7 +131,7 @@ public sealed class GameScene
         Bind(LevelKeys.KeyDCallBackFunction, Gameplay.GoRight);
         Bind(LevelKeys.KeyZCallBackFunction, Gameplay.OnBack);
         Bind(LevelKeys.KeyRCallBackFunction, Gameplay.Restart);
-        Bind(LevelKeys.KeyHCallBackFunction, Gameplay.OnClickHint);
+        Bind(LevelKeys.KeyHCallBackFunction, SwitchHints);
         Bind(LevelKeys.KeyMCallBackFunction, Gameplay.OnBackMenu);
         Bind(LevelKeys.KeyOCallBackFunction, Gameplay.OnBackMenu);
         Bind(LevelKeys.SpaceCallBackFunction, () => Gameplay.bearView?.OnClickText());
@@ -211,6 +211,15 @@ public sealed class GameScene
         text.RaycastTarget = false;
         obj.SetSiblingIndex(0);
         return text;
+    }
+
+    /// <summary>The hint key switches the board's hints and the in-level menu's hint icon with them.</summary>
+    private void SwitchHints()
+    {
+        Gameplay.OnClickHint();
+        var menu = UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        if (Screens.IsShow(menu))
+            Screens.GetController(menu)?.UpdatePage();
     }
 
     /// <summary>Enter on the level end screen goes on, as its continue button does.</summary>

@@ -88,4 +88,19 @@ public class LevelShortcutTests
             }
         }
     }
+    [Fact]
+    public void The_hint_key_switches_the_hints_and_the_hint_icon_of_the_in_level_menu()
+    {
+        using var game = new FlowScene(level: 1);
+        game.Frames(3);
+        var menu = game.Screens.GetController<PackIce.Screens.UIGameplayMenu>(PackIce.Screens.UITAG.GameplayMenu_PC)!;
+        Assert.Equal(menu.HintOff, menu.HintImage!.Sprite);
+
+        game.Press(Key.H);
+        Assert.True(game.Record.Hint);
+        Assert.Equal(menu.HintOn, menu.HintImage.Sprite);
+        game.Press(Key.H);
+        Assert.False(game.Record.Hint);
+        Assert.Equal(menu.HintOff, menu.HintImage.Sprite);
+    }
 }
