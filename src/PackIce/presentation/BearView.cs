@@ -30,7 +30,7 @@ public sealed class BearView : Component
     protected override void Update()
     {
         if (TextCanvas != null && TextCanvas.LossyScale.X < 0f)
-            TextCanvas.LocalScale = new Vector3(-TextCanvas.LocalScale.X, 1f, 1f);
+            TextCanvas.LocalScale = TextCanvas.LocalScale with { X = -TextCanvas.LocalScale.X };
     }
 
     public void Reset()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Presentation;
@@ -23,6 +24,12 @@ public static class BearTemplate
 
     /// <summary>The bubble is drawn a little larger than its picture, so that the text reads well.</summary>
     public const float BubbleScale = 1.75f;
+
+    /// <summary>
+    /// On phones the sea is seen from further away (a camera of 21.5 to 29.75 against 14 to 23 on desktops) on a
+    /// denser screen; beyond this camera size the bubble grows with the camera, so its text stays readable.
+    /// </summary>
+    public const float PhoneBubbleCamera = 16f;
 
     public static readonly Color TextColor = Color.FromRgb(0x1b3550);
 
@@ -71,6 +78,11 @@ public static class BearTemplate
         var placement = panel.AddComponent<BubblePlacement>();
         placement.Place = BubblePlace;
         placement.Speaker = bear;
+        if (GlobalDefine.IsMobilePlatform())
+        {
+            placement.GrowBeyond = PhoneBubbleCamera;
+            placement.GrowFrom = TailPlace;
+        }
         var canvas = panel.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         var size = new Vector2(3.6f, 1.8f) * BubbleScale;
