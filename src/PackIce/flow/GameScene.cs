@@ -121,20 +121,21 @@ public sealed class GameScene
 
         LevelKeys = obj.AddComponent<KeyboardEvent>();
         Gameplay.keyboardEvent = LevelKeys;
-        Bind(LevelKeys.UpArrowCallBackFunction, Gameplay.GoUp);
-        Bind(LevelKeys.KeyWCallBackFunction, Gameplay.GoUp);
-        Bind(LevelKeys.DownArrowCallBackFunction, Gameplay.GoDown);
-        Bind(LevelKeys.KeySCallBackFunction, Gameplay.GoDown);
-        Bind(LevelKeys.LeftArrowCallBackFunction, Gameplay.GoLeft);
-        Bind(LevelKeys.KeyACallBackFunction, Gameplay.GoLeft);
-        Bind(LevelKeys.RightArrowCallBackFunction, Gameplay.GoRight);
-        Bind(LevelKeys.KeyDCallBackFunction, Gameplay.GoRight);
-        Bind(LevelKeys.KeyZCallBackFunction, Gameplay.OnBack);
-        Bind(LevelKeys.KeyRCallBackFunction, Gameplay.Restart);
-        Bind(LevelKeys.KeyHCallBackFunction, SwitchHints);
-        Bind(LevelKeys.KeyMCallBackFunction, Gameplay.OnBackMenu);
-        Bind(LevelKeys.KeyOCallBackFunction, Gameplay.OnBackMenu);
-        Bind(LevelKeys.SpaceCallBackFunction, () => Gameplay.bearView?.OnClickText());
+        // A screen over the level (a comic) has the keys: the bear does not move under it.
+        BindOverBoard(LevelKeys.UpArrowCallBackFunction, Gameplay.GoUp);
+        BindOverBoard(LevelKeys.KeyWCallBackFunction, Gameplay.GoUp);
+        BindOverBoard(LevelKeys.DownArrowCallBackFunction, Gameplay.GoDown);
+        BindOverBoard(LevelKeys.KeySCallBackFunction, Gameplay.GoDown);
+        BindOverBoard(LevelKeys.LeftArrowCallBackFunction, Gameplay.GoLeft);
+        BindOverBoard(LevelKeys.KeyACallBackFunction, Gameplay.GoLeft);
+        BindOverBoard(LevelKeys.RightArrowCallBackFunction, Gameplay.GoRight);
+        BindOverBoard(LevelKeys.KeyDCallBackFunction, Gameplay.GoRight);
+        BindOverBoard(LevelKeys.KeyZCallBackFunction, Gameplay.OnBack);
+        BindOverBoard(LevelKeys.KeyRCallBackFunction, Gameplay.Restart);
+        BindOverBoard(LevelKeys.KeyHCallBackFunction, SwitchHints);
+        BindOverBoard(LevelKeys.KeyMCallBackFunction, Gameplay.OnBackMenu);
+        BindOverBoard(LevelKeys.KeyOCallBackFunction, Gameplay.OnBackMenu);
+        BindOverBoard(LevelKeys.SpaceCallBackFunction, () => Gameplay.bearView?.OnClickText());
         Bind(LevelKeys.EnterCallBackFunction, ContinueFromLevelEnd);
 
         // The sea's swipe area lies behind the board and covers the whole view.
@@ -230,4 +231,12 @@ public sealed class GameScene
     }
 
     private static void Bind(List<Action> callback, Action listener) => callback.Add(listener);
+
+    /// <summary>Binds a key of the level that acts only while no screen is stacked over the board.</summary>
+    private void BindOverBoard(List<Action> callback, Action listener) =>
+        callback.Add(() =>
+        {
+            if (Screens.CheckCurrentUI() == null)
+                listener();
+        });
 }

@@ -90,6 +90,29 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void While_a_comic_is_over_the_level_the_keys_scroll_it_and_leave_the_bear_where_it_stands()
+    {
+        using var game = new FlowScene(Seen());
+        game.Frames(2);
+        game.Game.StartGame(4);
+        game.Seconds(1.5f);
+        var gameplay = game.Scene.Gameplay;
+        var start = gameplay.CurrentGameplayData.BearPosition;
+
+        game.Play(Key.DownArrow, Key.RightArrow, Key.UpArrow, Key.LeftArrow, Key.Z, Key.R, Key.H, Key.M);
+        Assert.Equal([UITAG.Comic_01_PC], game.Stack);
+        Assert.Equal(start, gameplay.CurrentGameplayData.BearPosition);
+        Assert.False(game.Record.Hint);
+        Assert.False(gameplay.IsBackable());
+
+        // Once the comic is closed the same keys play the level.
+        game.Press(Key.Escape);
+        Assert.Empty(game.Stack);
+        game.Play(Key.RightArrow);
+        Assert.NotEqual(start, gameplay.CurrentGameplayData.BearPosition);
+    }
+
+    [Fact]
     public void A_level_whose_map_is_missing_leaves_state_screens_and_river_as_they_were()
     {
         using var game = new FlowScene(Seen());
