@@ -14,6 +14,16 @@ public class GameControllerTests
 {
     private static PlayerData Seen() => new() { IsOpening = true };
 
+    /// <summary>Level 4 started for the first time: its comic, the first, is over the board.</summary>
+    private static FlowScene LevelFourUnderItsComic()
+    {
+        var game = new FlowScene(Seen());
+        game.Frames(2);
+        game.Game.StartGame(4);
+        game.Seconds(1.5f);
+        return game;
+    }
+
     [Fact]
     public void Start_up_brings_the_services_up_in_the_first_frame_and_chooses_in_the_second()
     {
@@ -71,10 +81,7 @@ public class GameControllerTests
     [Fact]
     public void A_level_that_opens_its_comic_lets_the_bear_speak_its_lines_once_when_the_comic_is_closed()
     {
-        using var game = new FlowScene(Seen());
-        game.Frames(2);
-        game.Game.StartGame(4);
-        game.Seconds(1.5f);
+        using var game = LevelFourUnderItsComic();
         var bear = game.Scene.Gameplay.bearView!;
         Assert.Equal([UITAG.Comic_01_PC], game.Stack);
         Assert.Empty(bear.Textstack);
@@ -92,10 +99,7 @@ public class GameControllerTests
     [Fact]
     public void While_a_comic_is_over_the_level_the_keys_scroll_it_and_leave_the_bear_where_it_stands()
     {
-        using var game = new FlowScene(Seen());
-        game.Frames(2);
-        game.Game.StartGame(4);
-        game.Seconds(1.5f);
+        using var game = LevelFourUnderItsComic();
         var gameplay = game.Scene.Gameplay;
         var start = gameplay.CurrentGameplayData.BearPosition;
 
