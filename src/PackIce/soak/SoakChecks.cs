@@ -1,8 +1,10 @@
 using System.Text.Json;
+using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Flow;
 using PackIce.Presentation;
 using PackIce.Progress;
+using PackIce.Rules;
 using PackIce.Screens;
 
 namespace PackIce.Soak;
@@ -54,6 +56,33 @@ internal static class SoakChecks
         {
             if (stacked.IsDestroyed || !stacked.IsShow())
                 yield return ("stack", $"{stacked.uiTag} is on the screen stack but not shown (stack: {string.Join(", ", screens.UIStack.Select(s => s.uiTag))})");
+        }
+    }
+
+    /// <summary>
+    /// Whether the moves stored for the level just won, played again from its start on a headless game of their own,
+    /// win it again; none when they do, else what went otherwise.
+    /// </summary>
+    public static string? StepsReplay(GameScene scene)
+    {
+        var level = scene.Gameplay.LevelIndex;
+        var steps = PlayerController.Instance!.PlayerData.GetStageData(level).Step;
+        var runner = new HeadlessRunner();
+        try
+        {
+            if (!runner.StartLevel(level))
+                return null;
+            foreach (var step in steps.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var direction = step switch { "Up" => GridVector.Up, "Down" => GridVector.Down, "Left" => GridVector.Left, _ => GridVector.Right };
+                if (!runner.Move(direction))
+                    return $"level {level}: the stored steps {steps} stop at {step}, refused";
+            }
+            return runner.Won ? null : $"level {level}: the stored steps {steps} do not win it again";
+        }
+        finally
+        {
+            scene.Host.MakeCurrent();
         }
     }
 

@@ -189,7 +189,9 @@ public sealed class SoakRun : IDisposable
                 Find("save", problem);
         }
         store.SavedRecords.Clear();
-        watch.Count(Summary);
+        // Told, not found: a move that finds the seal without moving leaves no step, so such a win cannot replay.
+        if (watch.Count(Summary) && SoakChecks.StepsReplay(scene) is { } replay)
+            Summary.UnreplayableWins.Add(replay);
     }
 
     /// <summary>Ends a session as the window does: the game hears that it quits, then the scene goes.</summary>
@@ -234,7 +236,8 @@ public sealed class SoakRun : IDisposable
         private bool drowned;
         private bool levelEnd;
 
-        public void Count(SoakSummary summary)
+        /// <summary>Counts this frame; true when a level end screen has just come up.</summary>
+        public bool Count(SoakSummary summary)
         {
             var screens = scene.Screens;
             var endShown = false;
@@ -245,7 +248,8 @@ public sealed class SoakRun : IDisposable
                 summary.ScreensSeen.Add(tag);
                 endShown |= screen is UILevelEnd;
             }
-            if (endShown && !levelEnd)
+            var ended = endShown && !levelEnd;
+            if (ended)
                 summary.LevelEnds++;
             levelEnd = endShown;
             var gameplay = scene.Gameplay;
@@ -256,6 +260,7 @@ public sealed class SoakRun : IDisposable
             if (drown && !drowned)
                 summary.Drownings++;
             drowned = drown;
+            return ended;
         }
     }
 }

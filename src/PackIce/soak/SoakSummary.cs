@@ -35,6 +35,9 @@ public sealed class SoakSummary
 
     public HashSet<UITAG> ScreensSeen { get; } = new();
 
+    /// <summary>Wins whose stored steps, played again on a game of their own, do not win: what and where.</summary>
+    public List<string> UnreplayableWins { get; } = new();
+
     /// <summary>Error lines let through, counted by the reason that allows them.</summary>
     public Dictionary<string, int> AllowedErrors { get; } = new();
 
@@ -68,6 +71,9 @@ public sealed class SoakSummary
         text.AppendLine($"  sessions {Sessions} (first launches {FirstLaunches}), levels started {LevelsStarted}, level ends {LevelEnds}, drownings {Drownings}");
         text.AppendLine($"  pauses {Pauses}, presses aimed at buttons {ButtonPresses}, saves read back {SavesChecked}");
         text.AppendLine($"  screens seen ({ScreensSeen.Count}): {string.Join(", ", ScreensSeen.Order())}");
+        text.AppendLine($"  wins whose stored steps do not replay: {UnreplayableWins.Count} of {LevelEnds}");
+        foreach (var win in UnreplayableWins.Take(5))
+            text.AppendLine("    " + win);
         foreach (var (reason, count) in AllowedErrors.OrderBy(p => p.Key, StringComparer.Ordinal))
             text.AppendLine($"  allowed error lines x{count}: {reason}");
         if (findings.Count == 0)
