@@ -66,6 +66,7 @@ DESC = [
     (r'ui/RedDot', 'red dot notice'),
     (r'ui/Digit(\d)', 'level-end digit {0} (`NumberSprite[{0}]`)'),
     (r'ui/TitleLogo', 'title logo "PackIce"'),
+    (r'ui/AreaMapPhone', 'the upright area map of phones, the islands rising from the bottom'),
     (r'ui/AreaMap', 'area map with six islands (centres below)'),
     (r'icon/GameIcon', 'game icon'),
 ]

@@ -150,14 +150,17 @@ def title():
     return write('ui/TitleLogo.svg', (0, 0, x + 80, 230), b)
 
 
-def area_map():
-    W, H = 1600, 900
+# Island centres of the desktop map and of the phone's upright map, from the first area to the last.
+MAP_CENTRES = [(230, 700), (520, 470), (780, 720), (1000, 420), (1290, 650), (1360, 220)]
+PHONE_MAP_CENTRES = [(290, 1310), (710, 1100), (290, 890), (710, 680), (290, 470), (700, 260)]
+
+
+def area_map(name='ui/AreaMap.svg', W=1600, H=900, centres=MAP_CENTRES):
     b = f'<rect x="0" y="0" width="{W}" height="{H}" rx="40" fill="{SEA}" stroke="{OUT}" stroke-width="10"/>'
     for k in range(22):
         x, y = (k * 347) % W, (k * 211) % H
         b += line(f'M {x} {y} q 20 -10 40 0 q 20 10 40 0', SEA_L, 6, 0.7)
     from sea import AREAS
-    centres = [(230, 700), (520, 470), (780, 720), (1000, 420), (1290, 650), (1360, 220)]
     path = ' '.join(f'{"M" if i == 0 else "L"} {x} {y}' for i, (x, y) in enumerate(centres))
     b += line(path, '#ffffff', 10, 0.9, 'stroke-dasharray="4 22"')
     for i, (cx, cy) in enumerate(centres):
@@ -179,7 +182,7 @@ def area_map():
     b += g(f'<circle r="60" fill="#ffffff" stroke="{OUT}" stroke-width="8"/>'
            + line('M 0 -46 L 0 46 M -46 0 L 46 0', OUT_SOFT, 5)
            + f'<path d="M 0 -52 L 12 0 L 0 52 L -12 0 Z" fill="{RED}" stroke="{OUT}" stroke-width="4"/>', 'translate(110 110)')
-    return write('ui/AreaMap.svg', (0, 0, W, H), b), centres
+    return write(name, (0, 0, W, H), b), centres
 
 
 def all_ui():
@@ -189,6 +192,8 @@ def all_ui():
         f.append(write(f'ui/Button{n}.svg', BTN, bb, d))
     f += panels() + stars() + [title()]
     m, _ = area_map()
+    f.append(m)
+    m, _ = area_map('ui/AreaMapPhone.svg', 1000, 1500, PHONE_MAP_CENTRES)
     f.append(m)
     return f
 

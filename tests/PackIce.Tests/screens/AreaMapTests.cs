@@ -70,6 +70,36 @@ public class AreaMapTests
         Assert.Equal("Find 20 seals to open this area.", scene.PopUpText);
     }
 
+    // The phone's map stands upright and fills the tall screen: every island is a large target on the map, clear
+    // of the others (seen: the landscape map, shrunk to the phone's width, left names a few pixels high).
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(450, 800)]
+    public void OnPhonesTheIslandsAreLargeTargetsClearOfEachOther(int width, int height)
+    {
+        var scene = new FlowScene(phone: true);
+        (scene.Platform.ScreenWidth, scene.Platform.ScreenHeight) = (width, height);
+        var map = OpenMap(scene);
+        scene.Frames();
+        var picture = map.GameObject.FindChild("AreaMap")!.GetComponent<PackIce.Engine.UI.RectTransform>()!.ScreenRect;
+        var islands = map.mapConponents.Select(e => e.GetComponent<PackIce.Engine.UI.RectTransform>()!.ScreenRect).ToList();
+
+        Assert.True(picture.Height > height * 0.7f, $"the map takes {picture.Height} of {height}");
+        foreach (var island in islands)
+        {
+            Assert.True(island.Height >= height * 0.1f && island.Width >= width * 0.2f, $"island {island} is small");
+            Assert.True(island.XMin >= picture.XMin && island.XMax <= picture.XMax && island.YMin >= picture.YMin && island.YMax <= picture.YMax);
+        }
+        for (var i = 0; i < islands.Count; i++)
+        {
+            for (var j = i + 1; j < islands.Count; j++)
+            {
+                var (a, b) = (islands[i], islands[j]);
+                Assert.False(a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax, $"islands {i} and {j} overlap");
+            }
+        }
+    }
+
     [Fact]
     public void ALockedAreaWithEnoughStarsUnlocksAnimatesAndOpensTwoSecondsLater()
     {

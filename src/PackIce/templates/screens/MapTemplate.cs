@@ -9,16 +9,18 @@ namespace PackIce.Templates.Screens;
 
 /// <summary>
 /// The area map: the picture of the six islands with each area's entry over its island (lock icon, star count or
-/// level range, red dot, and on desktops a selection frame), and a close button. The phone shows the same map
-/// scaled to the screen's width.
+/// level range, red dot, and on desktops a selection frame), and a close button. The phone shows an upright map
+/// of its own, the islands rising from the bottom, so that it fills the tall screen and its texts read well.
 /// </summary>
 internal static class MapTemplate
 {
-    private static readonly Vector2 MapSize = new(1600f, 900f);
+    private static readonly Vector2 MapSize = new(1600f, 900f), PhoneMapSize = new(1000f, 1500f);
 
-    /// <summary>Island centres in the map picture, pixels from its top left.</summary>
+    /// <summary>Island centres in the map pictures, pixels from their top left.</summary>
     private static readonly Vector2[] Islands =
         [new(230f, 700f), new(520f, 470f), new(780f, 720f), new(1000f, 420f), new(1290f, 650f), new(1360f, 220f)];
+    private static readonly Vector2[] PhoneIslands =
+        [new(290f, 1310f), new(710f, 1100f), new(290f, 890f), new(710f, 680f), new(290f, 470f), new(700f, 260f)];
 
     /// <summary>Content texts of the map's title and of the first area's name (the others follow in order).</summary>
     private const int TitleText = 22, FirstAreaName = 100;
@@ -30,21 +32,24 @@ internal static class MapTemplate
     {
         var screen = Screen<UIMap>(root, phone ? UITAG.Map : UITAG.Map_PC, UIType.StackedNormal, cache: true);
         Shade(root, 0.7f);
-        var map = Image(root, "AreaMap", "ui/AreaMap", Centre, new Vector2(0f, phone ? 120f : 0f), MapSize).GameObject;
+        var size = phone ? PhoneMapSize : MapSize;
+        var islands = phone ? PhoneIslands : Islands;
+        var map = Image(root, "AreaMap", phone ? "ui/AreaMapPhone" : "ui/AreaMap", Centre, Vector2.Zero, size).GameObject;
         map.GetComponent<UIImage>()!.PreserveAspect = false;
+        // Between the close button and the menu's buttons.
         if (phone)
-            map.LocalScale = new Vector3(1080f / MapSize.X, 1080f / MapSize.X, 1f);
+            map.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         LocalText.Add(map, "Title", TitleText, Top, new Vector2(0f, -60f), new Vector2(700f, 80f), 60, label: true);
-        for (var i = 0; i < Islands.Length; i++)
-            screen.mapConponents.Add(Entry(map, i, phone ? 1.3f : 1f));
+        for (var i = 0; i < islands.Length; i++)
+            screen.mapConponents.Add(Entry(map, size, islands[i], i, phone ? 1.3f : 1f));
         var close = phone ? new Vector2(170f) : new Vector2(130f);
         Button(root, "Close", ButtonArt("Close"), TopRight, -close * 0.75f, close, screen.Close);
     }
 
-    /// <summary>An area's entry; <paramref name="detail"/> enlarges its icon and texts on the small phone map.</summary>
-    private static UIMapConponent Entry(GameObject map, int area, float detail)
+    /// <summary>An area's entry over its island; <paramref name="detail"/> enlarges its icon and texts on phones.</summary>
+    private static UIMapConponent Entry(GameObject map, Vector2 mapSize, Vector2 island, int area, float detail)
     {
-        var centre = new Vector2(Islands[area].X - MapSize.X / 2f, MapSize.Y / 2f - Islands[area].Y);
+        var centre = new Vector2(island.X - mapSize.X / 2f, mapSize.Y / 2f - island.Y);
         var obj = Rect(map, "Area" + area, Centre, centre, new Vector2(260f, 210f));
         obj.AddComponent<UIImage>().Color = Color.Clear;
         var entry = obj.AddComponent<UIMapConponent>();
