@@ -175,8 +175,18 @@ public sealed class GameScene
         Bind(RiverKeys.KeyDCallBackFunction, Stage.OnClickRight);
         Bind(RiverKeys.EnterCallBackFunction, Stage.OnClickEnter);
         Bind(RiverKeys.SpaceCallBackFunction, Stage.OnClickEnter);
-        Bind(RiverKeys.KeyMCallBackFunction, Stage.OnClickMap);
-        Bind(RiverKeys.KeyCCallBackFunction, Stage.OnClickComic);
+        // The map and gallery keys open their screens over the bare river only, never over each other or the settings,
+        // where the keys would go to the screen beneath; M still closes a pop-up.
+        Bind(RiverKeys.KeyMCallBackFunction, () =>
+        {
+            if (Screens.CheckCurrentUI() is not { } current || current.uiTag == UITAG.TextPopUp)
+                Stage.OnClickMap();
+        });
+        Bind(RiverKeys.KeyCCallBackFunction, () =>
+        {
+            if (Screens.CheckCurrentUI() == null)
+                Stage.OnClickComic();
+        });
     }
 
     private void BuildInterface()

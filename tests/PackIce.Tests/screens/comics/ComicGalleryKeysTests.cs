@@ -47,4 +47,26 @@ public class ComicGalleryKeysTests
         Assert.Equal(PackIce.Flow.GameState.Gameplay, scene.Game.GetGameState());
         Assert.Empty(scene.Host.Log.Lines(LogLevel.Error));
     }
+    [Fact]
+    public void OverTheGalleryOrTheSettingsTheMapKeyOpensNothingAndOverTheMapTheGalleryKeyNeither()
+    {
+        var scene = new FlowScene();
+        scene.Press(Key.C);
+        scene.Press(Key.M);
+        Assert.Equal([UITAG.ComicList_PC], scene.Stack());
+        scene.Press(Key.RightArrow);
+        Assert.Equal(1, scene.Screen<ComicList>(UITAG.ComicList, UITAG.ComicList_PC).Selected);
+        scene.Press(Key.Escape);
+
+        scene.Press(Key.M);
+        scene.Press(Key.C);
+        Assert.Equal([UITAG.Map_PC], scene.Stack());
+        scene.Press(Key.Escape);
+
+        scene.Press(Key.Escape);
+        Assert.Equal([UITAG.MenuSetting_PC], scene.Stack());
+        scene.Press(Key.M);
+        scene.Press(Key.C);
+        Assert.Equal([UITAG.MenuSetting_PC], scene.Stack());
+    }
 }
