@@ -201,13 +201,20 @@ public sealed class StageScene : Component
     public void OnClickUp()
     {
         if (!ScreensTakeKey(comics => comics.OnClickUp(), map => map.OnClickUp()))
-            SetBearStage(CurrentIndex + 1, 0.25f);
+            MoveBear(CurrentIndex + 1);
     }
 
     public void OnClickDown()
     {
         if (!ScreensTakeKey(comics => comics.OnClickDown(), map => map.OnClickDown()))
-            SetBearStage(CurrentIndex - 1, 0.25f);
+            MoveBear(CurrentIndex - 1);
+    }
+
+    /// <summary>The bear walks to another billboard, unless a screen (a comic after a level) lies over the river.</summary>
+    private void MoveBear(int index)
+    {
+        if (UIController.Instance?.CheckCurrentUI() == null)
+            SetBearStage(index, 0.25f);
     }
 
     /// <summary>Left and right only move the gallery's selection; the river has no use for them.</summary>

@@ -69,4 +69,17 @@ public class ComicGalleryKeysTests
         scene.Press(Key.C);
         Assert.Equal([UITAG.MenuSetting_PC], scene.Stack());
     }
+    [Fact]
+    public void UnderAComicShownOnTheRiverTheBearStaysAtItsBillboard()
+    {
+        var scene = new FlowScene(record: r => r.ComicUnlocked[4] = false);
+        var river = scene.Scene.Stage;
+        scene.Manager.GetController(UITAG.Comic_04_PC)!.Show();
+        scene.Press(Key.UpArrow);
+        Assert.Equal(1, river.GetCurrentIndex());
+        scene.Press(Key.Escape);
+        Assert.Empty(scene.Stack());
+        scene.Press(Key.UpArrow);
+        Assert.Equal(2, river.GetCurrentIndex());
+    }
 }
