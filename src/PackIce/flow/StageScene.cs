@@ -28,6 +28,9 @@ public sealed class StageScene : Component
     /// <summary>The fixed step of a scroll, whatever the frame rate.</summary>
     private const float ScrollStep = 0.016f;
 
+    /// <summary>The largest scroll depth of a river section on phones and on desktops.</summary>
+    public const float PhoneScrollRange = 260f, DesktopScrollRange = 280f;
+
     public GameObject? StartPoint;
 
     public BearView? bearView;
@@ -294,7 +297,7 @@ public sealed class StageScene : Component
         }
         var section = template.Instantiate(StartPoint);
         section.LocalPosition = SectionPosition;
-        MaxRange = mobile ? 260f : 280f;
+        MaxRange = mobile ? PhoneScrollRange : DesktopScrollRange;
         MinRange = 0f;
         River.Add(section);
         return section;

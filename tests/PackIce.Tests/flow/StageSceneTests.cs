@@ -229,4 +229,25 @@ public class StageSceneTests
         Drag(game, button, new Vector2(0f, 500f));
         Assert.Equal(300f, stage.Depth, 3);
     }
+
+    // Dragged to either bound, the phone's river shows its first or its last billboard at the same height on the
+    // screen (seen: at the upper bound billboard 25 stood near the bottom under a long stretch of empty water).
+    [Fact]
+    public void On_the_phone_the_bounds_show_billboard_1_and_billboard_25_at_the_same_height()
+    {
+        using var game = new FlowScene(Seen(), phone: true);
+        game.Frames(2);
+        game.Seconds(4.2f);
+        var river = new Vector2(540f, 1000f);
+        var camera = game.Scene.Camera;
+        float ScreenHeight(int number) => camera.WorldToScreenPoint(Billboard(game, number).GameObject.Position).Y;
+
+        Drag(game, river, new Vector2(0f, 100000f));
+        var first = ScreenHeight(1);
+        Drag(game, river, new Vector2(0f, -100000f));
+        var last = ScreenHeight(25);
+
+        Assert.Equal(first, last, 1);
+        Assert.InRange(first, 1920f * 0.3f, 1920f * 0.7f);
+    }
 }
