@@ -189,6 +189,7 @@ public sealed partial class GameplayController
             tile.tileData.PushRecord(tile.tileData.Clone());
         CurrentGameplayData.RecordDirection = direction;
         CurrentGameplayData.PushRecord(CurrentGameplayData.Clone());
+        bearTileRecord.Push(BearTileBuilderCacahe);
     }
 
     // The step had no effect as a move: its undo entry goes, what it changed stays.
@@ -197,6 +198,7 @@ public sealed partial class GameplayController
         foreach (var tile in mapbuilder!.GetTileBuilders())
             tile.tileData.PopRecord();
         CurrentGameplayData.PopRecord();
+        bearTileRecord.TryPop(out _);
     }
 
     private void SinkEmptyFloes()

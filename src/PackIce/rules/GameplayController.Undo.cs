@@ -17,9 +17,12 @@ public sealed partial class GameplayController
             tile.UpdateTileState(false, true);
             tile.StopAllSequences();
         }
+        var stoodOn = bearTileRecord.Count == CurrentGameplayData.Record.Count ? bearTileRecord.Pop() : null;
         CurrentGameplayData.SetData(CurrentGameplayData.PopRecord());
         PlaceBear(CurrentGameplayData.BearPosition);
-        BearTileBuilderCacahe = mapbuilder.GetTileBuilder(CurrentGameplayData.BearPosition, false, BearTileKinds);
+        BearTileBuilderCacahe = stoodOn is { tileData.expired: false } && stoodOn.tileData.Coordinate == CurrentGameplayData.BearPosition
+            ? stoodOn
+            : mapbuilder.GetTileBuilder(CurrentGameplayData.BearPosition, false, BearTileKinds);
 
         bearView?.Reset();
         bearView?.StopAllSequences();

@@ -39,6 +39,10 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public float PlayingTime;
     public KeyboardEvent? keyboardEvent;
 
+    // The tile the bear stood on at each undo entry: two floes can share a cell (a swirl releases one onto
+    // another), and an undo must put the bear back on the one it rode, not on the first one found there.
+    private readonly Stack<TileBuilder?> bearTileRecord = new();
+
     // A level started from a template handed in directly (a level file) restarts from that template.
     private Template? givenTemplate;
 
@@ -187,6 +191,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         PlaceBear(CurrentGameplayData.BearPosition);
         bearView?.Reset();
         BearTileBuilderCacahe = mapbuilder.GetTileBuilder(CurrentGameplayData.BearPosition, false, null);
+        bearTileRecord.Clear();
         FocusCameraOnSea(mapbuilder.CurrentMapData.MapSize.x);
 
         Displaying = false;
