@@ -76,6 +76,8 @@ public class UIControllerBasic : Component
                 case UIType.PopUp:
                     manager.ModifyPreviousUI(true);
                     manager.PushToUIStack(this);
+                    // Asked for while another pop-up was current, it was kept behind that one; shown, it comes first.
+                    GameObject.SetSiblingIndex(int.MaxValue);
                     break;
                 case UIType.Normal:
                     manager.PopAllFromUIStack();
