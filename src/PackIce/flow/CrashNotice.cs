@@ -1,5 +1,6 @@
 using PackIce.Engine;
 using PackIce.Screens;
+using PackIce.Tables;
 
 namespace PackIce.Flow;
 
@@ -9,7 +10,8 @@ namespace PackIce.Flow;
 /// </summary>
 public sealed class CrashNotice : Component
 {
-    public const string Message = "PackIce stopped because of an error last time. Your progress was kept. A report for the developers was written to:\n{0}";
+    /// <summary>Text number of the notice; its {0} is the report's path.</summary>
+    public const int MessageText = 54;
 
     private string? report;
 
@@ -29,7 +31,7 @@ public sealed class CrashNotice : Component
     {
         if (GameController.InScene?.GetGameState() != GameState.Menu || UIController.Instance is not { } screens || screens.CheckCurrentUI() != null)
             return;
-        screens.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(string.Format(Message, report));
+        screens.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(string.Format(TableManager.Instance!.GetContentText(MessageText), report));
         Enabled = false;
     }
 }

@@ -61,7 +61,7 @@ public sealed class CrashReportTests : IDisposable
         next.StepFrames(1);
         var popUp = scene.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!;
         Assert.True(popUp.IsShow());
-        Assert.Equal(string.Format(CrashNotice.Message, report), popUp.message.Text);
+        Assert.Equal($"PackIce stopped because of an error last time. Your progress was kept. A report for the developers was written to: {report}", popUp.message.Text);
         Assert.Contains(next.Log.Lines(LogLevel.Warning), l => l.EndsWith(report, StringComparison.Ordinal));
         var (third, again) = Start();
         third.StepFrames(1);

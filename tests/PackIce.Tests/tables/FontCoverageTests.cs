@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Flow;
 using PackIce.Tables;
 
 namespace PackIce.Tests.Tables;
@@ -77,7 +78,7 @@ public class FontCoverageTests
     }
 
     [Fact]
-    public void EveryTextLineHoldsOneTrimmedTextPerLanguageAndOnlyTheAreaNoticesHoldAPlaceholder()
+    public void EveryTextLineHoldsOneTrimmedTextPerLanguageAndOnlyTheAreaNoticesAndTheCrashNoticeHoldAPlaceholder()
     {
         new GameHost(new HeadlessPlatform(seed: 1));
         var lines = Resources.LoadText("Table/Content")!.Split("\r\n");
@@ -92,7 +93,7 @@ public class FontCoverageTests
             {
                 Assert.False(string.IsNullOrWhiteSpace(text), $"empty text in {id}");
                 Assert.Equal(text.Trim(), text);
-                Assert.Equal(id is >= 16 and <= 18, text.Contains("{0}"));
+                Assert.Equal(id is >= 16 and <= 18 or CrashNotice.MessageText, text.Contains("{0}"));
                 Assert.DoesNotContain("{1}", text);
             }
         });
