@@ -32,9 +32,10 @@ public sealed class UIOpening : UIControllerBasic
         Close();
         var player = PlayerController.Instance!;
         player.PlayerData.IsOpening = true;
-        if (player.GetComicLockState(0))
+        // Judged by the game's state, not the record: a record may say the opening is open in the gallery already.
+        if (GameController.Instance!.GetGameState() == GameState.Opening)
         {
-            GameController.Instance!.StartMenu();
+            GameController.Instance.StartMenu();
             player.SetComicLockState(0, false);
             return;
         }

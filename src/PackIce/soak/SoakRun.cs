@@ -165,8 +165,6 @@ public sealed class SoakRun : IDisposable
             record.Arealocked[area] = area * GlobalDefine.LevelPerArea >= reached && random.Next(2) == 0;
         for (var comic = 0; comic < record.ComicUnlocked.Count; comic++)
             record.ComicUnlocked[comic] = random.Next(2) == 0;
-        // The opening opens in the gallery when it is first skipped; a record that says otherwise is no player's.
-        record.ComicUnlocked[0] |= !record.IsOpening;
         return record;
     }
 

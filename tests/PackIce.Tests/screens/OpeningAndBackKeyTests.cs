@@ -49,6 +49,27 @@ public class OpeningAndBackKeyTests
         Assert.False(opening.Opening.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("skip")]
+    [InlineData("end")]
+    public void AnOpeningUnseenButAlreadyOpenInTheGalleryStillLeadsToTheMenuWithTheRiver(string way)
+    {
+        var scene = new FlowScene(openingSeen: false, record: r => r.ComicUnlocked[0] = false);
+        var opening = scene.Screen<UIOpening>(UITAG.Opening, UITAG.Opening_PC);
+        Assert.Equal(GameState.Opening, scene.Game.GetGameState());
+
+        if (way == "skip")
+            opening.OnClickSkip();
+        else
+            scene.Seconds(OpeningVideo.Length + 0.2f);
+
+        Assert.Equal(GameState.Menu, scene.Game.GetGameState());
+        Assert.True(scene.Scene.Stage.GameObject.ActiveSelf);
+        Assert.True(scene.Manager.IsShow(UITAG.Menu_PC));
+        Assert.True(scene.Record.IsOpening);
+        Assert.False(PlayerController.Instance!.GetComicLockState(0));
+    }
+
     [Fact]
     public void AReplayFromTheGalleryReturnsToTheMenuWithTheMusicAndLeavesTheLocks()
     {
