@@ -165,24 +165,24 @@ public sealed class GameScene
         Stage.StageScenePrefab_PC = RiverTemplates.Load(phone: false);
 
         RiverKeys = obj.AddComponent<KeyboardEvent>();
-        Bind(RiverKeys.UpArrowCallBackFunction, Stage.OnClickUp);
-        Bind(RiverKeys.KeyWCallBackFunction, Stage.OnClickUp);
-        Bind(RiverKeys.DownArrowCallBackFunction, Stage.OnClickDown);
-        Bind(RiverKeys.KeySCallBackFunction, Stage.OnClickDown);
-        Bind(RiverKeys.LeftArrowCallBackFunction, Stage.OnClickLeft);
-        Bind(RiverKeys.KeyACallBackFunction, Stage.OnClickLeft);
-        Bind(RiverKeys.RightArrowCallBackFunction, Stage.OnClickRight);
-        Bind(RiverKeys.KeyDCallBackFunction, Stage.OnClickRight);
-        Bind(RiverKeys.EnterCallBackFunction, Stage.OnClickEnter);
-        Bind(RiverKeys.SpaceCallBackFunction, Stage.OnClickEnter);
+        BindOnRiver(RiverKeys.UpArrowCallBackFunction, Stage.OnClickUp);
+        BindOnRiver(RiverKeys.KeyWCallBackFunction, Stage.OnClickUp);
+        BindOnRiver(RiverKeys.DownArrowCallBackFunction, Stage.OnClickDown);
+        BindOnRiver(RiverKeys.KeySCallBackFunction, Stage.OnClickDown);
+        BindOnRiver(RiverKeys.LeftArrowCallBackFunction, Stage.OnClickLeft);
+        BindOnRiver(RiverKeys.KeyACallBackFunction, Stage.OnClickLeft);
+        BindOnRiver(RiverKeys.RightArrowCallBackFunction, Stage.OnClickRight);
+        BindOnRiver(RiverKeys.KeyDCallBackFunction, Stage.OnClickRight);
+        BindOnRiver(RiverKeys.EnterCallBackFunction, Stage.OnClickEnter);
+        BindOnRiver(RiverKeys.SpaceCallBackFunction, Stage.OnClickEnter);
         // The map and gallery keys open their screens over the bare river only, never over each other or the settings,
         // where the keys would go to the screen beneath; M still closes a pop-up.
-        Bind(RiverKeys.KeyMCallBackFunction, () =>
+        BindOnRiver(RiverKeys.KeyMCallBackFunction, () =>
         {
             if (Screens.CheckCurrentUI() is not { } current || current.uiTag == UITAG.TextPopUp)
                 Stage.OnClickMap();
         });
-        Bind(RiverKeys.KeyCCallBackFunction, () =>
+        BindOnRiver(RiverKeys.KeyCCallBackFunction, () =>
         {
             if (Screens.CheckCurrentUI() == null)
                 Stage.OnClickComic();
@@ -241,6 +241,17 @@ public sealed class GameScene
     }
 
     private static void Bind(List<Action> callback, Action listener) => callback.Add(listener);
+
+    /// <summary>
+    /// Binds a key of the river that acts only once the game has started: a key held at launch comes in the first
+    /// frame, before the game controller has read the tables and switched the river off.
+    /// </summary>
+    private void BindOnRiver(List<Action> callback, Action listener) =>
+        callback.Add(() =>
+        {
+            if (Game.GetGameState() > GameState.Init)
+                listener();
+        });
 
     /// <summary>Binds a key of the level that acts only while no screen is stacked over the board.</summary>
     private void BindOverBoard(List<Action> callback, Action listener) =>

@@ -5,12 +5,7 @@ namespace PackIce.Soak;
 /// <summary>The error lines that random play may bring about without anything being wrong, each with its reason.</summary>
 public static class SoakAllowList
 {
-    public static readonly IReadOnlyList<SoakAllowance> Entries =
-    [
-        new(new Regex("^NullReference: _ContentTable$"),
-            "a key held as the game starts reaches the river in the first frame, before the game controller has read the tables and switched the river off; a text asked for then is the empty text, as a lookup without tables answers",
-            FirstFrameOnly: true),
-    ];
+    public static readonly IReadOnlyList<SoakAllowance> Entries = [];
 
     /// <summary>The allowance that covers an error line in a frame of a start; none when the line is a finding.</summary>
     public static SoakAllowance? Find(string message, int sessionFrame) =>
