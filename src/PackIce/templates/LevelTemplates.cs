@@ -7,18 +7,24 @@ namespace PackIce.Templates;
 
 /// <summary>
 /// Level templates "Map/Map_NNN", read from content/Map/Map_NNN.json. A level file that is refused answers none
-/// (the level is then missing) after one error line naming the file and the tile.
+/// (the level is then missing) after one error line naming the file and the tile, once per file and registry: the
+/// river's billboard and the level start both ask for it.
 /// </summary>
 public static partial class LevelTemplates
 {
-    public static void Register(ResourceRegistry registry) => registry.AddProvider(path => Provide(registry, path));
+    public static void Register(ResourceRegistry registry)
+    {
+        var refused = new HashSet<string>(StringComparer.Ordinal);
+        registry.AddProvider(path => Provide(registry, path, refused));
+    }
 
     /// <summary>A template that builds a board of <paramref name="level"/>: a fresh copy of its records every time.</summary>
     public static Template ToTemplate(string path, LevelFile level) => new(path, root => Build(root, level));
 
-    private static Template? Provide(ResourceRegistry registry, string path)
+    private static Template? Provide(ResourceRegistry registry, string path, HashSet<string> refused)
     {
-        if (!MapPath().IsMatch(path))
+        // The registry keeps the text it read, so a file refused once is refused again.
+        if (!MapPath().IsMatch(path) || refused.Contains(path))
             return null;
         var text = registry.LoadText(path);
         if (text == null)
@@ -27,6 +33,7 @@ public static partial class LevelTemplates
         var level = LevelFile.Parse(text, file, out var error);
         if (level == null)
         {
+            refused.Add(path);
             Log.Error(error!);
             return null;
         }

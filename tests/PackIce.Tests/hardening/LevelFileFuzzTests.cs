@@ -103,8 +103,8 @@ public class LevelFileFuzzTests
                 var errors = host.Log.Lines(LogLevel.Error).ToList();
                 if (scene.Gameplay.mapbuilder == null)
                 {
-                    // The river reads the level for its billboard and the start reads it again: the same line each time.
-                    var refusal = Assert.Single(errors.Distinct());
+                    // The river reads the level for its billboard and the start reads it again: one line for both.
+                    var refusal = Assert.Single(errors);
                     Assert.StartsWith("Map/Map_001.json: ", refusal);
                     Assert.Equal(PackIce.Flow.GameState.Menu, scene.Game.GetGameState());
                 }

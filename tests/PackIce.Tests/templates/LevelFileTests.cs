@@ -104,6 +104,7 @@ public class LevelFileTests
         Assert.NotSame(board.CurrentMapData.tiles[0], second.CurrentMapData.tiles[0]);
 
         Assert.Null(host.Resources.LoadTemplate("Map/Map_012"));
+        Assert.Null(host.Resources.LoadTemplate("Map/Map_012"));
         Assert.Equal(["Map/Map_012.json: tile 1 (KillerWhale at (0, 4)) has no MovePath"], host.Log.Lines(LogLevel.Error));
         Assert.Null(host.Resources.LoadTemplate("Map/Map_099"));
         Assert.Null(host.Resources.LoadTemplate("Prefabs/Map_007"));
