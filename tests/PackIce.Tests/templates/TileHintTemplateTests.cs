@@ -65,4 +65,19 @@ public class TileHintTemplateTests
         rig.Host.StepFrames(2);
         Assert.True(hint.LocalScale.X < 0.9f);
     }
+
+    // On phones the markers are drawn larger, so a floe's strength reads over the widest sea (seen: over a sea seven
+    // wide the strength dots were a few pixels across); the desktop keeps their own size.
+    [Theory]
+    [InlineData(true, TileHintTemplate.PhoneMarkerScale)]
+    [InlineData(false, 1f)]
+    public void OnPhonesTheMarkersAreLarger(bool phone, float scale)
+    {
+        var own = new ViewRig(mobile: phone);
+        var hint = Resources.Load(TileHintTemplate.Path)!.Instantiate().GetComponent<TileHint>()!;
+        own.Run(PopIn.Time + 0.1f);
+        var marker = hint.gameObjects[(int)TileType.DriftIce]!;
+        Assert.Equal(scale, marker.LossyScale.X, 3);
+        Assert.Equal(scale, marker.LossyScale.Y, 3);
+    }
 }

@@ -18,6 +18,12 @@ public static class TileHintTemplate
     /// <summary>Where the markers sit on their tile: a little below its centre, lifted in front of the board.</summary>
     public static readonly Vector3 Place = new(0f, -0.55f, ViewLayers.HintLift);
 
+    /// <summary>
+    /// Phones see the sea from further away on a denser screen: there the markers are drawn larger, still clear of
+    /// the neighbouring tiles' markers.
+    /// </summary>
+    public const float PhoneMarkerScale = 1.6f;
+
     public static void Register(ResourceRegistry registry) => registry.Register(Path, Build);
 
     public static string MarkerSprite(TileType kind) => kind == TileType.DriftIce ? StrengthSprite(4) : "hint/Hint" + kind;
@@ -41,6 +47,8 @@ public static class TileHintTemplate
                 continue;
             }
             var marker = new GameObject("Hint" + kind, root);
+            if (GlobalDefine.IsMobilePlatform())
+                marker.LocalScale = new Vector3(PhoneMarkerScale, PhoneMarkerScale, 1f);
             var sprite = marker.AddComponent<SpriteRenderer>();
             sprite.Sprite = new Sprite(MarkerSprite(kind));
             marker.SetActive(false);
