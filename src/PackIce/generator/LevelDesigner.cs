@@ -49,13 +49,13 @@ public static class LevelDesigner
     /// <summary>A copy of the board with one random change; the kinds on the board stay the same.</summary>
     public static Sketch Mutate(Sketch board, Random random)
     {
-        var next = board.Copy();
         for (var attempt = 0; attempt < 20; attempt++)
         {
-            if (TryChange(next, random))
+            var next = board.Copy();
+            if (TryChange(next, random) && !next.IsCrowded)
                 return next;
         }
-        return next;
+        return board.Copy();
     }
 
     private static bool TryChange(Sketch board, Random random)
@@ -137,9 +137,20 @@ public static class LevelDesigner
         _ => 1,
     };
 
-    // One more tile of a kind on a fitting cell: floes of mixed strength, whales with a patrol, swirls in pairs,
-    // an icebreaker steaming in from beyond the sea.
+    // One more tile of a kind on a fitting cell, unless it would crowd the start.
     private static bool AddAnywhere(Sketch board, TileType kind, Random random)
+    {
+        var count = board.Tiles.Count;
+        if (!AddTile(board, kind, random))
+            return false;
+        if (!board.IsCrowded)
+            return true;
+        board.Tiles.RemoveRange(count, board.Tiles.Count - count);
+        return false;
+    }
+
+    // Floes of mixed strength, whales with a patrol, swirls in pairs, an icebreaker steaming in from beyond the sea.
+    private static bool AddTile(Sketch board, TileType kind, Random random)
     {
         if (kind == TileType.Icebreaker)
         {

@@ -51,6 +51,7 @@ public sealed class LevelReport
         var width = file.Map.MapSize.x;
         if (width is < 4 or > 7)
             report.Problems.Add($"the sea is {width} cells wide (4 to 7)");
+        report.Problems.AddRange(StartCrowding.Find(file.Map));
         var result = report.Result;
         if (result.GaveUp != null)
             report.Problems.Add("the solver gave up: " + result.GaveUp);

@@ -50,6 +50,10 @@ public sealed class Sketch
         return new LevelFile(map, 1);
     }
 
+    /// <summary>Whether ships, whales or floes overlap at the start, or a ship can never reach the sea.</summary>
+    public bool IsCrowded =>
+        StartCrowding.Find(new MapData { MapSize = new GridVector(Width, Height), tiles = Tiles }).Count > 0;
+
     public bool IsOnSea(GridVector cell) => cell.x >= 0 && cell.x < Width && cell.y >= 0 && cell.y < Height;
 
     /// <summary>Whether a tile of <paramref name="kind"/> may go on <paramref name="cell"/> beside what lies there.</summary>
