@@ -21,7 +21,10 @@ public sealed class Camera : Component
     /// <summary>The camera the world is drawn through.</summary>
     public bool IsMain { get; set; } = true;
 
-    public static Camera? Main => GameHost.Current.FindObjectsOfType<Camera>().FirstOrDefault(c => c.IsMain && c.Enabled);
+    public static Camera? Main => MainOf(GameHost.Current);
+
+    /// <summary>The first enabled main camera of a game, in hierarchy order.</summary>
+    public static Camera? MainOf(GameHost host) => host.FindObjectsOfType<Camera>().FirstOrDefault(c => c.IsMain && c.Enabled);
 
     private (float Width, float Height) Screen
     {

@@ -107,7 +107,7 @@ public sealed class Canvas : Component
                 var scale = ScaleFactor <= 0f ? 1f : ScaleFactor;
                 return new UISpace(new Vector2(scale, scale), Vector2.Zero);
             }
-            var camera = WorldCamera ?? GameObject.Host.FindObjectsOfType<Camera>().FirstOrDefault(c => c.IsMain && c.Enabled);
+            var camera = WorldCamera ?? Camera.MainOf(GameObject.Host);
             if (camera == null)
                 return null;
             var origin = camera.WorldToScreenPoint(GameObject.TransformPoint(Vector3.Zero));
