@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace PackIce.Engine;
 
 /// <summary>
-/// The store kept as one JSON file. Saving writes a temporary file, flushes it to disk and renames it over the
-/// old one, so a crash leaves either the old or the new text. A file that cannot be read is moved aside
+/// The store kept as one JSON file. Saving writes a temporary file, flushes it to disk, renames it over the
+/// old one and flushes the folder, so a crash or a power cut leaves either the old or the new text. A file that cannot be read is moved aside
 /// under a new name and reported, never overwritten.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
@@ -41,6 +41,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             stream.Flush(flushToDisk: true);
         }
         File.Move(temporary, FilePath, overwrite: true);
+        FolderSync.Flush(directory);
     }
 
     private void Load()

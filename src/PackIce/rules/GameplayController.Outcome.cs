@@ -11,7 +11,10 @@ namespace PackIce.Rules;
 
 public sealed partial class GameplayController
 {
-    /// <summary>The bear is home: the result is recorded, the next level of the area opens, the homecoming plays and the record is saved.</summary>
+    /// <summary>
+    /// The bear is home: the result is recorded, the next level of the area opens and the record is saved at once
+    /// (a crash during the homecoming must not lose the win); then the homecoming plays and the level end shows.
+    /// </summary>
     public IEnumerator DisplayWin()
     {
         var record = Record.GetStageData(LevelIndex);
@@ -29,6 +32,7 @@ public sealed partial class GameplayController
             next.Lock = false;
             Record.SetStageData(next);
         }
+        PlayerController.Instance!.SaveRecord();
 
         if (BearTileBuilderCacahe != null && CameraControl.Instance is { } camera)
         {
@@ -45,7 +49,6 @@ public sealed partial class GameplayController
         yield return new WaitForSeconds(1f);
 
         ShowLevelEnd();
-        PlayerController.Instance!.SaveRecord();
     }
 
     // The stars the level offers come from its template, whatever became of the board's finds.

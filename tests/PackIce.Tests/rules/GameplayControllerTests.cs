@@ -156,14 +156,14 @@ public class GameplayControllerTests
         Assert.Contains("\"event\":\"EventLevelEnd\"", line);
         Assert.Contains("\"parameters\":{\"ParameterLevelName\":\"7\",\"ParameterPuffinAchieved\":\"True\",\"ParameterSealAchieved\":\"False\",\"ParameterBearAchieved\":\"True\",\"ParameterStep\":\"Right,\",\"ParameterTime\":", line);
 
-        Assert.False(game.Host.Platform.Store.HasKey("RECORD"));
+        var saved = PlayerData.CreateFromJSON(game.Host.Platform.Store.GetString("RECORD")!, out _);
+        Assert.Equal("Right,", saved.GetStageData(7).Step);
+        Assert.False(saved.GetStageData(8).Lock);
         game.Host.StepFrames(59, LiveGame.Frame);
         Assert.DoesNotContain(game.Bear.BearAnimator!.Calls, c => c.Name == "BackNest");
         game.Host.Step(LiveGame.Frame);
         Assert.Contains(game.Bear.BearAnimator!.Calls, c => c.Name == "BackNest");
         Assert.Equal(["Trigger:BackNest", "Trigger:Puffin"], game.Calls(1).TakeLast(2));
-        game.Host.StepFrames(60, LiveGame.Frame);
-        Assert.True(game.Host.Platform.Store.HasKey("RECORD"));
 
         controller.GoLeft();
         controller.OnBack();
