@@ -6,6 +6,9 @@ namespace PackIce.Engine;
 /// </summary>
 public sealed class ResourceRegistry
 {
+    /// <summary>A content text larger than this is refused: the largest table is a few hundred kilobytes.</summary>
+    public const long MaxTextBytes = 4 * 1024 * 1024;
+
     private static readonly string[] TextExtensions = [".csv", ".json", ".txt", ""];
 
     private readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
@@ -36,7 +39,10 @@ public sealed class ResourceRegistry
         return null;
     }
 
-    /// <summary>The text of content/<paramref name="path"/> (with .csv, .json or .txt added when needed), or none.</summary>
+    /// <summary>
+    /// The text of content/<paramref name="path"/> (with .csv, .json or .txt added when needed), or none; a file that is
+    /// not a regular one or is larger than <see cref="MaxTextBytes"/> is logged and answers none.
+    /// </summary>
     public string? LoadText(string path)
     {
         if (textCache.TryGetValue(path, out var cached))
@@ -47,7 +53,7 @@ public sealed class ResourceRegistry
         {
             try
             {
-                text = File.ReadAllText(full);
+                text = CappedFile.ReadAllText(full, MaxTextBytes);
             }
             catch (IOException e)
             {
