@@ -7,7 +7,8 @@ namespace PackIce.Tools;
 
 /// <summary>
 /// <c>verify</c>: loads every packaged level, solves each on its own headless game (several at a time), prints one
-/// line per level and then whether every area can be opened. Exit code 0 only when everything holds.
+/// line per level (with what it asks of a player), the figures of the whole set, and then whether every area can be
+/// opened. Exit code 0 only when everything holds.
 /// </summary>
 public sealed class VerifyTool : ITool
 {
@@ -53,6 +54,9 @@ public sealed class VerifyTool : ITool
         var areas = UnlockCheck.Areas(all, GlobalDefine.Instance!);
         foreach (var (line, _) in areas)
             output.WriteLine(line);
+        var summary = InsightSummary.Of(all.Where(r => r.Insight != null).Select(r => (r.Level, r.Insight!)).ToList());
+        foreach (var line in summary.Lines())
+            output.WriteLine(line);
         var holds = levelsHold && areas.All(a => a.Holds);
         var states = all.Sum(r => r.Result?.States ?? 0);
         output.WriteLine($"{all.Count(r => r.Holds)} of {count} levels hold; {states} states searched in {clock.Elapsed.TotalSeconds:0.0} s: "
@@ -76,8 +80,16 @@ public sealed class VerifyTool : ITool
                     + $"  puffin {Moves(result.WinWithPuffin, result.HasPuffin)}  states {result.States}"
                     + $"  kinds {string.Join(",", report.Kinds)}";
         }
+        if (report.Insight is { } insight)
+        {
+            text += $"  effort {insight.Effort}  decisions {insight.Decisions}  wait {insight.WaitingRun}"
+                    + $"  detours {Detour(insight.SealDetour)}/{Detour(insight.PuffinDetour)}"
+                    + $"  matter {string.Join(",", insight.KindEffects.Select(k => $"{k.Key}:{k.Value}"))}";
+        }
         return report.Holds ? text : text + "  PROBLEM: " + string.Join("; ", report.Problems);
     }
+
+    private static string Detour(int? extra) => extra == null ? "-" : "+" + extra;
 
     private static string Moves(List<GridVector>? moves, bool present) => !present ? "-" : moves == null ? "no" : moves.Count.ToString();
 }

@@ -7,7 +7,8 @@ namespace PackIce.Generator;
 
 /// <summary>
 /// One packaged level checked: it loads, its sea is 4 to 7 cells wide, it can be won, and its seal and puffin can
-/// each be found on a winning run. Problems are listed in words; a level with none holds.
+/// each be found on a winning run; and measured for what it asks of a player. Problems are listed in words; a
+/// level with none holds.
 /// </summary>
 public sealed class LevelReport
 {
@@ -21,6 +22,9 @@ public sealed class LevelReport
     public LevelFile? File { get; init; }
 
     public SolveResult? Result { get; init; }
+
+    /// <summary>What the level asks of a player; none when it could not be solved.</summary>
+    public LevelInsight? Insight { get; private set; }
 
     public List<string> Problems { get; } = new();
 
@@ -63,6 +67,7 @@ public sealed class LevelReport
                 report.Problems.Add("its seal cannot be found on a winning run");
             if (result.HasPuffin && result.WinWithPuffin == null)
                 report.Problems.Add("its puffin cannot be found on a winning run");
+            report.Insight = LevelInsight.Measure(file, level, limits, result);
         }
         return report;
     }
