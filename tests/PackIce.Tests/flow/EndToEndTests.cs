@@ -125,13 +125,13 @@ public class EndToEndTests
         Assert.True(game.Shown(UITAG.GameplayMenu_PC));
         Assert.Equal(2, game.Record.LastLevelIndex);
 
-        // M opens the in-level settings, which pause the level with Resume selected; Exit, one below it, leaves
+        // M opens the in-level settings, which pause the level with Resume selected; Exit, beside it, leaves
         // level 2 unwon: the level goes on again, the quit is reported and the river is back at level 2.
         game.Seconds(1.5f);
         game.Press(Key.M);
         Assert.Equal([UITAG.Setting_PC], game.Stack);
         Assert.True(game.Scene.Gameplay.Pause);
-        game.Press(Key.DownArrow);
+        game.Press(Key.RightArrow);
         game.Press(Key.Enter);
         Assert.False(game.Scene.Gameplay.Pause);
         Assert.Equal(GameState.Menu, flow.GetGameState());

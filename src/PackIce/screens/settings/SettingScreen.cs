@@ -118,6 +118,21 @@ public abstract class SettingScreen : UIControllerBasic
         ShowScreenMode();
     }
 
+    /// <summary>
+    /// Moves the key selection a row down (+1) or up (−1), wrapping at both ends, so that both directions take the
+    /// same order. The wide buttons side by side on a desktop are one row: it is entered at its first button (Resume
+    /// where offered), and the left and right keys move along it.
+    /// </summary>
+    protected int RowStep(int direction)
+    {
+        var rows = Rows();
+        var at = rows.FindIndex(row => row.Contains(Selected));
+        var next = rows[((at < 0 ? 0 : at + direction) % rows.Count + rows.Count) % rows.Count];
+        return next.Contains((int)SettingOption.Resume) ? (int)SettingOption.Resume : next[0];
+    }
+
+    protected override void Update() => ShowScreenMode();
+
     /// <summary>The settings only one of the twins shows (level number, speed, hints).</summary>
     protected virtual void ShowOwnSettings()
     {
@@ -165,24 +180,75 @@ public abstract class SettingScreen : UIControllerBasic
 
     protected static float Bar(float value) => Math.Clamp(value, 0f, 1f);
 
+    // Also every frame: full screen may change outside the screen (F11), and the caption follows at once.
     private void ShowScreenMode()
     {
         if (ScreenText != null)
             ScreenText.Text = TableManager.Instance!.GetContentText(Platform.FullScreen ? FullScreenTextID : WindowTextID);
     }
 
+    /// <summary>The options the keys reach, row by row from the top; on a phone every button is a row of its own.</summary>
+    private List<List<int>> Rows()
+    {
+        var phone = GlobalDefine.IsMobilePlatform();
+        var rows = new List<List<int>>();
+        List<int>? buttons = null;
+        foreach (var option in Enum.GetValues<SettingOption>())
+        {
+            if (!Offers(option) || (phone && option == SettingOption.Screen))
+                continue;
+            if (IsButton((int)option) && !phone)
+            {
+                if (buttons == null)
+                    rows.Add(buttons = new List<int>());
+                buttons.Add((int)option);
+            }
+            else
+            {
+                rows.Add([(int)option]);
+            }
+        }
+        return rows;
+    }
+
+    /// <summary>Whether the screen has the option at all.</summary>
+    protected abstract bool Offers(SettingOption option);
+
+    private static bool IsButton(int option) => option >= (int)SettingOption.Credit;
+
+    // Steps along the row of wide buttons; false when the selected option is no button there.
+    private bool StepAlongButtons(bool right)
+    {
+        if (!IsButton(Selected) || Rows().Find(row => row.Contains(Selected)) is not { Count: > 1 } row)
+            return false;
+        var at = Math.Clamp(row.IndexOf(Selected) + (right ? 1 : -1), 0, row.Count - 1);
+        SelectForKeys(row[at]);
+        return true;
+    }
+
+    /// <summary>Selects an option for the keys and draws its frame.</summary>
+    protected abstract void SelectForKeys(int option);
+
+    /// <summary>
+    /// Steps the language through the list, passing over the unspecified language (its column repeats English,
+    /// so it would read as English twice); a stored unspecified language still reads as English until stepped.
+    /// </summary>
     private void StepLanguage(int direction)
     {
         var languages = GlobalDefine.Instance!.Languages;
         var position = Math.Max(0, languages.IndexOf(Record.systemLanguage));
-        var next = (position + direction + languages.Count) % languages.Count;
-        Record.systemLanguage = languages[next];
+        do
+            position = (position + direction + languages.Count) % languages.Count;
+        while (languages[position] == LanguageCode.Unknown);
+        Record.systemLanguage = languages[position];
         OnLanguageChanged();
         UpdateUI();
     }
 
     private void ChangeSelected(bool up)
     {
+        if (StepAlongButtons(up))
+            return;
         switch ((SettingOption)Selected)
         {
             case SettingOption.Language:

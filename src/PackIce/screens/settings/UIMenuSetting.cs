@@ -52,9 +52,13 @@ public sealed class UIMenuSetting : SettingScreen
         SelectOption = index;
     }
 
-    public void NextOption() => SwitchOption(SelectOption + 1);
+    public void NextOption() => SwitchOption(RowStep(+1));
 
-    public void PreviousOption() => SwitchOption(SelectOption - 1);
+    public void PreviousOption() => SwitchOption(RowStep(-1));
+
+    protected override bool Offers(SettingOption option) => option is not (SettingOption.Speed or SettingOption.Resume);
+
+    protected override void SelectForKeys(int option) => SwitchOption(option);
 
     protected override void Exit() => OnClickQuit();
 }

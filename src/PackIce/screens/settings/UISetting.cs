@@ -84,17 +84,9 @@ public sealed class UISetting : SettingScreen
         DrawFrames(index);
     }
 
-    public void NextSelectIndex()
-    {
-        var next = SelectIndex + 1;
-        SetSelectGrid(next >= SelectGrid.Count ? 0 : next);
-    }
+    public void NextSelectIndex() => SetSelectGrid(RowStep(+1));
 
-    public void PrevSelectIndex()
-    {
-        var previous = SelectIndex - 1;
-        SetSelectGrid(previous < 0 ? SelectGrid.Count - 1 : previous);
-    }
+    public void PrevSelectIndex() => SetSelectGrid(RowStep(-1));
 
     protected override void Start() => UpdateUI();
 
@@ -116,15 +108,19 @@ public sealed class UISetting : SettingScreen
 
     protected override void OnLanguageChanged() => RefreshLevelMenu();
 
+    protected override bool Offers(SettingOption option) => true;
+
+    protected override void SelectForKeys(int option) => SetSelectGrid(option);
+
     protected override void Resume() => Close();
 
     protected override void Exit() => OnClickExit();
 
-    /// <summary>On a desktop the in-level menu is switched off and on, so its texts follow the language and its panel comes back.</summary>
+    /// <summary>The in-level menu is switched off and on, so its texts follow the language and its panel comes back.</summary>
     private void RefreshLevelMenu()
     {
-        if (GlobalDefine.IsMobilePlatform() || !Manager.IsShow(UITAG.GameplayMenu_PC))
-            return;
-        Manager.GetController<UIGameplayMenu>(UITAG.GameplayMenu_PC)?.ForceUpdate();
+        var tag = UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        if (Manager.IsShow(tag))
+            Manager.GetController<UIGameplayMenu>(tag)?.ForceUpdate();
     }
 }

@@ -72,6 +72,56 @@ public class LanguageChangeTests
         Assert.False(scene.Game.gameplayController!.Pause);
     }
 
+    [Fact]
+    public void StepsPassOverTheUnspecifiedLanguageWhichStillReadsAsEnglish()
+    {
+        var scene = new ScreenScene();
+        var screen = scene.Screen<UIMenuSetting>(UITAG.MenuSetting, UITAG.MenuSetting_PC);
+        scene.Record.systemLanguage = LanguageCode.Unknown;
+        screen.Show();
+        Assert.Equal("English", screen.LanguageText.Text);
+
+        var names = new List<string>();
+        var codes = new List<LanguageCode>();
+        for (var i = 0; i < GlobalDefine.Instance!.Languages.Count - 1; i++)
+        {
+            screen.SetNextLanguage();
+            names.Add(screen.LanguageText.Text);
+            codes.Add(scene.Record.systemLanguage);
+        }
+        Assert.Equal(LanguageCode.Norwegian, codes[0]);
+        Assert.DoesNotContain(LanguageCode.Unknown, codes);
+        Assert.Equal(names.Count, names.Distinct().Count());
+        screen.SetNextLanguage();
+        Assert.Equal(LanguageCode.Norwegian, scene.Record.systemLanguage);
+        scene.Record.systemLanguage = LanguageCode.Norwegian;
+        screen.SetPreviousLanguage();
+        Assert.Equal(LanguageCode.Vietnamese, scene.Record.systemLanguage);
+    }
+
+    [Fact]
+    public void OnAPhoneTheInLevelButtonsLabelsFollowALanguageChangeAtOnce()
+    {
+        var scene = new FlowScene(phone: true);
+        scene.Game.StartGame(3);
+        scene.Frames();
+        var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        var labels = menu.GameObject.GetComponentsInChildren<TextAdjustment>(includeInactive: true)
+            .Where(t => t.m_saver.TextID != 0).Select(t => t.GetComponent<UIText>()!).ToList();
+        Assert.NotEmpty(labels);
+        var english = labels.Select(l => l.Text).ToList();
+
+        var settings = scene.Screen<UISetting>(UITAG.Setting, UITAG.Setting_PC);
+        settings.Show();
+        scene.Record.systemLanguage = LanguageCode.Korean;
+        settings.SetNextLanguage();
+
+        Assert.Equal(LanguageCode.German, scene.Record.systemLanguage);
+        Assert.NotEqual(english, labels.Select(l => l.Text).ToList());
+        foreach (var label in labels)
+            Assert.Equal(TableManager.Instance!.GetContentText(label.GetComponent<TextAdjustment>()!.m_saver.TextID), label.Text);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

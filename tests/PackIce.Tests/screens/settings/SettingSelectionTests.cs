@@ -12,7 +12,7 @@ public class SettingSelectionTests
         Enumerable.Range(0, frames.Count).Where(i => frames[i] is { } f && f.Colors.Normal.A > 0f).ToList();
 
     [Fact]
-    public void TheMenuSettingsKeysPassOverSpeedAndResume()
+    public void TheMenuSettingsKeysPassOverSpeedAndResumeAndTakeTheSameRowsBothWays()
     {
         var scene = new ScreenScene();
         var screen = scene.Screen<UIMenuSetting>(UITAG.MenuSetting, UITAG.MenuSetting_PC);
@@ -20,35 +20,42 @@ public class SettingSelectionTests
         Assert.Equal([0], Drawn(screen.images));
         Assert.Null(screen.images[(int)SettingOption.Speed]);
 
-        var seen = new List<int>();
-        for (var i = 0; i < 6; i++)
-        {
-            screen.NextOption();
-            seen.Add(Drawn(screen.images).Single());
-        }
-        Assert.Equal([2, 3, 4, 5, 7, 0], seen);
+        Assert.Equal([2, 3, 4, 5, 0], Walk(screen.NextOption, screen.images, 5));
+        Assert.Equal([5, 4, 3, 2, 0], Walk(screen.PreviousOption, screen.images, 5));
 
+        // The credits and quit buttons stand side by side: one row, walked with left and right.
         screen.PreviousOption();
-        Assert.Equal([7], Drawn(screen.images));
+        Assert.Equal([7, 7], Walk(screen.OnClickRight, screen.images, 2));
+        Assert.Equal([5, 5], Walk(screen.OnClickLeft, screen.images, 2));
+        screen.OnClickRight();
         screen.PreviousOption();
-        Assert.Equal([5], Drawn(screen.images));
+        Assert.Equal([4], Drawn(screen.images));
     }
 
     [Fact]
-    public void TheInLevelSettingsSelectResumeOnShowAndWrapAtBothEnds()
+    public void TheInLevelSettingsSelectResumeOnShowAndUpFromResumeIsTheRowAbove()
     {
         var scene = new ScreenScene();
         var screen = scene.Screen<UISetting>(UITAG.Setting, UITAG.Setting_PC);
         screen.Show();
         Assert.Equal([6], Drawn(screen.SelectGrid));
-        screen.NextSelectIndex();
-        screen.NextSelectIndex();
-        Assert.Equal([0], Drawn(screen.SelectGrid));
+        Assert.Equal([4, 3, 2, 1, 0, 6], Walk(screen.PrevSelectIndex, screen.SelectGrid, 6));
+        Assert.Equal([0, 1, 2, 3, 4, 6], Walk(screen.NextSelectIndex, screen.SelectGrid, 6));
+        Assert.Equal([5, 5], Walk(screen.OnClickLeft, screen.SelectGrid, 2));
+        Assert.Equal([6, 7, 7], Walk(screen.OnClickRight, screen.SelectGrid, 3));
         screen.PrevSelectIndex();
-        Assert.Equal([7], Drawn(screen.SelectGrid));
+        Assert.Equal([4], Drawn(screen.SelectGrid));
         // Only the normal colour changes; the other states keep their defaults.
         Assert.Equal(ButtonColors.Default with { Normal = Color.White.WithAlpha(0f) }, screen.SelectGrid[0]!.Colors);
     }
+
+    /// <summary>The options selected by pressing the same key again and again.</summary>
+    private static List<int> Walk(Action key, IReadOnlyList<UIButton?> frames, int presses) =>
+        Enumerable.Range(0, presses).Select(_ =>
+        {
+            key();
+            return Drawn(frames).Single();
+        }).ToList();
 
     [Fact]
     public void OnAPhoneBothScreensPassOverTheScreenOptionInTheDirectionOfTheMove()

@@ -107,22 +107,21 @@ public class SettingValueTests
     }
 
     [Fact]
-    public void TheFullScreenCaptionIsReadAgainOneSecondLaterUnlessTheScreenHasClosed()
+    public void TheFullScreenCaptionFollowsTheWindowsStateOnTheNextFrameWhoeverSwitchedIt()
     {
         var (scene, screen) = InLevel();
         scene.Frames();
         screen.SwitchFullScreen();
-        // The window settles later in the other state; the caption follows it after a second.
-        scene.Platform.FullScreen = false;
-        scene.Frames(54);
         Assert.Equal("Full Screen", screen.ScreenText!.Text);
-        scene.Frames(8);
+        // F11 switches the window without the screen knowing; the caption follows at once.
+        scene.Platform.FullScreen = false;
+        scene.Frames();
         Assert.Equal("Windowed", screen.ScreenText.Text);
 
-        screen.SwitchFullScreen();
-        scene.Platform.FullScreen = false;
         screen.Close();
+        scene.Platform.FullScreen = true;
         scene.Frames(120);
+        screen.Show();
         Assert.Equal("Full Screen", screen.ScreenText.Text);
     }
 
