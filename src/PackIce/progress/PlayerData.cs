@@ -65,6 +65,7 @@ public sealed class PlayerData
         var problems = new List<string>();
         var record = PlayerDataJson.Read(jsonString, problems);
         record.RebuildLevelMap(problems);
+        RecordRanges.Apply(record, problems);
         problem = problems.Count == 0 ? null : string.Join("; ", problems);
         return record;
     }

@@ -85,17 +85,12 @@ internal static class PlayerDataJson
             }
             var members = new JsonMembers(root, problems);
             record.PlayerID = members.Get("PlayerID", record.PlayerID, ReadInt);
-            var keys = members.Get("StageDatas_keys", null, ReadList<int>(ReadInt));
-            var values = members.Get("StageDatas_values", null, ReadList<StageData>(ReadStage));
+            var keys = members.Get("StageDatas_keys", null, ReadEntries<int>(ReadInt));
+            var values = members.Get("StageDatas_values", null, ReadEntries<StageData>(ReadStage));
             if (keys != null && values != null)
-            {
-                record.StageDatas_keys = keys;
-                record.StageDatas_values = values;
-            }
+                KeepReadablePairs(record, keys, values, problems);
             else
-            {
                 problems.Add("the level results could not be read; the levels of a new record are used");
-            }
             record.systemLanguage = (LanguageCode)members.Get("systemLanguage", (int)record.systemLanguage, ReadInt);
             record.Speed = members.Get("Speed", record.Speed, ReadFloat);
             record.Music = members.Get("Music", record.Music, ReadFloat);
@@ -138,24 +133,57 @@ internal static class PlayerDataJson
         return element.ValueKind == JsonValueKind.String ? null : "a text";
     }
 
+    /// <summary>A list that reads only as a whole: its first entry that cannot be read makes it unreadable.</summary>
     private static Reader<List<T>?> ReadList<T>(Reader<T> item) => (JsonElement element, out List<T>? list) =>
+    {
+        list = null;
+        var wrong = ReadEntries(item)(element, out var entries);
+        if (wrong != null)
+            return wrong;
+        var index = entries!.FindIndex(e => e.Wrong != null);
+        if (index >= 0)
+            return $"a list whose entry {index} is {entries[index].Wrong}";
+        list = entries.ConvertAll(e => e.Value);
+        return null;
+    };
+
+    /// <summary>
+    /// A list read entry by entry: an entry that cannot be read is kept as a problem in its place, so one damaged
+    /// level result costs only that level.
+    /// </summary>
+    private static Reader<List<Entry<T>>?> ReadEntries<T>(Reader<T> item) => (JsonElement element, out List<Entry<T>>? list) =>
     {
         list = null;
         if (element.ValueKind != JsonValueKind.Array)
             return "a list";
-        var read = new List<T>(element.GetArrayLength());
-        var index = 0;
+        list = new List<Entry<T>>(element.GetArrayLength());
         foreach (var entry in element.EnumerateArray())
         {
             var wrong = item(entry, out var value);
-            if (wrong != null)
-                return $"a list whose entry {index} is {wrong}";
-            read.Add(value);
-            index++;
+            list.Add(new Entry<T>(value, wrong));
         }
-        list = read;
         return null;
     };
+
+    /// <summary>Takes the pairs of level number and result that both read; each pair left out is reported.</summary>
+    private static void KeepReadablePairs(PlayerData record, List<Entry<int>> keys, List<Entry<StageData>> values, List<string> problems)
+    {
+        record.StageDatas_keys = new List<int>();
+        record.StageDatas_values = new List<StageData>();
+        var count = Math.Min(keys.Count, values.Count);
+        for (var i = 0; i < count; i++)
+        {
+            if ((keys[i].Wrong ?? values[i].Wrong) is { } wrong)
+            {
+                problems.Add($"level entry {i} is not {wrong} and was left out");
+                continue;
+            }
+            record.StageDatas_keys.Add(keys[i].Value);
+            record.StageDatas_values.Add(values[i].Value);
+        }
+    }
+
+    private readonly record struct Entry<T>(T Value, string? Wrong);
 
     private static string? ReadStage(JsonElement element, out StageData stage)
     {

@@ -98,22 +98,62 @@ public class PlayerDataTests
             FreshJson.Replace("\"StageDatas_keys\":[1]", "\"StageDatas_keys\":[1,1]")
                 .Replace("\"StageDatas_values\":[{", "\"StageDatas_values\":[{\"Level\":1,\"BearAchieved\":true,\"PuffinAchieved\":false,\"SealAchieved\":false,\"Lock\":false,\"Step\":\"Up,\",\"PlayingTime\":3},{"),
             "level 1 is listed twice; its first record is used",
-            r => Assert.True(Assert.Single(r.StageDatas).Value.BearAchieved)
+            r => Assert.True(r.StageDatas[1].BearAchieved)
         },
         {
             FreshJson.Replace("\"StageDatas_keys\":[1]", "\"StageDatas_keys\":[2]"),
             "the record listed for level 2 belongs to level 1 and was left out",
-            r => Assert.Empty(r.StageDatas)
+            r => Assert.False(Assert.Single(r.StageDatas).Value.Lock)
         },
         {
             FreshJson.Replace("\"Lock\":false", "\"Lock\":\"no\""),
-            "member StageDatas_values is not a list whose entry 0 is a level result (member Lock is not true or false)",
+            "level entry 0 is not a level result (member Lock is not true or false) and was left out",
             r => Assert.False(Assert.Single(r.StageDatas).Value.Lock)
         },
     };
 
+    /// <summary>A record of three won levels, 1 to 3, with level 4 open: the text the rows below damage.</summary>
+    private static string ThreeWins(string level2 = "\"Level\":2,\"BearAchieved\":true", int[]? keys = null) =>
+        FreshJson.Replace("\"StageDatas_keys\":[1]", $"\"StageDatas_keys\":[{string.Join(",", keys ?? [1, 2, 3, 4])}]")
+            .Replace("\"StageDatas_values\":[{\"Level\":1,\"BearAchieved\":false", "\"StageDatas_values\":[{\"Level\":1,\"BearAchieved\":true")
+            .Replace("\"PlayingTime\":0}]", "\"PlayingTime\":0}," +
+                $"{{{level2},\"PuffinAchieved\":false,\"SealAchieved\":false,\"Lock\":false,\"Step\":\"Up,\",\"PlayingTime\":2}}," +
+                "{\"Level\":3,\"BearAchieved\":true,\"PuffinAchieved\":true,\"SealAchieved\":false,\"Lock\":false,\"Step\":\"Up,\",\"PlayingTime\":3}," +
+                "{\"Level\":4,\"BearAchieved\":false,\"PuffinAchieved\":false,\"SealAchieved\":false,\"Lock\":false,\"Step\":\"\",\"PlayingTime\":0}]");
+
+    public static TheoryData<string, string, Action<PlayerData>> OutOfRange => new()
+    {
+        // One wrong-typed member costs its own level only; the level it opened stays open.
+        {
+            ThreeWins("\"Level\":2,\"BearAchieved\":1"),
+            "level entry 1 is not a level result (member BearAchieved is not true or false) and was left out",
+            r =>
+            {
+                Assert.Equal([1, 3, 4, 2], r.StageDatas.Keys);
+                Assert.False(r.GetStageData(2).Lock);
+                Assert.Equal(2, r.GetBearCount());
+            }
+        },
+        {
+            ThreeWins(keys: [1, -5, 3, 4]).Replace("\"Level\":2,", "\"Level\":-5,"),
+            "level -5 is no level of the game (1 to 150); its result was left out",
+            r => Assert.Equal([1, 3, 4, 2], r.StageDatas.Keys)
+        },
+        { ThreeWins(keys: [1, 0, 3, 4]).Replace("\"Level\":2,", "\"Level\":0,"), "level 0 is no level", r => Assert.Equal(2, r.GetBearCount()) },
+        { ThreeWins(keys: [1, 999999, 3, 4]).Replace("\"Level\":2,", "\"Level\":999999,"), "level 999999 is no level", r => Assert.Equal(2, r.GetBearCount()) },
+        { ThreeWins(keys: [1, int.MaxValue, 3, 4]).Replace("\"Level\":2,", $"\"Level\":{int.MaxValue},"), $"level {int.MaxValue} is no level", r => Assert.DoesNotContain(int.MaxValue, r.StageDatas.Keys) },
+        { FreshJson.Replace("\"LastLevelIndex\":1", "\"LastLevelIndex\":151"), "member LastLevelIndex 151 is outside 1 to 150; 150 is used", r => Assert.Equal(150, r.LastLevelIndex) },
+        { FreshJson.Replace("\"LastLevelIndex\":1", "\"LastLevelIndex\":-3"), "member LastLevelIndex -3 is outside 1 to 150; 1 is used", r => Assert.Equal(1, r.LastLevelIndex) },
+        { FreshJson.Replace("\"Speed\":1", "\"Speed\":0"), "member Speed 0 is outside 0.4 to 1.6; 0.4 is used", r => Assert.Equal(0.4f, r.Speed) },
+        { FreshJson.Replace("\"Speed\":1", "\"Speed\":-1"), "member Speed -1 is outside 0.4 to 1.6; 0.4 is used", r => Assert.Equal(0.4f, r.Speed) },
+        { FreshJson.Replace("\"Speed\":1", "\"Speed\":1e30"), "member Speed 1E+30 is outside 0.4 to 1.6; 1.6 is used", r => Assert.Equal(1.6f, r.Speed) },
+        { FreshJson.Replace("\"Music\":0.5", "\"Music\":40"), "member Music 40 is outside -0.05 to 1.05; 1.05 is used", r => Assert.Equal(1.05f, r.Music) },
+        { FreshJson.Replace("\"systemLanguage\":10", "\"systemLanguage\":-7"), "member systemLanguage -7 is no language; English is used", r => Assert.Equal(LanguageCode.English, r.systemLanguage) },
+    };
+
     [Theory]
     [MemberData(nameof(Damaged))]
+    [MemberData(nameof(OutOfRange))]
     public void ADamagedTextYieldsAUsableRecordAndSaysWhatWasWrong(string text, string expected, Action<PlayerData> check)
     {
         var record = PlayerData.CreateFromJSON(text, out var problem);
@@ -138,14 +178,14 @@ public class PlayerDataTests
             GenStage.Array[20],
             Gen.Int[0, 999],
             Gen.OneOfConst(Enum.GetValues<LanguageCode>()),
-            Gen.Float[0.25f, 4f].Array[3],
+            Gen.Float[0f, 1f].Array[3],
             Gen.Bool.Array[6, 8],
             Gen.Bool.Array[16, 18],
             (levels, stages, id, language, settings, areas, comics) =>
             {
                 var record = new PlayerData
                 {
-                    PlayerID = id, systemLanguage = language, Speed = settings[0], Music = settings[1], SFX = settings[2],
+                    PlayerID = id, systemLanguage = language, Speed = RecordRanges.MinSpeed + settings[0] * (RecordRanges.MaxSpeed - RecordRanges.MinSpeed), Music = settings[1], SFX = settings[2],
                     Hint = areas[0], IsOpening = comics[0], LastLevelIndex = levels.Count > 0 ? levels[0] : 1,
                     Arealocked = areas.ToList(), ComicUnlocked = comics.ToList(),
                     StageDatas = new OrderedDictionary<int, StageData>(),
