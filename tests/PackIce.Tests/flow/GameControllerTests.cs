@@ -202,13 +202,13 @@ public class GameControllerTests
         Assert.False(desktop.Saved!.Hint);
         ApplicationPause.Notify(desktop.Host, true);
         Assert.True(desktop.Saved!.Hint);
-        desktop.Record.Speed = 2f;
+        desktop.Record.Speed = 1.5f;
         ApplicationQuit.Notify(desktop.Host);
-        Assert.Equal(2f, desktop.Saved!.Speed);
+        Assert.Equal(1.5f, desktop.Saved!.Speed);
 
         using var phone = new FlowScene(Seen(), phone: true);
         phone.Frames(2);
-        phone.Record.Speed = 2f;
+        phone.Record.Speed = 1.5f;
         ApplicationQuit.Notify(phone.Host);
         Assert.Equal(1f, phone.Saved!.Speed);
     }
