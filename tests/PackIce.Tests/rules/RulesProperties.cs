@@ -29,7 +29,7 @@ public class RulesProperties
             TargetSwirlCoordinate = new GridVector(toX, toY),
         };
 
-    private static readonly Gen<LevelFile> GenLevel =
+    internal static readonly Gen<LevelFile> GenLevel =
         from width in Gen.Int[4, 6]
         from height in Gen.Int[4, 6]
         from x in Gen.Int[0, width - 1]

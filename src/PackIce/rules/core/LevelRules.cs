@@ -1,0 +1,121 @@
+using PackIce.Board;
+
+namespace PackIce.Rules.Core;
+
+/// <summary>
+/// What never changes while a level is played: the size of the sea and, per tile in board order, its kind, the
+/// current's push, the path of a whale or icebreaker and a swirl's partner cell; and the state the level starts in.
+/// <see cref="Step"/> is the whole of the rules: a state and a direction in, the next state and what happened out.
+/// </summary>
+public sealed class LevelRules
+{
+    private readonly TileType[] kinds;
+    private readonly GridVector[] pushes;
+    private readonly GridVector[][] steps;
+    private readonly GridVector[] partners;
+
+    private LevelRules(MapData map, int startTile)
+    {
+        MapSize = map.MapSize;
+        var count = map.tiles.Count;
+        kinds = new TileType[count];
+        pushes = new GridVector[count];
+        steps = new GridVector[count][];
+        partners = new GridVector[count];
+        var tiles = new TileState[count];
+        for (var i = 0; i < count; i++)
+        {
+            var data = map.tiles[i];
+            kinds[i] = data.tileType;
+            pushes[i] = data.GetForceDirection();
+            steps[i] = data.MovePath.Select(StepOf).ToArray();
+            partners[i] = data.TargetSwirlCoordinate;
+            tiles[i] = new TileState
+            {
+                Cell = data.Coordinate, Strength = data.DriftIceCount, Expired = data.expired,
+                PathIndex = data.MovePathIndex >= data.MovePath.Count ? 0 : data.MovePathIndex,
+            };
+        }
+        var start = new LevelState(tiles) { Bear = map.tiles[startTile].Coordinate };
+        start.BearTile = FirstLiveAnchored(start, start.Bear, null);
+        new Stepper(this).Judge(start, null);
+        Start = start;
+    }
+
+    /// <summary>The rules of a level record whose bear starts on tile <paramref name="startTile"/> (a board index).</summary>
+    public static LevelRules Of(MapData map, int startTile)
+    {
+        if (startTile < 0 || startTile >= map.tiles.Count)
+            throw new ArgumentOutOfRangeException(nameof(startTile), startTile, "the start tile is not a tile of the level");
+        return new LevelRules(map, startTile);
+    }
+
+    public GridVector MapSize { get; }
+
+    public int TileCount => kinds.Length;
+
+    /// <summary>The state the level starts in, judged as the first frame judges it (a bear on the nest has won).</summary>
+    public LevelState Start { get; }
+
+    internal IReadOnlyList<TileType> Kinds => kinds;
+
+    internal bool Has(params TileType[] wanted) => kinds.Any(k => Array.IndexOf(wanted, k) >= 0);
+
+    public TileType Kind(int tile) => kinds[tile];
+
+    /// <summary>The unit vector of a current's push.</summary>
+    public GridVector Push(int tile) => pushes[tile];
+
+    /// <summary>A swirl's partner cell, where it releases what it swallows.</summary>
+    public GridVector Partner(int tile) => partners[tile];
+
+    /// <summary>The step a whale or icebreaker takes from path position <paramref name="index"/>; (0, 0) for no step.</summary>
+    public GridVector PathStep(int tile, int index)
+    {
+        var path = steps[tile];
+        return path.Length == 0 ? GridVector.Zero : path[index];
+    }
+
+    internal int PathLength(int tile) => steps[tile].Length;
+
+    /// <summary>
+    /// The player's move: the next state, whether it counts as a move (it leaves an undo entry), and what happened in
+    /// order. A won or drowned state takes no move: it comes back unchanged, not counting, with no events.
+    /// </summary>
+    public StepResult Step(LevelState state, GridVector direction)
+    {
+        if (state.Over)
+            return new StepResult(state, false, []);
+        var next = state.Copy();
+        var events = new List<RuleEvent>();
+        var counts = new Stepper(this).Move(next, direction, events);
+        return new StepResult(next, counts, events);
+    }
+
+    internal Stepper NewStepper() => new(this);
+
+    /// <summary>The board order's first tile anchored at the cell that is neither spent nor a floe without strength.</summary>
+    internal int FirstLiveAnchored(LevelState state, GridVector cell, TileType[]? kindsWanted)
+    {
+        var tiles = state.tiles;
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            if (tiles[i].Cell == cell && IsLive(tiles[i], i) && (kindsWanted == null || Array.IndexOf(kindsWanted, kinds[i]) >= 0))
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Neither spent nor a floe without strength: what the sea's lookups and the bear's landing see.</summary>
+    internal bool IsLive(in TileState tile, int index) =>
+        !tile.Expired && !(kinds[index] == TileType.DriftIce && tile.Strength <= 0);
+
+    private static GridVector StepOf(OceanDirection direction) => direction switch
+    {
+        OceanDirection.Up => GridVector.Up,
+        OceanDirection.Down => GridVector.Down,
+        OceanDirection.Right => GridVector.Right,
+        OceanDirection.Left => GridVector.Left,
+        _ => GridVector.Zero,
+    };
+}

@@ -1,0 +1,397 @@
+using PackIce.Board;
+
+namespace PackIce.Rules.Core;
+
+/// <summary>
+/// Plays moves on a state in place, with the scratch lists and the cell index kept between moves: the bear's step
+/// and the slide that follows it, the sea's turn, the sinking of spent floes and the judging of the bear's tile.
+/// Events go to the list given, or nowhere when the caller (the solver) only wants the state.
+/// </summary>
+internal sealed class Stepper
+{
+    private static readonly TileType[] BearTileKinds = [TileType.DriftIce, TileType.Nest, TileType.StandLand];
+    private static readonly TileType[] Floes = [TileType.DriftIce];
+    private static readonly TileType[] PushedBeyond =
+        [TileType.DriftIce, TileType.Iceberg, TileType.Puffin, TileType.Seal, TileType.KillerWhale];
+    private static readonly TileType[] Swallowed = [TileType.DriftIce, TileType.Iceberg, TileType.KillerWhale];
+
+    private readonly LevelRules rules;
+
+    // One index per kind of lookup, so that a lookup walks only the tiles it may find; none where no tile looks.
+    private readonly AnchorIndex? anything;
+    private readonly AnchorIndex? floes;
+    private readonly AnchorIndex? pushedBeyond;
+    private readonly AnchorIndex? swallowed;
+    private readonly List<int> pushed = new();
+    private readonly List<(int Swirl, int Tile)> held = new();
+    private LevelState state = null!;
+    private List<RuleEvent>? events;
+
+    public Stepper(LevelRules rules)
+    {
+        this.rules = rules;
+        anything = IndexFor(null, TileType.KillerWhale, TileType.Icebreaker);
+        floes = IndexFor(Floes, TileType.HotWater, TileType.ColdWater);
+        pushedBeyond = IndexFor(PushedBeyond, TileType.KillerWhale);
+        swallowed = IndexFor(Swallowed, TileType.Swirl);
+    }
+
+    private AnchorIndex? IndexFor(TileType[]? kinds, params TileType[] lookers) =>
+        rules.Has(lookers) ? new AnchorIndex(rules.MapSize, rules.Kinds, kinds) : null;
+
+    /// <summary>The player's move on <paramref name="on"/>, which it changes; true when the move counts. The state must not be over.</summary>
+    public bool Move(LevelState on, GridVector direction, List<RuleEvent>? to)
+    {
+        state = on;
+        events = to;
+        var step = StepOnce(direction, true);
+        if (step.Counts)
+        {
+            // The slide's floes that are spent sink when it ends, before the sea takes its turn.
+            if (!step.Jump && !step.Swirl)
+            {
+                Slide(step.Next);
+                Sink();
+            }
+            Turn();
+        }
+        Sink();
+        if (!step.Counts)
+            Tell(new RuleEvent(RuleEventKind.Blocked, Direction: direction));
+        Judge(on, to);
+        return step.Counts;
+    }
+
+    /// <summary>The bear's tile after a move: the nest wins; a floe without strength, or a tile spent under the bear, drowns it.</summary>
+    public void Judge(LevelState on, List<RuleEvent>? to)
+    {
+        var tile = on.BearTile;
+        if (tile < 0 || on.Won)
+            return;
+        var kind = rules.Kind(tile);
+        var data = on.tiles[tile];
+        if (kind == TileType.Nest)
+        {
+            on.Won = true;
+            to?.Add(new RuleEvent(RuleEventKind.Won, tile));
+        }
+        else if (!on.Drowned && (data.Expired || (kind == TileType.DriftIce && data.Strength <= 0)))
+        {
+            on.Drowned = true;
+            to?.Add(new RuleEvent(RuleEventKind.Drowned, tile));
+        }
+    }
+
+    // A floe pushed into open water, hot or cold water or a current slides on by itself, step after step, until a
+    // step stops it, jumps the bear off or enters a swirl. Floes spent on the way sink only when the slide is over.
+    private void Slide(GridVector direction)
+    {
+        while (true)
+        {
+            var step = StepOnce(direction, false);
+            if (!step.Counts || step.Jump || step.Swirl)
+                return;
+            direction = step.Next;
+        }
+    }
+
+    private (bool Counts, bool Jump, bool Swirl, GridVector Next) StepOnce(GridVector direction, bool player)
+    {
+        var bearTile = state.BearTile;
+        var target = state.Bear + direction;
+        var look = LookAhead(bearTile, target, direction);
+        Tell(new RuleEvent(RuleEventKind.Faced, bearTile, Direction: direction));
+        var tiles = state.tiles;
+
+        if (look.Open && rules.Kind(bearTile) == TileType.DriftIce)
+        {
+            state.Bear = target;
+            tiles[bearTile].Cell = target;
+            tiles[bearTile].Strength -= 1;
+            Tell(new RuleEvent(RuleEventKind.Paddled, bearTile, Cell: target, Direction: direction));
+        }
+        if (look.Jump)
+        {
+            if (rules.Kind(bearTile) == TileType.DriftIce)
+                tiles[bearTile].Strength -= 1;
+            var landing = state.Bear + direction;
+            state.Bear = landing;
+            state.BearTile = rules.FirstLiveAnchored(state, landing, BearTileKinds);
+            Tell(new RuleEvent(player ? RuleEventKind.Jumped : RuleEventKind.SlideJumped, bearTile, state.BearTile, landing, direction));
+        }
+        return (look.Counts, look.Jump, look.Swirl, look.Next);
+    }
+
+    // What the step will do, from the bear's tile and the unspent tiles covering the cell ahead; seals and puffins
+    // there are found whether or not the step then has an effect.
+    private (bool Counts, bool Jump, bool Swirl, bool Open, GridVector Next) LookAhead(int bearTile, GridVector target, GridVector direction)
+    {
+        if (bearTile < 0)
+            return (false, false, false, false, direction);
+        var kind = rules.Kind(bearTile);
+        var fromFloe = kind == TileType.DriftIce && state.tiles[bearTile].Strength >= 1;
+        if (!(fromFloe || kind == TileType.StandLand) || !InSea(target))
+            return (false, false, false, false, direction);
+
+        var counts = false;
+        var jump = false;
+        var swirl = false;
+        var open = fromFloe;
+        var next = direction;
+        var any = false;
+        var tiles = state.tiles;
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            if (tiles[i].Expired || !Covers(i, target))
+                continue;
+            any = true;
+            var ahead = rules.Kind(i);
+            if (ahead is TileType.Seal or TileType.Puffin)
+            {
+                Find(i, ahead);
+                continue;
+            }
+            if (!fromFloe)
+            {
+                // From stand land only a floe with strength or more stand land can be reached.
+                if ((ahead == TileType.DriftIce && tiles[i].Strength >= 1) || ahead == TileType.StandLand)
+                    (counts, jump) = (true, true);
+                continue;
+            }
+            switch (ahead)
+            {
+                case TileType.DriftIce when tiles[i].Strength >= 1:
+                case TileType.StandLand:
+                case TileType.Nest:
+                case TileType.None:
+                    (counts, jump, open) = (true, true, false);
+                    break;
+                case TileType.Iceberg:
+                case TileType.KillerWhale:
+                case TileType.Icebreaker:
+                    open = false;
+                    break;
+                case TileType.Swirl:
+                    (counts, swirl) = (true, true);
+                    break;
+                case TileType.Currents:
+                    counts = true;
+                    next = rules.Push(i);
+                    break;
+                case TileType.HotWater:
+                case TileType.ColdWater:
+                    counts = true;
+                    break;
+            }
+        }
+        if (fromFloe)
+        {
+            // Open water moves on; an obstacle with no landing place blocks even where its cell also holds water.
+            if (!any)
+                counts = true;
+            else if (!open && !jump)
+                counts = false;
+        }
+        return (counts, jump, swirl, open, next);
+    }
+
+    // A seal or puffin is found as soon as a step looks at its cell; only the first of each kind is spent.
+    private void Find(int tile, TileType kind)
+    {
+        if (kind == TileType.Seal)
+        {
+            if (!state.FoundSeal)
+                state.tiles[tile].Expired = true;
+            state.FoundSeal = true;
+            Tell(new RuleEvent(RuleEventKind.FoundSeal, tile));
+        }
+        else
+        {
+            if (!state.FoundPuffin)
+                state.tiles[tile].Expired = true;
+            state.FoundPuffin = true;
+            Tell(new RuleEvent(RuleEventKind.FoundPuffin, tile));
+        }
+    }
+
+    // The sea's turn: icebreakers, whales, hot and cold water act in board order, each seeing what the ones before
+    // it changed; then the swirls swallow, and release what they hold at their partner cells.
+    private void Turn()
+    {
+        Tell(new RuleEvent(RuleEventKind.TurnBegan));
+        anything?.Build(state.tiles);
+        floes?.Build(state.tiles);
+        pushedBeyond?.Build(state.tiles);
+        swallowed?.Build(state.tiles);
+        MoveAndMelt();
+        Swallow();
+        Tell(new RuleEvent(RuleEventKind.TurnEnded));
+    }
+
+    private void MoveAndMelt()
+    {
+        var tiles = state.tiles;
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            if (tiles[i].Expired)
+                continue;
+            switch (rules.Kind(i))
+            {
+                case TileType.Icebreaker:
+                    if (!StandsStill(i))
+                        SailIcebreaker(i);
+                    break;
+                case TileType.KillerWhale:
+                    if (!StandsStill(i))
+                        SwimWhale(i);
+                    break;
+                case TileType.HotWater:
+                    for (var floe = floes!.First(tiles[i].Cell); floe >= 0; floe = floes.Next(floe))
+                    {
+                        if (!rules.IsLive(tiles[floe], floe))
+                            continue;
+                        tiles[floe].Strength -= 1;
+                        Tell(new RuleEvent(RuleEventKind.Melted, floe, i));
+                    }
+                    break;
+                case TileType.ColdWater:
+                    for (var floe = floes!.First(tiles[i].Cell); floe >= 0; floe = floes.Next(floe))
+                    {
+                        if (!rules.IsLive(tiles[floe], floe) || tiles[floe].Strength > 3)
+                            continue;
+                        tiles[floe].Strength += 1;
+                        Tell(new RuleEvent(RuleEventKind.Refrozen, floe, i));
+                    }
+                    break;
+            }
+        }
+    }
+
+    // The icebreaker moves by the first step of its path and destroys the first live tile anchored where its anchor lands.
+    private void SailIcebreaker(int icebreaker)
+    {
+        var tiles = state.tiles;
+        var from = tiles[icebreaker].Cell;
+        var target = from + rules.PathStep(icebreaker, tiles[icebreaker].PathIndex);
+        Tell(new RuleEvent(RuleEventKind.Sailed, icebreaker, Cell: target));
+        var hit = -1;
+        for (var tile = anything!.First(target); tile >= 0 && hit < 0; tile = anything.Next(tile))
+        {
+            if (rules.IsLive(tiles[tile], tile))
+                hit = tile;
+        }
+        if (hit >= 0)
+        {
+            tiles[hit].Expired = true;
+            Tell(new RuleEvent(RuleEventKind.Broken, hit, icebreaker));
+        }
+        MoveTile(icebreaker, target);
+    }
+
+    // The whale takes one step of its path and pushes everything anchored on the cell ahead, and beyond it the unbroken
+    // row of floes, icebergs, seals, puffins and whales. Nothing stops it, not even the edge of the sea.
+    private void SwimWhale(int whale)
+    {
+        var tiles = state.tiles;
+        var step = rules.PathStep(whale, tiles[whale].PathIndex);
+        var target = tiles[whale].Cell + step;
+        Tell(new RuleEvent(RuleEventKind.Swam, whale, Cell: target, Direction: step));
+        pushed.Clear();
+        var any = true;
+        for (var m = 0; any; m++)
+        {
+            any = false;
+            var cells = m == 0 ? anything! : pushedBeyond!;
+            for (var tile = cells.First(target + m * step); tile >= 0; tile = cells.Next(tile))
+            {
+                if (rules.IsLive(tiles[tile], tile))
+                {
+                    pushed.Add(tile);
+                    any = true;
+                }
+            }
+        }
+        foreach (var tile in pushed)
+        {
+            var moved = tiles[tile].Cell + step;
+            if (tile == state.BearTile)
+                state.Bear = moved;
+            MoveTile(tile, moved);
+            Tell(new RuleEvent(RuleEventKind.Pushed, tile, whale, moved, step));
+        }
+        tiles[whale].PathIndex = (tiles[whale].PathIndex + 1) % rules.PathLength(whale);
+        MoveTile(whale, target);
+    }
+
+    // A whale or icebreaker whose path gives no step stays where it is and pushes nothing.
+    private bool StandsStill(int tile)
+    {
+        if (rules.PathStep(tile, state.tiles[tile].PathIndex) != GridVector.Zero)
+            return false;
+        Tell(new RuleEvent(RuleEventKind.StoodStill, tile));
+        return true;
+    }
+
+    // What each swirl holds is taken before anything comes out, so nothing is swallowed twice in a turn; then each
+    // comes out at its swirl's partner cell, in the order the swirls were met.
+    private void Swallow()
+    {
+        var tiles = state.tiles;
+        held.Clear();
+        for (var swirl = 0; swirl < tiles.Length; swirl++)
+        {
+            if (rules.Kind(swirl) != TileType.Swirl || tiles[swirl].Expired)
+                continue;
+            for (var tile = swallowed!.First(tiles[swirl].Cell); tile >= 0; tile = swallowed.Next(tile))
+            {
+                if (rules.IsLive(tiles[tile], tile))
+                    held.Add((swirl, tile));
+            }
+        }
+        foreach (var (swirl, tile) in held)
+            Tell(new RuleEvent(RuleEventKind.Swallowed, tile, swirl));
+        foreach (var (swirl, tile) in held)
+        {
+            var partner = rules.Partner(swirl);
+            tiles[tile].Cell = partner;
+            if (tile == state.BearTile)
+                state.Bear = partner;
+            Tell(new RuleEvent(RuleEventKind.Released, tile, swirl, partner));
+        }
+    }
+
+    // Floes that have no strength left sink at the end of the move.
+    private void Sink()
+    {
+        var tiles = state.tiles;
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            if (rules.Kind(i) != TileType.DriftIce || tiles[i].Strength > 0)
+                continue;
+            if (!tiles[i].Expired)
+                Tell(new RuleEvent(RuleEventKind.Sank, i));
+            tiles[i].Expired = true;
+        }
+    }
+
+    private void MoveTile(int tile, GridVector to)
+    {
+        var from = state.tiles[tile].Cell;
+        anything?.Move(tile, from, to);
+        floes?.Move(tile, from, to);
+        pushedBeyond?.Move(tile, from, to);
+        swallowed?.Move(tile, from, to);
+        state.tiles[tile].Cell = to;
+    }
+
+    private bool Covers(int tile, GridVector cell)
+    {
+        var anchor = state.tiles[tile].Cell;
+        var width = rules.Kind(tile) == TileType.Icebreaker ? 3 : 1;
+        return anchor.y == cell.y && anchor.x <= cell.x && cell.x < anchor.x + width;
+    }
+
+    private bool InSea(GridVector cell) => (uint)cell.x < (uint)rules.MapSize.x && (uint)cell.y < (uint)rules.MapSize.y;
+
+    private void Tell(RuleEvent happened) => events?.Add(happened);
+}
