@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using PackIce.Board;
+using PackIce.Engine;
 
 namespace PackIce.Templates;
 
@@ -17,6 +18,24 @@ public sealed class LevelFile
 
     /// <summary>Strength above this is refused: every paddle of a slide is one nested step, so it bounds their depth.</summary>
     public const int MaxDriftIceCount = 99;
+
+    // Limits far above any real level (the largest is 9 by 7 cells with 33 tiles, paths of 4 steps, 2.4 KB), so that
+    // a damaged or hostile file is refused at load instead of costing the game its memory or its time.
+
+    /// <summary>A level file longer than this is refused.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>The sea's width and height are at most this many cells.</summary>
+    public const int MaxSide = 64;
+
+    /// <summary>A level holds at most this many tiles.</summary>
+    public const int MaxTiles = 1000;
+
+    /// <summary>A killer whale's or icebreaker's path has at most this many steps.</summary>
+    public const int MaxPathSteps = 100;
+
+    /// <summary>A tile's anchor lies at most this many cells beyond the sea (icebreakers may wait outside it).</summary>
+    public const int MaxReach = 64;
 
     public LevelFile(MapData map, int startTile)
     {
@@ -35,6 +54,8 @@ public sealed class LevelFile
     {
         try
         {
+            if (text.Length > MaxFileBytes)
+                throw new LevelFormatException($"the file holds {text.Length} characters, more than the {MaxFileBytes} a level may");
             using var document = JsonDocument.Parse(text);
             var level = Read(document.RootElement);
             error = Refusal(level);
@@ -95,8 +116,8 @@ public sealed class LevelFile
         if (root.ValueKind != JsonValueKind.Object)
             throw new LevelFormatException("a level is a JSON object");
         var map = new MapData();
-        var startTile = -1;
-        foreach (var member in root.EnumerateObject())
+        int? startTile = null;
+        foreach (var member in Members(root, "the level"))
         {
             switch (member.Name)
             {
@@ -115,17 +136,21 @@ public sealed class LevelFile
                 case "tiles":
                     if (member.Value.ValueKind != JsonValueKind.Array)
                         throw new LevelFormatException("tiles must be a list");
+                    if (member.Value.GetArrayLength() > MaxTiles)
+                        throw new LevelFormatException($"tiles holds {member.Value.GetArrayLength()} tiles, more than the {MaxTiles} a level may");
                     var index = 0;
                     foreach (var element in member.Value.EnumerateArray())
                         map.tiles.Add(ReadTile(element, index++));
                     break;
                 default:
-                    throw new LevelFormatException($"unknown member \"{member.Name}\" (a level has {string.Join(", ", LevelMembers)})");
+                    throw new LevelFormatException($"unknown member \"{MessageText.Cut(member.Name)}\" (a level has {string.Join(", ", LevelMembers)})");
             }
         }
-        if (startTile < 0)
+        if (startTile == null)
             throw new LevelFormatException("StartTile is missing");
-        return new LevelFile(map, startTile);
+        if (startTile < 0)
+            throw new LevelFormatException($"StartTile {startTile} is negative: it counts the tiles from 0");
+        return new LevelFile(map, startTile.Value);
     }
 
     private static TileData ReadTile(JsonElement element, int index)
@@ -133,7 +158,7 @@ public sealed class LevelFile
         if (element.ValueKind != JsonValueKind.Object)
             throw new LevelFormatException($"tile {index} is not a JSON object");
         var tile = new TileData();
-        foreach (var member in element.EnumerateObject())
+        foreach (var member in Members(element, $"tile {index}"))
         {
             var what = $"tile {index}: {member.Name}";
             switch (member.Name)
@@ -153,6 +178,8 @@ public sealed class LevelFile
                 case "MovePath":
                     if (member.Value.ValueKind != JsonValueKind.Array)
                         throw new LevelFormatException(what + " must be a list of directions");
+                    if (member.Value.GetArrayLength() > MaxPathSteps)
+                        throw new LevelFormatException($"{what} has {member.Value.GetArrayLength()} steps, more than the {MaxPathSteps} a path may");
                     foreach (var step in member.Value.EnumerateArray())
                         tile.MovePath.Add(Named<OceanDirection>(step, what));
                     break;
@@ -165,7 +192,7 @@ public sealed class LevelFile
                     tile.expired = member.Value.GetBoolean();
                     break;
                 default:
-                    throw new LevelFormatException($"tile {index}: unknown member \"{member.Name}\" (a tile has {string.Join(", ", TileMembers)})");
+                    throw new LevelFormatException($"tile {index}: unknown member \"{MessageText.Cut(member.Name)}\" (a tile has {string.Join(", ", TileMembers)})");
             }
         }
         return tile;
@@ -177,6 +204,8 @@ public sealed class LevelFile
         var map = level.Map;
         if (map.MapSize.x < 1 || map.MapSize.y < 1)
             return "MapSize " + map.MapSize + " has no cells";
+        if (map.MapSize.x > MaxSide || map.MapSize.y > MaxSide)
+            return $"MapSize {map.MapSize} is larger than a sea may be ({MaxSide} by {MaxSide} cells)";
         for (var i = 0; i < map.tiles.Count; i++)
         {
             var tile = map.tiles[i];
@@ -187,6 +216,10 @@ public sealed class LevelFile
                 return name + " has no MovePath";
             if (tile.DriftIceCount < 0 || tile.DriftIceCount > MaxDriftIceCount)
                 return name + " has DriftIceCount " + tile.DriftIceCount + " (0 to " + MaxDriftIceCount + ")";
+            if (!Within(map, tile.Coordinate, MaxReach))
+                return $"{name} lies more than {MaxReach} cells off the sea";
+            if (tile.tileType == TileType.Swirl && !Within(map, tile.TargetSwirlCoordinate, 0))
+                return $"{name} sends to {tile.TargetSwirlCoordinate}, off the sea {SeaCells(map)}";
         }
         if (level.StartTile >= map.tiles.Count)
             return "StartTile " + level.StartTile + " is not a tile (the level has " + map.tiles.Count + ")";
@@ -194,6 +227,8 @@ public sealed class LevelFile
         var startName = "StartTile " + Describe(start, level.StartTile);
         if (start.expired || !(start.tileType == TileType.StandLand || start.tileType == TileType.DriftIce && start.DriftIceCount >= 1))
             return startName + " is not a live drift ice or stand land";
+        if (!Within(map, start.Coordinate, 0))
+            return $"{startName} lies off the sea {SeaCells(map)}";
         for (var i = 0; i < level.StartTile; i++)
         {
             var other = map.tiles[i];
@@ -205,6 +240,25 @@ public sealed class LevelFile
     }
 
     private static string Describe(TileData tile, int index) => $"tile {index} ({tile.tileType} at {tile.Coordinate})";
+
+    // The cell lies on the sea, or at most reach cells beyond its edge (in 64-bit sums, so no anchor overflows them).
+    private static bool Within(MapData map, GridVector cell, int reach) =>
+        (long)cell.x >= -reach && (long)cell.x < (long)map.MapSize.x + reach
+        && (long)cell.y >= -reach && (long)cell.y < (long)map.MapSize.y + reach;
+
+    private static string SeaCells(MapData map) => $"(cells (0, 0) to ({map.MapSize.x - 1}, {map.MapSize.y - 1}))";
+
+    // The members of a JSON object, refusing one named twice: the reader would otherwise take the last silently.
+    private static IEnumerable<JsonProperty> Members(JsonElement element, string what)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in element.EnumerateObject())
+        {
+            if (!seen.Add(member.Name))
+                throw new LevelFormatException($"{what} names \"{MessageText.Cut(member.Name)}\" twice");
+            yield return member;
+        }
+    }
 
     private static int Integer(JsonElement value, string what)
     {
@@ -218,14 +272,14 @@ public sealed class LevelFile
         if (value.ValueKind != JsonValueKind.Object)
             throw new LevelFormatException(what + " must be {\"x\": .., \"y\": ..}");
         var vector = new GridVector();
-        foreach (var member in value.EnumerateObject())
+        foreach (var member in Members(value, what))
         {
             if (member.Name == "x")
                 vector.x = Integer(member.Value, what + ".x");
             else if (member.Name == "y")
                 vector.y = Integer(member.Value, what + ".y");
             else
-                throw new LevelFormatException($"{what}: unknown member \"{member.Name}\" (a cell has x and y)");
+                throw new LevelFormatException($"{what}: unknown member \"{MessageText.Cut(member.Name)}\" (a cell has x and y)");
         }
         return vector;
     }
@@ -238,7 +292,7 @@ public sealed class LevelFile
             return named;
         if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && Enum.IsDefined(typeof(T), number))
             return (T)(object)number;
-        throw new LevelFormatException($"{what}: {value.GetRawText()} is not one of {string.Join(", ", Enum.GetNames<T>())}");
+        throw new LevelFormatException($"{what}: {MessageText.Cut(value.GetRawText())} is not one of {string.Join(", ", Enum.GetNames<T>())}");
     }
 
     private sealed class LevelFormatException(string message) : Exception(message);

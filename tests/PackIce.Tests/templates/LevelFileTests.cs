@@ -69,6 +69,21 @@ public class LevelFileTests
         { Level("""{"tileType": "DriftIce", "Coordinate": {"x": 1, "y": 1}}""", start: 1, firstAt: "{\"x\": 1, \"y\": 1}"),
             "StartTile tile 1 (DriftIce at (1, 1)) comes after tile 0 (Currents at (1, 1))" },
         { """{"MapID": 1, "MapSize": {"x": 0, "y": 4}, "StartTile": 0, "tiles": []}""", "MapSize (0, 4) has no cells" },
+        // Limits and places far beyond any real level.
+        { """{"MapID": 1, "MapSize": {"x": 65, "y": 4}, "StartTile": 0, "tiles": []}""", "MapSize (65, 4) is larger than a sea may be (64 by 64" },
+        { """{"MapID": 1, "MapSize": {"x": 4, "y": 4}, "StartTile": 0, "tiles": [""" + string.Join(", ", Enumerable.Repeat("{\"tileType\": 3}", 1001)) + "]}",
+            "tiles holds 1001 tiles, more than the 1000" },
+        { Level("""{"tileType": "KillerWhale", "MovePath": [""" + string.Join(", ", Enumerable.Repeat("\"Up\"", 101)) + "]}"),
+            "tile 1: MovePath has 101 steps, more than the 100" },
+        { Level("""{"tileType": "Iceberg", "Coordinate": {"x": 2147483647, "y": 0}}"""), "tile 1 (Iceberg at (2147483647, 0)) lies more than 64 cells off the sea" },
+        { Level("""{"tileType": "Swirl", "TargetSwirlCoordinate": {"x": 4, "y": 0}}"""), "tile 1 (Swirl at (0, 0)) sends to (4, 0), off the sea (cells (0, 0) to (3, 3))" },
+        { Level("""{"tileType": "DriftIce", "Coordinate": {"x": -1, "y": 2}}""", start: 1), "StartTile tile 1 (DriftIce at (-1, 2)) lies off the sea" },
+        { Level("""{"tileType": "Nest"}""", start: -1), "StartTile -1 is negative" },
+        { """{"MapID": 1, "MapID": 2, "MapSize": {"x": 4, "y": 4}, "StartTile": 0, "tiles": []}""", "the level names \"MapID\" twice" },
+        { Level("""{"tileType": "Nest", "tileType": "Seal"}"""), "tile 1 names \"tileType\" twice" },
+        { Level("""{"tileType": "Nest", "Coordinate": {"x": 1, "x": 2}}"""), "tile 1: Coordinate names \"x\" twice" },
+        { Level("{\"tileType\": \"" + new string('W', 100_000) + "\"}"), "tile 1: tileType: \"" + new string('W', 79) + "… (99922 more characters) is not one of" },
+        { new string(' ', LevelFile.MaxFileBytes + 1), "the file holds 1048577 characters, more than the 1048576 a level may" },
     };
 
     private static string Level(string tile, int start = 0, string firstAt = "{\"x\": 3, \"y\": 3}")
