@@ -109,7 +109,7 @@ public sealed class DesktopGame : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        var script = InputScript.Load(options.ScriptPath);
+        var script = options.Script;
         while (true)
         {
             var frameStart = clock.Elapsed.TotalSeconds;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using PackIce.Board;
+using PackIce.Desktop.Input;
 
 namespace PackIce.Desktop;
 
@@ -15,7 +17,7 @@ public sealed class DesktopOptions
           --frames N          run N frames, then quit
           --screenshot FILE   save the last drawn frame as a PNG
           --report            print start-up time, frame times and peak memory at exit
-          --level N           open level N directly
+          --level N           open level N (1 to 150) directly
           --help              show this help
           --version           show the version
         """;
@@ -38,6 +40,9 @@ public sealed class DesktopOptions
     /// <summary>Key presses to play from a file (hidden: for playing the game in a window without hands).</summary>
     public string? ScriptPath { get; private set; }
 
+    /// <summary>The script read from <see cref="ScriptPath"/>; a file that cannot be read is an <see cref="Error"/>.</summary>
+    public InputScript? Script { get; private set; }
+
     public bool Help { get; private set; }
 
     public bool Version { get; private set; }
@@ -59,14 +64,16 @@ public sealed class DesktopOptions
                 return null;
             }
 
-            int? Count(int minimum)
+            int? Count(int minimum, int maximum = int.MaxValue)
             {
                 var text = Value();
                 if (text == null)
                     return null;
-                if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= minimum)
+                if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= minimum && n <= maximum)
                     return n;
-                options.Error = $"{arg} needs a whole number of at least {minimum}, not '{text}'";
+                options.Error = maximum == int.MaxValue
+                    ? $"{arg} needs a whole number of at least {minimum}, not '{text}'"
+                    : $"{arg} needs a whole number from {minimum} to {maximum}, not '{text}'";
                 return null;
             }
 
@@ -79,7 +86,7 @@ public sealed class DesktopOptions
                 case "--frames": options.Frames = Count(1); break;
                 case "--screenshot": options.ScreenshotPath = Value(); break;
                 case "--report": options.Report = true; break;
-                case "--level": options.Level = Count(1); break;
+                case "--level": options.Level = Count(1, GlobalDefine.MaxLevel); break;
                 case "--script": options.ScriptPath = Value(); break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--version": options.Version = true; break;
@@ -88,6 +95,17 @@ public sealed class DesktopOptions
         }
         if (windowed)
             options.FullScreen = false;
+        if (options.ScriptPath != null && options.Error == null)
+        {
+            try
+            {
+                options.Script = InputScript.Load(options.ScriptPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                options.Error = $"--script {options.ScriptPath} cannot be read: {e.Message}";
+            }
+        }
         return options;
     }
 }

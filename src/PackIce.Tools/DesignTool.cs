@@ -1,4 +1,6 @@
 using System.Globalization;
+using PackIce.Board;
+using PackIce.Engine;
 using PackIce.Generator;
 using PackIce.Templates;
 
@@ -13,9 +15,20 @@ public sealed class DesignTool : ITool
 {
     public const string SeedsFile = "content/Map/Seeds.csv";
 
+    private readonly string? root;
+
+    /// <summary>The tool on the repository around the working folder, or on the one at <paramref name="root"/>.</summary>
+    public DesignTool(string? root = null) => this.root = root;
+
     public string Name => "design";
 
-    public string Usage => "design [--levels A-B] [--chains N] [--steps N] [--seconds S] [--from-seeds]   search levels of the plan and write their files";
+    /// <summary>Changes of one chain beyond this are refused, from the line and from the seeds table: the shipped levels took at most a few hundred.</summary>
+    public const int MaxSteps = 10_000;
+
+    /// <summary>Chains beyond this are refused: each keeps its best board until the search ends.</summary>
+    public const int MaxChains = 1_000;
+
+    public string Usage => $"design [--levels A-B] [--chains N] [--steps N] [--seconds S] [--from-seeds]   search levels of the plan (1 to {GlobalDefine.MaxLevel}) and write their files";
 
     public int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -31,9 +44,9 @@ public sealed class DesignTool : ITool
             {
                 case "--levels" when i + 1 < args.Length && TryRange(args[++i], out first, out last):
                     break;
-                case "--chains" when i + 1 < args.Length && int.TryParse(args[++i], out chains) && chains > 0:
+                case "--chains" when i + 1 < args.Length && int.TryParse(args[++i], out chains) && chains is > 0 and <= MaxChains:
                     break;
-                case "--steps" when i + 1 < args.Length && int.TryParse(args[++i], out steps) && steps >= 0:
+                case "--steps" when i + 1 < args.Length && int.TryParse(args[++i], out steps) && steps is >= 0 and <= MaxSteps:
                     break;
                 case "--seconds" when i + 1 < args.Length && int.TryParse(args[++i], out seconds) && seconds > 0:
                     break;
@@ -46,7 +59,7 @@ public sealed class DesignTool : ITool
                     return 2;
             }
         }
-        var root = RepositoryRoot();
+        var root = this.root ?? RepositoryRoot();
         if (root == null)
         {
             error.WriteLine("design: run it inside the repository (no PackIce.sln found above " + Environment.CurrentDirectory + ")");
@@ -66,6 +79,12 @@ public sealed class DesignTool : ITool
                 if (!seeds.TryGetValue(level, out var seed))
                 {
                     error.WriteLine($"level {level}: no seed in {SeedsFile}");
+                    failed++;
+                    continue;
+                }
+                if (seed.Steps is < 0 or > MaxSteps)
+                {
+                    error.WriteLine($"level {level}: {SeedsFile} gives {seed.Steps} changes (0 to {MaxSteps}); search it afresh with design --levels {level}");
                     failed++;
                     continue;
                 }
@@ -110,8 +129,9 @@ public sealed class DesignTool : ITool
         first = last = 0;
         return parts.Length switch
         {
-            1 => int.TryParse(parts[0], out first) && (last = first) > 0,
-            2 => int.TryParse(parts[0], out first) && int.TryParse(parts[1], out last) && first >= 1 && last >= first,
+            1 => int.TryParse(parts[0], out first) && (last = first) > 0 && last <= GlobalDefine.MaxLevel,
+            2 => int.TryParse(parts[0], out first) && int.TryParse(parts[1], out last) && first >= 1 && last >= first
+                 && last <= GlobalDefine.MaxLevel,
             _ => false,
         };
     }
@@ -121,7 +141,7 @@ public sealed class DesignTool : ITool
         var seeds = new SortedDictionary<int, (int, int)>();
         if (!File.Exists(path))
             return seeds;
-        foreach (var line in File.ReadLines(path).Skip(1))
+        foreach (var line in CappedFile.ReadAllText(path, ResourceRegistry.MaxTextBytes).ReplaceLineEndings("\n").Split('\n').Skip(1))
         {
             var cells = line.Split(',');
             if (cells.Length >= 3 && int.TryParse(cells[0], out var level) && int.TryParse(cells[1], out var seed)

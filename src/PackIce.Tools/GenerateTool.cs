@@ -79,7 +79,20 @@ public sealed class GenerateTool : ITool
         }
         else
         {
-            File.WriteAllText(outPath, text);
+            if (Directory.Exists(outPath))
+            {
+                error.WriteLine($"generate: {outPath} is a folder; --out names the level file to write");
+                return 2;
+            }
+            try
+            {
+                File.WriteAllText(outPath, text);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"generate: {outPath} cannot be written: {e.Message}");
+                return 2;
+            }
             output.WriteLine($"generate: {outPath} written ({map.MapSize.x}x{map.MapSize.y}, {map.tiles.Count} tiles, seed {seed})");
         }
         return 0;

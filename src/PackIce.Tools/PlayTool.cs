@@ -75,8 +75,13 @@ public sealed class PlayTool : ITool
     /// <summary>Starts LEVEL, a level number or a level file, on the runner; false after saying why on <paramref name="error"/>.</summary>
     internal static bool Start(HeadlessRunner runner, string level, TextWriter error)
     {
-        if (int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        if (level.Length > 0 && level.All(char.IsAsciiDigit))
         {
+            if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1 || number > GlobalDefine.MaxLevel)
+            {
+                error.WriteLine($"Level {MessageText.Cut(level)} does not exist: the levels are 1 to {GlobalDefine.MaxLevel} (or give a level file).");
+                return false;
+            }
             if (runner.StartLevel(number))
                 return true;
             var map = string.Format("Map/Map_{0:000}", GlobalDefine.Instance!.TransferLevel(number));
@@ -88,7 +93,7 @@ public sealed class PlayTool : ITool
         string text;
         try
         {
-            text = File.ReadAllText(level);
+            text = CappedFile.ReadAllText(level, LevelFile.MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

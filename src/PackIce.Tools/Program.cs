@@ -30,7 +30,16 @@ public static class Program
             Commands(error);
             return 2;
         }
-        return tool.Run(args[1..], output, error);
+        try
+        {
+            return tool.Run(args[1..], output, error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file the command reads or writes failed it; the message names the file.
+            error.WriteLine($"{tool.Name}: {e.Message}");
+            return 2;
+        }
     }
 
     private static void Commands(TextWriter writer)

@@ -12,7 +12,10 @@ public sealed class SolveTool : ITool
 {
     public string Name => "solve";
 
-    public string Usage => "solve LEVEL [--seal] [--puffin] [--both] [--max-states N] [--max-seconds S]   shortest wins of a level";
+    /// <summary>A time limit beyond this (about eleven days) is refused rather than overflowing the clock.</summary>
+    public const double MaxSeconds = 1e6;
+
+    public string Usage => "solve LEVEL [--seal] [--puffin] [--both] [--max-states N] [--max-seconds S]   shortest wins of a level (S up to 1000000)";
 
     public int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -36,7 +39,8 @@ public sealed class SolveTool : ITool
                     limits = limits with { MaxStates = states };
                     break;
                 case "--max-seconds" when i + 1 < args.Length
-                                          && double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0:
+                                          && double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                                          && seconds is > 0 and <= MaxSeconds:
                     limits = limits with { MaxTime = TimeSpan.FromSeconds(seconds) };
                     break;
                 default:

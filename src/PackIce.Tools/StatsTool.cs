@@ -15,6 +15,11 @@ public sealed class StatsTool : ITool
     private static readonly (string Program, string Arguments)[] Clipboards =
         [("wl-copy", ""), ("xclip", "-selection clipboard"), ("xsel", "--clipboard --input"), ("pbcopy", "")];
 
+    private readonly string? contentRoot;
+
+    /// <summary>The tool on the packaged maps, or on the maps of another content folder.</summary>
+    public StatsTool(string? contentRoot = null) => this.contentRoot = contentRoot;
+
     public string Name => "stats";
 
     public string Usage => "stats              table of the kinds of tile in every packaged map (stdout and clipboard)";
@@ -26,22 +31,28 @@ public sealed class StatsTool : ITool
             error.WriteLine("usage: " + Usage);
             return 2;
         }
-        var table = Table();
+        var (table, refusals) = Table(contentRoot);
         output.Write(table);
         if (!ToSystemClipboard(table))
             error.WriteLine("stats: no clipboard on this machine; the table is on stdout only");
-        return 0;
+        if (refusals.Count == 0)
+            return 0;
+        // The export stops at the first map it cannot load, so the table ends before the refused one.
+        foreach (var refusal in refusals)
+            error.WriteLine("stats: map refused, the table stops before it: " + refusal);
+        return 1;
     }
 
-    /// <summary>The table as the map generator exports it on a headless game.</summary>
-    public static string Table()
+    /// <summary>The table as the map generator exports it on a headless game, and the error lines of maps it refused.</summary>
+    public static (string Table, IReadOnlyList<string> Refusals) Table(string? contentRoot = null)
     {
         var platform = new HeadlessPlatform(seed: 0);
-        var host = new GameHost(platform) { SkipWaits = true };
+        var host = new GameHost(platform, contentRoot == null ? null : new ResourceRegistry(contentRoot)) { SkipWaits = true };
         LevelTemplates.Register(host.Resources);
         new GameObject("MapGenerator").AddComponent<MapGenerator>();
         host.Step(0f);
-        return platform.Clipboard;
+        // A refused level file is logged under its name (Map/Map_NNN.json); the borders the headless board lacks are not refusals.
+        return (platform.Clipboard, host.Log.Lines(LogLevel.Error).Where(l => l.StartsWith("Map/", StringComparison.Ordinal)).ToList());
     }
 
     private static bool ToSystemClipboard(string text)

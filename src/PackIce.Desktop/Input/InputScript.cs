@@ -21,14 +21,18 @@ public sealed class InputScript
     {
     }
 
-    /// <summary>The script in <paramref name="path"/>, or none without a path; a line that cannot be read is logged and skipped.</summary>
-    public static InputScript? Load(string? path)
+    /// <summary>A script file larger than this is refused: a script of a long session is a few kilobytes.</summary>
+    public const long MaxBytes = 1 << 20;
+
+    /// <summary>
+    /// The script in <paramref name="path"/>; a line that cannot be read is logged and skipped. A file that cannot be
+    /// read throws an <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
+    /// </summary>
+    public static InputScript Load(string path)
     {
-        if (path == null)
-            return null;
         var script = new InputScript();
         var number = 0;
-        foreach (var line in File.ReadAllLines(path))
+        foreach (var line in CappedFile.ReadAllText(path, MaxBytes).ReplaceLineEndings("\n").Split('\n'))
         {
             number++;
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -38,8 +38,9 @@ public class MapStatisticsTests
     [Fact]
     public void The_packaged_maps_give_a_line_each()
     {
-        var table = PackIce.Tools.StatsTool.Table();
+        var (table, refusals) = PackIce.Tools.StatsTool.Table();
 
+        Assert.Empty(refusals);
         var lines = table.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(GlobalDefine.MaxLevel + 1, lines.Length);
         Assert.All(lines, l => Assert.EndsWith(",", l));
