@@ -30,7 +30,6 @@ public sealed class DesktopGame : IDisposable
     public const int PhoneHeight = 800;
     private const double TargetFrameSeconds = 1.0 / 60.0;
     private const float LongestStep = 0.1f;
-    private const int YoungCollectionFrames = 120;
 
     private readonly DesktopOptions options;
     private readonly DesktopPlatform platform;
@@ -113,6 +112,7 @@ public sealed class DesktopGame : IDisposable
         while (true)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var step = (float)Math.Min(LongestStep, frames == 0 ? TargetFrameSeconds : frameStart - last);
             // The first frame builds the scene and rasterises; it is reported on its own, so is the gap after it.
             var interval = frames <= 1 ? 0 : frameStart - last;
@@ -151,21 +151,17 @@ public sealed class DesktopGame : IDisposable
                 SaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
             var frameEnd = clock.Elapsed.TotalSeconds;
+            Host.Input.EndFrame();
+            textures.EndFrame();
+            texts.Lines.EndFrame();
+            if (frames % 30 == 1)
+                FollowLanguage();
 
             if (frames == 1)
                 report.FirstFrameDrawn(FrameReport.SinceProcessStart());
             else
-                report.Add((frameEnd - frameStart) * 1000, (updateEnd - workStart + workEnd - drawStart) * 1000, interval * 1000);
-            Host.Input.EndFrame();
-            textures.EndFrame();
-            // The runtime lets the young heap grow to its budget (tens of MB on a machine with a large cache) before
-            // it first collects. A game allocates little per frame, so a young collection after the first frame and
-            // every two seconds keeps start-up's and the frames' garbage from holding memory, for a fraction of a ms.
-            if (frames == 1 || frames % YoungCollectionFrames == 0)
-                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
-            texts.Lines.EndFrame();
-            if (frames % 30 == 1)
-                FollowLanguage();
+                report.Add((frameEnd - frameStart) * 1000, (updateEnd - workStart + workEnd - drawStart) * 1000, interval * 1000,
+                    GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (lastFrame)
                 break;
             WaitForNextFrame(clock, frameStart);

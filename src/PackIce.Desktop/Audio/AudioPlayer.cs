@@ -16,6 +16,7 @@ public sealed class AudioPlayer(string audioRoot) : IDisposable
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly ClipLibrary clips = new(audioRoot, Endings);
     private readonly List<AudioSource> gone = new();
+    private readonly List<AudioSource> sources = new();
 
     public bool HasDevice { get; private set; }
 
@@ -31,7 +32,8 @@ public sealed class AudioPlayer(string audioRoot) : IDisposable
 
     public void Update(GameHost host, double now)
     {
-        foreach (var source in host.FindObjectsOfType<AudioSource>())
+        host.FindObjectsOfType(sources);
+        foreach (var source in sources)
             Follow(source, now);
         gone.Clear();
         foreach (var (source, voice) in voices)

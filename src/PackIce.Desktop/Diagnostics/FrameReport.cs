@@ -7,13 +7,14 @@ namespace PackIce.Desktop.Diagnostics;
 /// <summary>
 /// Start-up and frame figures for --report: time from process start to the first drawn frame, frame times
 /// (the work of a frame, drawing and presenting included, without the wait for the next one), the game's own work
-/// per frame (update and draw submission) and peak resident memory.
+/// per frame (update and draw submission), the main thread's allocations per frame and peak resident memory.
 /// </summary>
 public sealed class FrameReport
 {
     private readonly List<double> frameMs = new();
     private readonly List<double> gameWorkMs = new();
     private readonly List<double> intervalMs = new();
+    private readonly List<double> allocatedBytes = new();
 
     public TimeSpan? FirstFrame { get; private set; }
 
@@ -21,10 +22,12 @@ public sealed class FrameReport
 
     public void FirstFrameDrawn(TimeSpan sinceProcessStart) => FirstFrame ??= sinceProcessStart;
 
-    public void Add(double frame, double gameWork, double interval)
+    /// <param name="allocated">Bytes the main thread allocated in the frame, housekeeping after drawing included.</param>
+    public void Add(double frame, double gameWork, double interval, long allocated)
     {
         frameMs.Add(frame);
         gameWorkMs.Add(gameWork);
+        allocatedBytes.Add(allocated);
         if (interval > 0)
             intervalMs.Add(interval);
     }
@@ -75,6 +78,8 @@ public sealed class FrameReport
         text.AppendLine(string.Format(c, "  frame time: median {0:F2} ms, 99th percentile {1:F2} ms", Percentile(frameMs, 0.5), Percentile(frameMs, 0.99)));
         text.AppendLine(string.Format(c, "  frame interval: median {0:F2} ms, 99th percentile {1:F2} ms", Percentile(intervalMs, 0.5), Percentile(intervalMs, 0.99)));
         text.AppendLine(string.Format(c, "  game work per frame (update + draw submission): median {0:F3} ms, 99th percentile {1:F3} ms", Percentile(gameWorkMs, 0.5), Percentile(gameWorkMs, 0.99)));
+        text.AppendLine(string.Format(c, "  allocated per frame on the main thread: median {0:F0} bytes, mean {1:F0} bytes", Percentile(allocatedBytes, 0.5),
+            allocatedBytes.Count == 0 ? double.NaN : allocatedBytes.Average()));
         text.AppendLine(string.Format(c, "  peak resident memory: {0:F1} MB", PeakResidentBytes() / (1024.0 * 1024.0)));
         text.Append(extra);
         return text.ToString();

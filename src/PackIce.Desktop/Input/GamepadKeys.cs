@@ -38,6 +38,10 @@ public sealed class GamepadKeys
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> stick = new();
 
+    // Kept from frame to frame, so that reading the pad makes no garbage.
+    private readonly HashSet<Key> now = new();
+    private readonly List<Key> changed = new();
+
     /// <summary>Reads the first connected pad into the frame's input; nothing when none is connected.</summary>
     public void Fill(InputState input)
     {
@@ -58,27 +62,42 @@ public sealed class GamepadKeys
     public void Apply(InputState input, Func<GamepadButton, bool> isDown, Vector2 leftStick)
     {
         FollowStick(leftStick);
-        var now = new HashSet<Key>(stick);
-        foreach (var (button, key) in Buttons)
+        now.Clear();
+        foreach (var key in stick)
+            now.Add(key);
+        for (var i = 0; i < Buttons.Count; i++)
         {
-            if (isDown(button))
-                now.Add(key);
+            if (isDown(Buttons[i].Button))
+                now.Add(Buttons[i].Key);
         }
-        foreach (var key in held.Except(now).ToArray())
+        Changes(held, now);
+        foreach (var key in changed)
         {
             held.Remove(key);
             input.ReleaseKey(key);
         }
-        foreach (var key in now.Except(held).ToArray())
+        Changes(now, held);
+        foreach (var key in changed)
         {
             held.Add(key);
             input.PressKey(key);
         }
     }
 
+    /// <summary>The keys in <paramref name="from"/> that are not in <paramref name="other"/>, into <see cref="changed"/>.</summary>
+    private void Changes(HashSet<Key> from, HashSet<Key> other)
+    {
+        changed.Clear();
+        foreach (var key in from)
+        {
+            if (!other.Contains(key))
+                changed.Add(key);
+        }
+    }
+
     private void FollowStick(Vector2 at)
     {
-        var push = new[] { -at.Y, at.Y, -at.X, at.X };
+        Span<float> push = [-at.Y, at.Y, -at.X, at.X];
         for (var i = 0; i < Arrows.Length; i++)
         {
             if (push[i] >= StickOn)

@@ -14,6 +14,7 @@ namespace PackIce.Desktop.Rendering;
 /// </summary>
 public sealed class InterfaceRenderer(SpriteTextures sprites, TextSystem text)
 {
+    private readonly List<(Rectangle Source, Rectangle Dest)> patches = new(9);
     private Letterbox view;
 
     private TextTextures Lines => text.Lines;
@@ -26,8 +27,10 @@ public sealed class InterfaceRenderer(SpriteTextures sprites, TextSystem text)
         this.view = view;
         scissor = null;
         var drawn = 0;
-        foreach (var item in UIDrawOrder.Collect(host))
+        var items = UIDrawOrder.Picture(host);
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Color.A <= 0f)
                 continue;
             Clip(item.Clip);
@@ -112,7 +115,7 @@ public sealed class InterfaceRenderer(SpriteTextures sprites, TextSystem text)
             var bounds = Rect.FromCorners(polygon.Aggregate(Vector2.Min), polygon.Aggregate(Vector2.Max));
             Clip(previous?.Intersect(bounds) ?? bounds);
         }
-        foreach (var (source, dest) in NineSlice.Patches(WindowRect(item.ScreenRect), border, texture.Width, texture.Height, sourceBorder))
+        foreach (var (source, dest) in NineSlice.Patches(WindowRect(item.ScreenRect), border, texture.Width, texture.Height, sourceBorder, patches))
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
         Clip(previous);
     }
@@ -174,8 +177,10 @@ public sealed class InterfaceRenderer(SpriteTextures sprites, TextSystem text)
         if (item.FontPixelSize < 1f)
             return;
         var tint = Colors.Premultiplied(item.Color);
-        foreach (var line in item.TextLines)
+        var lines = item.TextLines;
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (string.IsNullOrWhiteSpace(line.Text))
                 continue;
             // The baseline sits as far under the line box's top as the font's ascent plus half its leading.

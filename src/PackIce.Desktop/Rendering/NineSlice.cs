@@ -14,13 +14,16 @@ public static class NineSlice
     /// <param name="textureWidth">Width of the texture in pixels.</param>
     /// <param name="textureHeight">Height of the texture in pixels.</param>
     /// <param name="sourceBorder">The same edges in texture pixels.</param>
-    public static List<(Rectangle Source, Rectangle Dest)> Patches(Rectangle dest, Insets destBorder, float textureWidth, float textureHeight, Insets sourceBorder)
+    /// <param name="into">A list to fill in place of a new one (it is emptied first), for drawing every frame.</param>
+    public static List<(Rectangle Source, Rectangle Dest)> Patches(Rectangle dest, Insets destBorder, float textureWidth, float textureHeight, Insets sourceBorder,
+        List<(Rectangle Source, Rectangle Dest)>? into = null)
     {
-        float[] sx = [0, sourceBorder.Left, textureWidth - sourceBorder.Right, textureWidth];
-        float[] sy = [0, sourceBorder.Top, textureHeight - sourceBorder.Bottom, textureHeight];
-        float[] dx = [dest.X, dest.X + destBorder.Left, dest.X + dest.Width - destBorder.Right, dest.X + dest.Width];
-        float[] dy = [dest.Y, dest.Y + destBorder.Top, dest.Y + dest.Height - destBorder.Bottom, dest.Y + dest.Height];
-        var patches = new List<(Rectangle, Rectangle)>(9);
+        Span<float> sx = [0, sourceBorder.Left, textureWidth - sourceBorder.Right, textureWidth];
+        Span<float> sy = [0, sourceBorder.Top, textureHeight - sourceBorder.Bottom, textureHeight];
+        Span<float> dx = [dest.X, dest.X + destBorder.Left, dest.X + dest.Width - destBorder.Right, dest.X + dest.Width];
+        Span<float> dy = [dest.Y, dest.Y + destBorder.Top, dest.Y + dest.Height - destBorder.Bottom, dest.Y + dest.Height];
+        var patches = into ?? new List<(Rectangle, Rectangle)>(9);
+        patches.Clear();
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)

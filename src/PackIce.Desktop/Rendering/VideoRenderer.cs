@@ -12,20 +12,25 @@ public sealed class VideoRenderer(SpriteTextures sprites)
 {
     private const float LookAhead = 3f;
 
+    private readonly List<VideoPlayer> players = new();
+
     public int LastDrawCount { get; private set; }
 
     public void Draw(GameHost host, Letterbox view)
     {
         var drawn = 0;
-        foreach (var player in host.FindObjectsOfType<VideoPlayer>())
+        host.FindObjectsOfType(players);
+        foreach (var player in players)
         {
             if (!player.IsPlaying || player.Clip is not { } clip)
                 continue;
             PrepareComing(clip, player.Time, view);
             Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Colors.Premultiplied(clip.Background));
-            foreach (var item in player.CurrentFrame)
+            // The clip's pictures at the player's time, read layer by layer (the same as its current frame).
+            var layers = clip.Layers;
+            for (var i = 0; i < layers.Count; i++)
             {
-                if (item.Alpha > 0f && DrawItem(item, view))
+                if (layers[i].At(player.Time) is { Alpha: > 0f } item && DrawItem(item, view))
                     drawn++;
             }
         }
@@ -35,20 +40,25 @@ public sealed class VideoRenderer(SpriteTextures sprites)
     /// <summary>Pictures that show within the next seconds are rasterised ahead, so none of them holds up a frame.</summary>
     private void PrepareComing(VideoClip clip, float time, Letterbox view)
     {
-        foreach (var layer in clip.Layers)
+        var layers = clip.Layers;
+        for (var i = 0; i < layers.Count; i++)
         {
+            var layer = layers[i];
             if (layer.End <= time || layer.Start > time + LookAhead)
                 continue;
-            foreach (var sprite in layer.Frames.Prepend(layer.Sprite))
-            {
-                sprites.Preload(sprite.Path);
-                foreach (var pose in new[] { layer.From, layer.To })
-                {
-                    if (SizeOf(sprite, pose, view) is { } size)
-                        sprites.Prepare(sprite.Path, size);
-                }
-            }
+            Prepare(layer.Sprite, layer, view);
+            for (var f = 0; f < layer.Frames.Count; f++)
+                Prepare(layer.Frames[f], layer, view);
         }
+    }
+
+    private void Prepare(Sprite sprite, VideoLayer layer, Letterbox view)
+    {
+        sprites.Preload(sprite.Path);
+        if (SizeOf(sprite, layer.From, view) is { } from)
+            sprites.Prepare(sprite.Path, from);
+        if (SizeOf(sprite, layer.To, view) is { } to)
+            sprites.Prepare(sprite.Path, to);
     }
 
     private Vector2? SizeOf(Sprite sprite, VideoPose pose, Letterbox view)

@@ -20,9 +20,7 @@ public sealed class WorldDrawList
     {
         Draws.Clear();
         ordered.Clear();
-        renderers.Clear();
-        foreach (var root in host.RootObjects)
-            renderers.AddRange(root.GetComponentsInChildren<SpriteRenderer>());
+        host.FindObjectsOfType(renderers);
         if (preload != null)
         {
             foreach (var renderer in renderers)

@@ -8,13 +8,24 @@ namespace PackIce.Desktop.Rendering;
 /// Draws the world's sprites through the main camera into the letterboxed picture. The caller has limited drawing
 /// to the picture's rectangle (scissor).
 /// </summary>
-public sealed class WorldRenderer(SpriteTextures textures)
+public sealed class WorldRenderer
 {
+    private readonly SpriteTextures textures;
     private readonly WorldDrawList list = new();
+    private readonly Func<string, SpriteShape?> shapeOf;
+    private readonly Action<string> preload;
 
     // What each renderer showed last: a renderer whose new picture is not ready yet keeps showing its old one.
     private readonly Dictionary<SpriteRenderer, (string Path, Vector2 Size)> shown = new(ReferenceEqualityComparer.Instance);
     private int frames;
+
+    public WorldRenderer(SpriteTextures textures)
+    {
+        this.textures = textures;
+        // Made once: a method group passed each frame would be a new delegate each frame.
+        shapeOf = textures.Shape;
+        preload = textures.Preload;
+    }
 
     public int LastDrawCount { get; private set; }
 
@@ -23,7 +34,7 @@ public sealed class WorldRenderer(SpriteTextures textures)
     {
         // A clear inside the scissor (the picture's rectangle) fills the background without blending a rectangle.
         Raylib.ClearBackground(Colors.Opaque(look.Apply(camera.Background)));
-        list.Build(host, camera, textures.Shape, textures.Preload);
+        list.Build(host, camera, shapeOf, preload);
         foreach (var draw in list.Draws)
             textures.Prepare(draw.Path, draw.Size);
         var drawn = 0;

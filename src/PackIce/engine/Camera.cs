@@ -24,7 +24,7 @@ public sealed class Camera : Component
     public static Camera? Main => MainOf(GameHost.Current);
 
     /// <summary>The first enabled main camera of a game, in hierarchy order.</summary>
-    public static Camera? MainOf(GameHost host) => host.FindObjectsOfType<Camera>().FirstOrDefault(c => c.IsMain && c.Enabled);
+    public static Camera? MainOf(GameHost host) => host.FindObjectOfType<Camera>(static c => c.IsMain && c.Enabled);
 
     private (float Width, float Height) Screen
     {

@@ -124,9 +124,28 @@ public sealed class GameHost
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var result = new List<T>();
+        FindObjectsOfType(result);
+        return result;
+    }
+
+    /// <summary>The same into a list the caller keeps (it is emptied first), so that a per-frame search makes no garbage.</summary>
+    public void FindObjectsOfType<T>(List<T> result) where T : class
+    {
+        result.Clear();
         foreach (var root in Roots)
             root.CollectComponents(result, includeInactive: false);
-        return result;
+    }
+
+    /// <summary>The first active component of type <typeparamref name="T"/> in hierarchy order that matches.</summary>
+    public T? FindObjectOfType<T>(Func<T, bool> match) where T : class
+    {
+        foreach (var root in Roots)
+        {
+            var found = root.GetComponentInChildren(match);
+            if (found != null)
+                return found;
+        }
+        return null;
     }
 
     public T? FindObjectOfType<T>() where T : class

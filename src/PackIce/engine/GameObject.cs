@@ -209,6 +209,25 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> that matches, depth first through the active objects.</summary>
+    public T? GetComponentInChildren<T>(Func<T, bool> match) where T : class
+    {
+        if (!ActiveInHierarchy)
+            return null;
+        foreach (var component in components)
+        {
+            if (component is T candidate && !component.IsDestroyed && match(candidate))
+                return candidate;
+        }
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren(match);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();

@@ -36,6 +36,8 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
 
     public UIText? playerID;
 
+    private int? shownPlayerID;
+
     /// <summary>The rules engine's object; set in the scene (found as the service when not).</summary>
     public GameplayController? gameplayController;
 
@@ -63,8 +65,12 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         {
             InitGame();
         }
-        if (playerID != null && PlayerController.Instance is { } player)
+        // The text is made again only when the number changes, not every frame.
+        if (playerID != null && PlayerController.Instance is { } player && player.PlayerData.PlayerID != shownPlayerID)
+        {
+            shownPlayerID = player.PlayerData.PlayerID;
             playerID.Text = "Player: " + player.PlayerData.PlayerID.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     public void InitGame()

@@ -20,9 +20,10 @@ public class FrameReportTests
     {
         var report = new FrameReport();
         report.FirstFrameDrawn(TimeSpan.FromMilliseconds(900));
-        report.Add(5, 1, 16.7);
+        report.Add(5, 1, 16.7, 300);
+        report.Add(5, 1, 16.7, 100);
         var text = report.Format();
-        foreach (var part in new[] { "first frame after start: 900 ms", "99th percentile", "game work per frame", "peak resident memory" })
+        foreach (var part in new[] { "first frame after start: 900 ms", "99th percentile", "game work per frame", "per frame on the main thread: median 100 bytes, mean 200 bytes", "peak resident memory" })
             Assert.Contains(part, text);
         Assert.True(FrameReport.PeakResidentBytes() > 0);
     }

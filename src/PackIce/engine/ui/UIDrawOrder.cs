@@ -35,95 +35,30 @@ namespace PackIce.Engine.UI;
 /// </example>
 public static class UIDrawOrder
 {
-    /// <summary>The graphics to draw this frame, back to front. The backend draws them after the world.</summary>
-    public static List<UIDrawItem> Collect(GameHost host) => Collect(host, withContent: true);
+    /// <summary>The graphics to draw now, back to front, in a list of their own.</summary>
+    public static IReadOnlyList<UIDrawItem> Collect(GameHost host) => new UIDrawList().Build(host, withContent: true);
 
     /// <summary>Without content, items leave out text lines and fill polygons (enough for hit tests).</summary>
-    internal static List<UIDrawItem> Collect(GameHost host, bool withContent)
-    {
-        var items = new List<UIDrawItem>();
-        var canvases = host.FindObjectsOfType<Canvas>()
-            .Where(c => c.Enabled && c.GameObject.Parent?.GetComponentInParent<Canvas>() == null)
-            .OrderBy(c => c.RenderMode == CanvasRenderMode.WorldSpace ? 0 : 1)
-            .ThenBy(c => c.SortingOrder);
-        foreach (var canvas in canvases)
-        {
-            var toScreen = canvas.CanvasToScreen;
-            if (toScreen != null)
-                Visit(canvas.GameObject, canvas.RootNode, new State(toScreen.Value, null, 1f, true, withContent), items);
-        }
-        return items;
-    }
+    internal static IReadOnlyList<UIDrawItem> Collect(GameHost host, bool withContent) => new UIDrawList().Build(host, withContent);
 
-    private readonly record struct State(UISpace ToScreen, Rect? Clip, float Alpha, bool BlocksRaycasts, bool WithContent);
+    /// <summary>
+    /// The picture of this frame, for the backend to draw after the game's step: built once per frame into a list
+    /// kept from frame to frame. The next frame's pointer hits read this same list, so a pointer hits what it was
+    /// shown.
+    /// </summary>
+    public static IReadOnlyList<UIDrawItem> Picture(GameHost host) => PictureList(host).Build(host, withContent: true);
 
-    private static void Visit(GameObject obj, UINode node, State state, List<UIDrawItem> items)
-    {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
-            return;
-        var group = obj.GetComponent<UIGroup>();
-        if (group is { Enabled: true })
-            state = state with { Alpha = state.Alpha * group.Alpha, BlocksRaycasts = state.BlocksRaycasts && group.BlocksRaycasts };
-        var space = node.Space.Then(state.ToScreen);
-        var screenRect = space.Apply(node.Rect);
-        foreach (var component in obj.Components)
-        {
-            if (component is Graphic { Enabled: true, IsDestroyed: false } graphic)
-                items.Add(Item(graphic, node, space, screenRect, state));
-        }
-        if (obj.GetComponent<UIRectMask>() is { Enabled: true })
-            state = state with { Clip = state.Clip?.Intersect(screenRect) ?? screenRect };
-        foreach (var child in obj.Children)
-            Visit(child, node.Child(child), state, items);
-    }
+    /// <summary>The picture drawn after the last frame's step (or this one's); none when none was drawn then (headless).</summary>
+    internal static IReadOnlyList<UIDrawItem>? LastPicture(GameHost host) =>
+        host.ServiceSlots.TryGetValue(typeof(UIDrawList), out var slot) && slot is UIDrawList picture &&
+        picture.BuiltAtFrame >= host.Clock.FrameCount - 1 ? picture.Items : null;
 
-    private static UIDrawItem Item(Graphic graphic, UINode node, UISpace space, Rect screenRect, State state)
+    private static UIDrawList PictureList(GameHost host)
     {
-        var color = graphic.Color * graphic.Tint;
-        var item = new UIDrawItem
-        {
-            Graphic = graphic,
-            Canvas = node.Canvas,
-            ScreenRect = screenRect,
-            Clip = state.Clip,
-            Color = color.WithAlpha(color.A * state.Alpha),
-            PixelsPerUnit = MathF.Abs(space.Scale.Y),
-            FlipX = space.Scale.X < 0f,
-            FlipY = space.Scale.Y < 0f,
-            RaycastTarget = graphic.RaycastTarget && state.BlocksRaycasts,
-        };
-        if (!state.WithContent)
-            return item;
-        switch (graphic)
-        {
-            case UIImage image:
-                return item with
-                {
-                    FillPolygon = image.FillAmount < 1f ? image.FillPolygon(node.Rect).Select(space.Apply).ToList() : null,
-                    SliceBorder = image.Slice.IsZero ? null : SliceBorder(image, screenRect, space),
-                };
-            case UIText text:
-                var origin = node.Rect.Min;
-                return item with
-                {
-                    FontPixelSize = text.ResolvedFontSize * item.PixelsPerUnit,
-                    OutlinePixelWidth = text.OutlineColor.A > 0f ? text.OutlineWidth * item.PixelsPerUnit : 0f,
-                    OutlineColor = text.OutlineColor.WithAlpha(text.OutlineColor.A * state.Alpha),
-                    TextLines = text.Lines.Select(l => l with { Box = space.Apply(l.Box with { X = l.Box.X + origin.X, Y = l.Box.Y + origin.Y }) }).ToList(),
-                };
-            default:
-                return item;
-        }
-    }
-
-    /// <summary>The slice edges on the screen, shrunk in proportion where the two edges of an axis would overlap.</summary>
-    private static Insets SliceBorder(UIImage image, Rect screenRect, UISpace space)
-    {
-        var border = image.Slice.Scaled(image.SliceScale * MathF.Abs(space.Scale.X), image.SliceScale * MathF.Abs(space.Scale.Y));
-        var across = border.Left + border.Right;
-        var up = border.Bottom + border.Top;
-        var shrinkX = across > screenRect.Width && across > 0f ? screenRect.Width / across : 1f;
-        var shrinkY = up > screenRect.Height && up > 0f ? screenRect.Height / up : 1f;
-        return border.Scaled(shrinkX, shrinkY);
+        if (host.ServiceSlots.TryGetValue(typeof(UIDrawList), out var slot) && slot is UIDrawList picture)
+            return picture;
+        picture = new UIDrawList();
+        host.ServiceSlots[typeof(UIDrawList)] = picture;
+        return picture;
     }
 }

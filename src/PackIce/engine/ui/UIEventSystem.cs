@@ -13,6 +13,7 @@ namespace PackIce.Engine.UI;
 /// </summary>
 public sealed class UIEventSystem : Component
 {
+    private readonly UIDrawList hits = new();
     private UIButton? hovered;
     private UIButton? pressedButton;
     private ScrollRect? dragTarget;
@@ -57,7 +58,10 @@ public sealed class UIEventSystem : Component
     /// <summary>The graphic drawn last among those that pointers hit at a screen position; none when the interface is not there.</summary>
     public Graphic? Raycast(Vector2 screenPosition)
     {
-        var items = UIDrawOrder.Collect(GameObject.Host, withContent: false);
+        // The backend's picture of the last frame when there is one (a pointer hits what it was shown), else the
+        // interface as it stands now.
+        var host = GameObject.Host;
+        var items = UIDrawOrder.LastPicture(host) ?? hits.Build(host, withContent: false);
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];

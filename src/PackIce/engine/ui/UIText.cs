@@ -46,46 +46,50 @@ public sealed class UIText : Graphic
     public bool Wrap { get; set; } = true;
 
     /// <summary>The font size the text is drawn at, in canvas units.</summary>
-    public int ResolvedFontSize
-    {
-        get
-        {
-            Resolve();
-            return resolvedSize;
-        }
-    }
+    public int ResolvedFontSize => ResolvedFontSizeIn(LayoutSize);
 
     /// <summary>The lines at <see cref="ResolvedFontSize"/>, aligned, with boxes relative to the rectangle's lower-left corner.</summary>
     public IReadOnlyList<TextLine> Lines
     {
         get
         {
-            var size = LayoutSize;
-            Resolve();
-            var measurer = TextMeasurement.For(GameObject.Host);
-            var lineHeight = measurer.LineHeight(resolvedSize);
-            var advance = lineHeight * LineSpacing;
-            var blockHeight = BlockHeight(resolvedLines.Count, lineHeight);
-            var column = (int)Alignment % 3;
-            var row = (int)Alignment / 3;
-            var top = row switch { 0 => size.Y, 1 => (size.Y + blockHeight) / 2f, _ => blockHeight };
             var lines = new List<TextLine>(resolvedLines.Count);
-            foreach (var (line, width) in resolvedLines)
-            {
-                var left = column switch { 0 => 0f, 1 => (size.X - width) / 2f, _ => size.X - width };
-                lines.Add(new TextLine(line, new Rect(left, top - lineHeight, width, lineHeight)));
-                top -= advance;
-            }
+            AddLines(LayoutSize, Vector2.Zero, lines);
             return lines;
+        }
+    }
+
+    /// <summary><see cref="ResolvedFontSize"/> for a rectangle of the given layout size (the caller knows it).</summary>
+    internal int ResolvedFontSizeIn(Vector2 size)
+    {
+        Resolve(size);
+        return resolvedSize;
+    }
+
+    /// <summary>Adds the <see cref="Lines"/> for a rectangle of the given layout size, their boxes moved by <paramref name="offset"/>.</summary>
+    internal void AddLines(Vector2 size, Vector2 offset, List<TextLine> into)
+    {
+        Resolve(size);
+        var measurer = TextMeasurement.For(GameObject.Host);
+        var lineHeight = measurer.LineHeight(resolvedSize);
+        var advance = lineHeight * LineSpacing;
+        var blockHeight = BlockHeight(resolvedLines.Count, lineHeight);
+        var column = (int)Alignment % 3;
+        var row = (int)Alignment / 3;
+        var top = row switch { 0 => size.Y, 1 => (size.Y + blockHeight) / 2f, _ => blockHeight };
+        foreach (var (line, width) in resolvedLines)
+        {
+            var left = column switch { 0 => 0f, 1 => (size.X - width) / 2f, _ => size.X - width };
+            into.Add(new TextLine(line, new Rect(offset.X + left, offset.Y + top - lineHeight, width, lineHeight)));
+            top -= advance;
         }
     }
 
     /// <summary>The rectangle's size in the text's own layout units; scales above it do not change the fit.</summary>
     private Vector2 LayoutSize => UINode.Of(GameObject)?.Rect.Size ?? Vector2.Zero;
 
-    private void Resolve()
+    private void Resolve(Vector2 size)
     {
-        var size = LayoutSize;
         var measurer = TextMeasurement.For(GameObject.Host);
         var key = (Text, FontSize, BestFit, MinSize, MaxSize, Wrap, LineSpacing, size.X, size.Y, measurer);
         if (cacheKey == key)

@@ -24,7 +24,18 @@ internal sealed class VideoCaptions : Component
         if (text == null)
             return;
         var time = Player.Time;
-        var id = Lines.FirstOrDefault(l => Player.IsPlaying && time >= l.From && time < l.Until).TextID;
+        var id = 0;
+        if (Player.IsPlaying)
+        {
+            foreach (var line in Lines)
+            {
+                if (time >= line.From && time < line.Until)
+                {
+                    id = line.TextID;
+                    break;
+                }
+            }
+        }
         if (id == shownID)
             return;
         shownID = id;

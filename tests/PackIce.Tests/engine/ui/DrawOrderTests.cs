@@ -148,5 +148,60 @@ public class DrawOrderTests
         Assert.False(Single().FlipX);
     }
 
+    [Fact]
+    public void ThePictureReusesItsItemsWithNothingLeftOverFromTheLastFrame()
+    {
+        scene.Canvas.ScaleFactor = 2f;
+        var text = scene.Box("label", 0, 0, 100, 40).AddComponent<UIText>();
+        text.Text = "ab\ncd";
+        text.OutlineColor = Color.Black;
+        var bar = scene.Box("bar", 0, 50, 100, 20).AddComponent<UIImage>();
+        bar.FillAmount = 0.5f;
+        bar.Slice = Insets.All(4f);
+        var mask = scene.Box("mask", 0, 0, 50, 50);
+        mask.AddComponent<UIRectMask>();
+        var inside = scene.Box("inside", 0, 0, 10, 10, mask).AddComponent<UIImage>();
+        UIDrawOrder.Picture(scene.Host);
+
+        // The next frame's picture puts the items to other graphics: each must read as a list of its own would.
+        text.GameObject.SetActive(false);
+        bar.FillAmount = 1f;
+        bar.Slice = default;
+        mask.GetComponent<UIRectMask>()!.Enabled = false;
+        scene.Box("late", 0, 0, 10, 10).AddComponent<UIText>().Text = "x";
+        var picture = UIDrawOrder.Picture(scene.Host);
+        var fresh = UIDrawOrder.Collect(scene.Host);
+        Assert.Equal(fresh.Count, picture.Count);
+        for (var i = 0; i < fresh.Count; i++)
+        {
+            var (a, b) = (fresh[i], picture[i]);
+            Assert.Equal((a.Graphic, a.ScreenRect, a.Clip, a.Color, a.SliceBorder, a.OutlinePixelWidth, a.FontPixelSize, a.RaycastTarget),
+                (b.Graphic, b.ScreenRect, b.Clip, b.Color, b.SliceBorder, b.OutlinePixelWidth, b.FontPixelSize, b.RaycastTarget));
+            Assert.Equal(a.TextLines, b.TextLines);
+            Assert.Equal(a.FillPolygon, b.FillPolygon);
+        }
+        Assert.Contains(picture, item => item.Graphic == inside && item.Clip == null);
+    }
+
+    [Fact]
+    public void PointersHitWhatTheLastFrameShowed()
+    {
+        var clicks = new List<string>();
+        var button = scene.Button("play", 0, 0, 100, 100, clicks);
+        scene.Host.Step(1f / 60f);
+        UIDrawOrder.Picture(scene.Host);
+        // Moved after the picture was drawn: the player saw it where it was.
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(500f, 500f);
+        scene.Host.Step(1f / 60f);
+        Assert.True(scene.Events.IsOverUI(new Vector2(50f, 50f)));
+        UIDrawOrder.Picture(scene.Host);
+        Assert.False(scene.Events.IsOverUI(new Vector2(50f, 50f)));
+        Assert.True(scene.Events.IsOverUI(new Vector2(550f, 550f)));
+        // With no picture drawn for a frame (headless), hits read the interface as it stands.
+        button.GetComponent<RectTransform>()!.AnchoredPosition = Vector2.Zero;
+        scene.Host.StepFrames(2);
+        Assert.True(scene.Events.IsOverUI(new Vector2(50f, 50f)));
+    }
+
     private UIDrawItem Single() => UIDrawOrder.Collect(scene.Host).Single();
 }
