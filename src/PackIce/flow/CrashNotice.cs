@@ -31,7 +31,7 @@ public sealed class CrashNotice : Component
     {
         if (GameController.InScene?.GetGameState() != GameState.Menu || UIController.Instance is not { } screens || screens.CheckCurrentUI() != null)
             return;
-        screens.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(string.Format(TableManager.Instance!.GetContentText(MessageText), report));
+        screens.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(TableManager.Instance!.FormatContentText(MessageText, report));
         Enabled = false;
     }
 }

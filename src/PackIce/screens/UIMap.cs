@@ -90,7 +90,7 @@ public sealed class UIMap : UIControllerBasic
         };
         if (textID is not { } id)
             return;
-        var message = Format(TableManager.Instance!.GetContentText(id), define.AreaUnlockCount[index]);
+        var message = TableManager.Instance!.FormatContentText(id, define.AreaUnlockCount[index]);
         Manager.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(message);
     }
 
@@ -105,20 +105,6 @@ public sealed class UIMap : UIControllerBasic
                 return stage.Level;
         }
         return area * GlobalDefine.LevelPerArea + 1;
-    }
-
-    /// <summary>The needed count put into the text; a text that cannot take it is shown as it is, after an error line.</summary>
-    private static string Format(string text, int count)
-    {
-        try
-        {
-            return string.Format(text, count);
-        }
-        catch (FormatException)
-        {
-            Log.Error("Area text cannot take the star count: " + text);
-            return text;
-        }
     }
 
     public IEnumerator DelayToEnter(float time, int index)

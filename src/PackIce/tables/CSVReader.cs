@@ -6,7 +6,7 @@ namespace PackIce.Tables;
 
 /// <summary>
 /// Turns a comma-separated table (lines ended by CR LF, first line a header) into records keyed by their id.
-/// The grid is indexed [column, row] and has one extra column and row of absent cells as padding.
+/// The grid (<see cref="TextGrid"/>) is indexed [column, row] and has one extra column and row of absent cells as padding.
 /// </summary>
 public sealed class CSVReader<T> where T : BaseTable, new()
 {
@@ -18,9 +18,9 @@ public sealed class CSVReader<T> where T : BaseTable, new()
         return records;
     }
 
-    private void mapping(string?[,] grid, Dictionary<int, T> _records, string tableName)
+    private void mapping(TextGrid grid, Dictionary<int, T> _records, string tableName)
     {
-        var lastRow = grid.GetLength(1) - 1;
+        var lastRow = grid.Rows - 1;
         for (var r = 1; r < lastRow; r++)
         {
             var record = new T();
@@ -34,23 +34,13 @@ public sealed class CSVReader<T> where T : BaseTable, new()
         }
     }
 
-    public static string?[,] SplitCsvGrid(string csvText)
+    public static TextGrid SplitCsvGrid(string csvText)
     {
         var lines = csvText.Split("\r\n");
-        var fields = new List<string>[lines.Length];
-        var width = 0;
+        var grid = new string[lines.Length][];
         for (var y = 0; y < lines.Length; y++)
-        {
-            fields[y] = SplitCsvLine(lines[y]);
-            width = Math.Max(width, fields[y].Count);
-        }
-        var grid = new string?[width + 1, lines.Length + 1];
-        for (var y = 0; y < lines.Length; y++)
-        {
-            for (var x = 0; x < fields[y].Count; x++)
-                grid[x, y] = fields[y][x].Replace("\"\"", "\"");
-        }
-        return grid;
+            grid[y] = SplitCsvLine(lines[y]).ConvertAll(field => field.Replace("\"\"", "\"")).ToArray();
+        return new TextGrid(grid);
     }
 
     public static List<string> SplitCsvLine(string line)
@@ -62,12 +52,12 @@ public sealed class CSVReader<T> where T : BaseTable, new()
     }
 
     /// <summary>Logs the grid, cells ended by "|" and rows by a line feed, for looking at a table by eye.</summary>
-    public static void DebugOutputGrid(string?[,] grid)
+    public static void DebugOutputGrid(TextGrid grid)
     {
         var text = new StringBuilder();
-        for (var y = 0; y < grid.GetLength(1) - 1; y++)
+        for (var y = 0; y < grid.Rows - 1; y++)
         {
-            for (var x = 0; x < grid.GetLength(0) - 1; x++)
+            for (var x = 0; x < grid.Columns - 1; x++)
                 text.Append(grid[x, y]).Append('|');
             text.Append('\n');
         }

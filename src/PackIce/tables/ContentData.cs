@@ -8,7 +8,7 @@ public sealed class ContentData : BaseTable
     /// <summary>Text per language; a language whose column the row does not reach is kept without text.</summary>
     public Dictionary<LanguageCode, string?> textDic = new();
 
-    public override string? LoadTable(string?[,] grid, int row)
+    public override string? LoadTable(TextGrid grid, int row)
     {
         // A row of absent cells (after a final line break) is kept as an empty record under 0.
         if (grid[0, row] == null)
@@ -17,9 +17,8 @@ public sealed class ContentData : BaseTable
             return problem;
         Id = id;
         var languages = GlobalDefine.Instance!.Languages;
-        var columns = grid.GetLength(0);
         for (var i = 0; i < languages.Count; i++)
-            textDic.TryAdd(languages[i], i + 1 < columns ? grid[i + 1, row] : null);
+            textDic.TryAdd(languages[i], grid[i + 1, row]);
         return null;
     }
 }

@@ -5,7 +5,7 @@ public sealed class MapIDData : BaseTable
 {
     public int MapID;
 
-    public override string? LoadTable(string?[,] grid, int row)
+    public override string? LoadTable(TextGrid grid, int row)
     {
         if (grid[0, row] == null)
             return null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Progress;
@@ -47,6 +48,24 @@ public sealed class TableManager : Singleton<TableManager>
             return text ?? "";
         Log.Error("Unsupported Language: " + language);
         return "";
+    }
+
+    /// <summary>
+    /// Text number <paramref name="id"/> with the values put into its places ({0}, {1}, ...). The texts are data: one
+    /// that cannot take the values is shown as it is, after an error line, and never stops the game.
+    /// </summary>
+    public string FormatContentText(int id, params object?[] values)
+    {
+        var text = GetContentText(id);
+        try
+        {
+            return string.Format(CultureInfo.CurrentCulture, text, values);
+        }
+        catch (FormatException)
+        {
+            Log.Error($"Text {id} cannot take its values: {text}");
+            return text;
+        }
     }
 
     /// <summary>A missing table is reported and read as an empty one, so every lookup answers as for a missing row.</summary>

@@ -109,4 +109,36 @@ public sealed class CrashReportTests : IDisposable
         Assert.Contains("the game had not finished starting, so the stored record was left as it was", File.ReadAllText(report));
         Assert.Equal(stored, store.GetString(PlayerController.RECORDNAME));
     }
+
+    [Fact]
+    public void ANoticeTextThatCannotTakeThePathIsShownAsItIsAndStopsNothing()
+    {
+        var content = Directory.CreateTempSubdirectory("packice-notice-content-").FullName;
+        try
+        {
+            var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+            foreach (var entry in Directory.GetFileSystemEntries(shipped).Where(e => Path.GetFileName(e) != "Table"))
+                Directory.CreateSymbolicLink(Path.Combine(content, Path.GetFileName(entry)), entry);
+            Directory.CreateDirectory(Path.Combine(content, "Table"));
+            File.Copy(Path.Combine(shipped, "Table", "MapID.csv"), Path.Combine(content, "Table", "MapID.csv"));
+            var lines = File.ReadAllText(Path.Combine(shipped, "Table", "Content.csv")).Split("\r\n");
+            var notice = Array.FindIndex(lines, l => l.StartsWith(CrashNotice.MessageText + ",", StringComparison.Ordinal));
+            lines[notice] = CrashNotice.MessageText + string.Concat(Enumerable.Repeat(",Report {1}", 20));
+            File.WriteAllText(Path.Combine(content, "Table", "Content.csv"), string.Join("\r\n", lines));
+            File.WriteAllText(Path.Combine(folder, CrashReport.PendingFile), "/somewhere/crash-1.txt");
+
+            var host = new GameHost(new HeadlessPlatform(seed: 1, dataDirectory: folder) { Store = store }, new ResourceRegistry(content));
+            var scene = GameScene.Build(host);
+            host.StepFrames(4);
+
+            Assert.Equal(GameState.Menu, scene.Game.GetGameState());
+            Assert.Equal("Report {1}", scene.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+            Assert.Contains($"Text {CrashNotice.MessageText} cannot take its values: Report {{1}}", host.Log.Lines(LogLevel.Error));
+            Assert.Empty(Directory.GetFiles(folder, "crash-*.txt"));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
 }

@@ -77,4 +77,32 @@ public class TableFuzzTests
             }
         }, iter: 30, threads: 1);
     }
+
+    /// <summary>A wide line of commas, beside the real rows and many empty lines: a full rectangle of cells would not fit in memory.</summary>
+    private static string Widened(string table) =>
+        table + "\r\n" + new string(',', 200_000) + string.Concat(Enumerable.Repeat("\r\n", 170_000));
+
+    [Fact]
+    public void ATableWithALineOfTwoHundredThousandCommasIsReadWithItsRealRows()
+    {
+        var fixture = new TableFixture();
+        try
+        {
+            fixture.Write("Content", Widened(Content));
+            fixture.Write("MapID", Widened(MapID));
+            var tables = TableManager.Instance!;
+
+            tables.InitCSV();
+
+            Assert.Equal("PackIce", tables.GetContentText(1));
+            Assert.Equal(150, tables._MapIDTable!.Keys.Count(level => level > 0));
+            Assert.Equal(2, GlobalDefine.Instance!.TransferLevel(2));
+            Assert.Equal(2, fixture.Errors.Count(e => e.EndsWith("skipped: the text number '' is not a whole number", StringComparison.Ordinal)
+                || e.EndsWith("skipped: the level number '' is not a whole number", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            fixture.Dispose();
+        }
+    }
 }

@@ -12,7 +12,7 @@ public class CSVReaderTests
     {
         public string? Text;
 
-        public override string? LoadTable(string?[,] grid, int row)
+        public override string? LoadTable(TextGrid grid, int row)
         {
             if (!TryReadInt(grid, 0, row, "the key", out var id, out var problem))
                 return problem;
@@ -50,8 +50,8 @@ public class CSVReaderTests
     {
         var grid = CSVReader<Row>.SplitCsvGrid("h1,h2,h3\r\n1,\"a \"\"b\"\"\"\r\n2,x\"\"y,\r\n");
 
-        Assert.Equal(4, grid.GetLength(0));
-        Assert.Equal(5, grid.GetLength(1));
+        Assert.Equal(4, grid.Columns);
+        Assert.Equal(5, grid.Rows);
         Assert.Equal("a \"b\"", grid[1, 1]);
         Assert.Null(grid[2, 1]);
         Assert.Equal("x\"y", grid[1, 2]);
@@ -123,8 +123,8 @@ public class CSVReaderTests
             var text = string.Join("\r\n", rows.Select(r => string.Join(",", r.Select(Quote))));
             var grid = CSVReader<Row>.SplitCsvGrid(text);
             var width = rows.Max(r => r.Length);
-            Assert.Equal(width + 1, grid.GetLength(0));
-            Assert.Equal(rows.Length + 1, grid.GetLength(1));
+            Assert.Equal(width + 1, grid.Columns);
+            Assert.Equal(rows.Length + 1, grid.Rows);
             for (var y = 0; y < rows.Length; y++)
             {
                 for (var x = 0; x <= width; x++)

@@ -103,9 +103,9 @@ public class FontCoverageTests
     {
         var grid = CSVReader<ContentData>.SplitCsvGrid(Resources.LoadText("fonts/LanguageFonts")!);
         var fonts = new Dictionary<LanguageCode, string[]>();
-        for (var row = 1; row < grid.GetLength(1) - 1; row++)
+        for (var row = 1; row < grid.Rows - 1; row++)
         {
-            var files = Enumerable.Range(1, grid.GetLength(0) - 2).Select(c => grid[c, row]).OfType<string>().ToArray();
+            var files = Enumerable.Range(1, grid.Columns - 2).Select(c => grid[c, row]).OfType<string>().ToArray();
             fonts.Add(Enum.Parse<LanguageCode>(grid[0, row]!), files);
         }
         return fonts;
