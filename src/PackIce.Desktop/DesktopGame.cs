@@ -40,6 +40,7 @@ public sealed class DesktopGame : IDisposable
     private readonly InterfaceRenderer ui;
     private readonly VideoRenderer video;
     private readonly GradingShader grading = new();
+    private readonly WindowIcon icon;
     private readonly InputPump input;
     private readonly AudioPlayer audio;
     private readonly FrameReport report = new();
@@ -56,6 +57,7 @@ public sealed class DesktopGame : IDisposable
         var content = host.Resources.ContentRoot;
         rasters = new SpriteRasters(Path.Combine(content, "art"), new RasterDiskCache(Path.Combine(platform.DataDirectory, "cache", "sprites")));
         textures = new SpriteTextures(rasters);
+        icon = new WindowIcon(rasters);
         world = new WorldRenderer(textures);
         // The interface lays its texts out with the widths they will be drawn at, in the fonts of its language.
         texts = new TextSystem(host, Path.Combine(content, "fonts"));
@@ -90,7 +92,7 @@ public sealed class DesktopGame : IDisposable
             return false;
         }
         Raylib.SetWindowMinSize(width / 4, height / 4);
-        WindowIcon.Apply(rasters.ArtRoot);
+        icon.Start();
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         platform.FullScreen = options.FullScreen;
@@ -152,6 +154,7 @@ public sealed class DesktopGame : IDisposable
             Raylib.EndDrawing();
             var frameEnd = clock.Elapsed.TotalSeconds;
             Host.Input.EndFrame();
+            icon.ApplyWhenReady();
             textures.EndFrame();
             texts.Lines.EndFrame();
             if (frames % 30 == 1)

@@ -17,6 +17,8 @@ public sealed class SpriteRasters(string artRoot, RasterDiskCache? disk) : IDisp
     public int Rasterised => rasterised;
 
     private int rasterised;
+    private readonly object writes = new();
+    private Task lastWrite = Task.CompletedTask;
 
     /// <summary>The art of a sprite path such as "tiles/Iceberg" (content/art/tiles/Iceberg.svg), loading it once.</summary>
     public Task<ArtResult> Art(string path) =>
@@ -32,7 +34,10 @@ public sealed class SpriteRasters(string artRoot, RasterDiskCache? disk) : IDisp
         return new ArtResult(art, problem);
     }
 
-    /// <summary>A premultiplied RGBA raster of the art at the given pixel size.</summary>
+    /// <summary>
+    /// A premultiplied RGBA raster of the art at the given pixel size. A new raster is handed back as soon as it is
+    /// drawn; a copy of it is encoded for the disk on another worker, since encoding takes longer than drawing.
+    /// </summary>
     public Task<SKBitmap?> Raster(SvgArt art, int width, int height) => Task.Run(() =>
     {
         var kept = disk?.TryRead(art.Hash, width, height);
@@ -40,12 +45,36 @@ public sealed class SpriteRasters(string artRoot, RasterDiskCache? disk) : IDisp
             return kept;
         var bitmap = art.Rasterize(width, height);
         Interlocked.Increment(ref rasterised);
-        disk?.Write(art.Hash, bitmap);
+        if (disk != null)
+            Keep(art.Hash, bitmap.Copy());
         return (SKBitmap?)bitmap;
     });
 
+    /// <summary>Writes rasters to the disk cache one after another, in the order they were made.</summary>
+    private void Keep(string hash, SKBitmap copy)
+    {
+        lock (writes)
+        {
+            lastWrite = lastWrite.ContinueWith(_ =>
+            {
+                using (copy)
+                    disk!.Write(hash, copy);
+            }, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Waits until every raster made so far is on the disk (tests, and the end of a run).</summary>
+    public void FlushCache()
+    {
+        Task last;
+        lock (writes)
+            last = lastWrite;
+        last.Wait();
+    }
+
     public void Dispose()
     {
+        FlushCache();
         foreach (var lazy in arts.Values)
         {
             if (lazy.IsValueCreated && lazy.Value.IsCompletedSuccessfully)

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
@@ -60,7 +60,9 @@ public sealed class SvgArt : IDisposable
     public static SvgArt? FromBytes(byte[] bytes, out string? problem, RasterDiskCache? disk = null)
     {
         problem = null;
-        var hash = Convert.ToHexString(SHA256.HashData(bytes), 0, 12).ToLowerInvariant();
+        // A fast non-cryptographic hash: 128 bits keep a few hundred files apart, and the window need not load a
+        // cryptography library for it.
+        var hash = Convert.ToHexString(XxHash128.Hash(bytes)).ToLowerInvariant();
         if (disk?.TryReadShape(hash) is { } known)
             return new SvgArt(bytes, null, known.Size, known.Pivot, hash);
         try

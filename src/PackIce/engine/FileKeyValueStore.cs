@@ -37,7 +37,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var temporary = FilePath + ".tmp";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            JsonSerializer.Serialize(stream, values, new JsonSerializerOptions { WriteIndented = true });
+            JsonSerializer.Serialize(stream, values, StoreJson.Default.DictionaryStringString);
             stream.Flush(flushToDisk: true);
         }
         File.Move(temporary, FilePath, overwrite: true);
@@ -51,7 +51,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         try
         {
             var text = File.ReadAllText(FilePath);
-            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(text);
+            var read = JsonSerializer.Deserialize(text, StoreJson.Default.DictionaryStringString);
             if (read == null)
                 throw new JsonException("the file holds no key-value object");
             foreach (var (key, value) in read)

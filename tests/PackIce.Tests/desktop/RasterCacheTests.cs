@@ -25,6 +25,8 @@ public class RasterCacheTests : IDisposable
         var loaded = (await first.Art("tiles/Test")).Art!;
         using var made = (await first.Raster(loaded, 64, 32))!;
         Assert.Equal(1, first.Rasterised);
+        // Handed back before it is kept: the disk has it once the writes are done.
+        first.FlushCache();
 
         using var second = new SpriteRasters(art, disk);
         var again = (await second.Art("tiles/Test")).Art!;

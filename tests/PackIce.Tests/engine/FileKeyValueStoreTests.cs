@@ -29,6 +29,19 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void TheFileIsTheIndentedJsonObjectOfEarlierVersions()
+    {
+        var values = new Dictionary<string, string> { ["RECORD"] = "{\"a\":\"ü <&>\"}", ["empty"] = "" };
+        var store = new FileKeyValueStore(StorePath);
+        foreach (var (key, value) in values)
+            store.SetString(key, value);
+        store.Save();
+        // Earlier versions wrote the file through the general serialiser; the text must not change.
+        var earlier = System.Text.Json.JsonSerializer.Serialize(values, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(earlier, File.ReadAllText(StorePath));
+    }
+
+    [Fact]
     public void ASaveThatFailsHalfwayLeavesTheOldTextWhole()
     {
         var store = new FileKeyValueStore(StorePath);
