@@ -28,6 +28,9 @@ public sealed class InputState
     /// <summary>Mouse wheel movement this frame (positive away from the player).</summary>
     public float Scroll { get; private set; }
 
+    /// <summary>The keys that went down this frame.</summary>
+    public IReadOnlyCollection<Key> PressedKeys => pressed;
+
     public bool GetKey(Key key) => held.Contains(key);
 
     public bool GetKeyDown(Key key) => pressed.Contains(key);

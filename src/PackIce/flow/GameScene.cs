@@ -121,22 +121,18 @@ public sealed class GameScene
 
         LevelKeys = obj.AddComponent<KeyboardEvent>();
         Gameplay.keyboardEvent = LevelKeys;
-        // A screen over the level (a comic) has the keys: the bear does not move under it.
-        BindOverBoard(LevelKeys.UpArrowCallBackFunction, Gameplay.GoUp);
-        BindOverBoard(LevelKeys.KeyWCallBackFunction, Gameplay.GoUp);
-        BindOverBoard(LevelKeys.DownArrowCallBackFunction, Gameplay.GoDown);
-        BindOverBoard(LevelKeys.KeySCallBackFunction, Gameplay.GoDown);
-        BindOverBoard(LevelKeys.LeftArrowCallBackFunction, Gameplay.GoLeft);
-        BindOverBoard(LevelKeys.KeyACallBackFunction, Gameplay.GoLeft);
-        BindOverBoard(LevelKeys.RightArrowCallBackFunction, Gameplay.GoRight);
-        BindOverBoard(LevelKeys.KeyDCallBackFunction, Gameplay.GoRight);
-        BindOverBoard(LevelKeys.KeyZCallBackFunction, Gameplay.OnBack);
-        BindOverBoard(LevelKeys.KeyRCallBackFunction, Gameplay.Restart);
-        BindOverBoard(LevelKeys.KeyHCallBackFunction, SwitchHints);
-        BindOverBoard(LevelKeys.KeyMCallBackFunction, Gameplay.OnBackMenu);
-        BindOverBoard(LevelKeys.KeyOCallBackFunction, Gameplay.OnBackMenu);
-        BindOverBoard(LevelKeys.SpaceCallBackFunction, () => Gameplay.bearView?.OnClickText());
-        Bind(LevelKeys.EnterCallBackFunction, ContinueFromLevelEnd);
+        LevelKeys.Bind(Gameplay.GoUp, Key.UpArrow, Key.W);
+        LevelKeys.Bind(Gameplay.GoDown, Key.DownArrow, Key.S);
+        LevelKeys.Bind(Gameplay.GoLeft, Key.LeftArrow, Key.A);
+        LevelKeys.Bind(Gameplay.GoRight, Key.RightArrow, Key.D);
+        LevelKeys.Bind(Gameplay.OnBack, Key.Z);
+        LevelKeys.Bind(Gameplay.Restart, Key.R);
+        LevelKeys.Bind(SwitchHints, Key.H);
+        LevelKeys.Bind(Gameplay.OnBackMenu, Key.M, Key.O);
+        // On a desktop Escape pauses as M does; the open settings take it back to close themselves.
+        if (!GlobalDefine.IsMobilePlatform())
+            LevelKeys.Bind(Gameplay.OnBackMenu, Key.Escape);
+        LevelKeys.Bind(() => Gameplay.bearView?.OnClickText(), Key.Space);
 
         // The sea's swipe area lies behind the board and covers the whole view.
         var sea = new GameObject("SwipeArea", obj) { LocalPosition = new Vector3(12f, 12f, 500f) };
@@ -165,33 +161,34 @@ public sealed class GameScene
         Stage.StageScenePrefab_PC = RiverTemplates.Load(phone: false);
 
         RiverKeys = obj.AddComponent<KeyboardEvent>();
-        BindOnRiver(RiverKeys.UpArrowCallBackFunction, Stage.OnClickUp);
-        BindOnRiver(RiverKeys.KeyWCallBackFunction, Stage.OnClickUp);
-        BindOnRiver(RiverKeys.DownArrowCallBackFunction, Stage.OnClickDown);
-        BindOnRiver(RiverKeys.KeySCallBackFunction, Stage.OnClickDown);
-        BindOnRiver(RiverKeys.LeftArrowCallBackFunction, Stage.OnClickLeft);
-        BindOnRiver(RiverKeys.KeyACallBackFunction, Stage.OnClickLeft);
-        BindOnRiver(RiverKeys.RightArrowCallBackFunction, Stage.OnClickRight);
-        BindOnRiver(RiverKeys.KeyDCallBackFunction, Stage.OnClickRight);
-        BindOnRiver(RiverKeys.EnterCallBackFunction, Stage.OnClickEnter);
-        BindOnRiver(RiverKeys.SpaceCallBackFunction, Stage.OnClickEnter);
-        // The map and gallery keys open their screens over the bare river only, never over each other or the settings,
-        // where the keys would go to the screen beneath; M still closes a pop-up.
-        BindOnRiver(RiverKeys.KeyMCallBackFunction, () =>
-        {
-            if (Screens.CheckCurrentUI() is not { } current || current.uiTag == UITAG.TextPopUp)
-                Stage.OnClickMap();
-        });
-        BindOnRiver(RiverKeys.KeyCCallBackFunction, () =>
-        {
-            if (Screens.CheckCurrentUI() == null)
-                Stage.OnClickComic();
-        });
+        RiverKeys.Bind(Stage.OnClickUp, Key.UpArrow, Key.W);
+        RiverKeys.Bind(Stage.OnClickDown, Key.DownArrow, Key.S);
+        RiverKeys.Bind(Stage.OnClickEnter, Key.Enter, Key.Space);
+        RiverKeys.Bind(Stage.OnClickMap, Key.M);
+        RiverKeys.Bind(Stage.OnClickComic, Key.C);
     }
 
     private void BuildInterface()
     {
         Screens = InterfaceRoot.Build();
+        KeyRouter.Install(Host, KeyLayers);
+    }
+
+    /// <summary>
+    /// What the keys reach, top first: the stacked screens from the current one down, then the level or the river
+    /// beneath them. The river hears nothing before the game has started: a key held at launch comes in the first
+    /// frame, before the game controller has read the tables and switched the river off.
+    /// </summary>
+    private IEnumerable<IKeyLayer> KeyLayers()
+    {
+        foreach (var screen in Screens.UIStack)
+        {
+            if (screen.IsShow())
+                yield return screen;
+        }
+        yield return LevelKeys;
+        if (Game.GetGameState() > GameState.Init)
+            yield return RiverKeys;
     }
 
     private void BuildGame()
@@ -233,31 +230,5 @@ public sealed class GameScene
             Screens.GetController(menu)?.UpdatePage();
     }
 
-    /// <summary>Enter on the level end screen goes on, as its continue button does.</summary>
-    private void ContinueFromLevelEnd()
-    {
-        if (Screens.CheckCurrentUI() is UILevelEnd levelEnd)
-            levelEnd.OnClickContinue();
-    }
-
     private static void Bind(List<Action> callback, Action listener) => callback.Add(listener);
-
-    /// <summary>
-    /// Binds a key of the river that acts only once the game has started: a key held at launch comes in the first
-    /// frame, before the game controller has read the tables and switched the river off.
-    /// </summary>
-    private void BindOnRiver(List<Action> callback, Action listener) =>
-        callback.Add(() =>
-        {
-            if (Game.GetGameState() > GameState.Init)
-                listener();
-        });
-
-    /// <summary>Binds a key of the level that acts only while no screen is stacked over the board.</summary>
-    private void BindOverBoard(List<Action> callback, Action listener) =>
-        callback.Add(() =>
-        {
-            if (Screens.CheckCurrentUI() == null)
-                listener();
-        });
 }

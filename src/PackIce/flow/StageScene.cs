@@ -201,71 +201,12 @@ public sealed class StageScene : Component
             GameController.ShowTextPopUp(19);
     }
 
-    public void OnClickUp()
-    {
-        if (!ScreensTakeKey(comics => comics.OnClickUp(), map => map.OnClickUp()))
-            MoveBear(CurrentIndex + 1);
-    }
+    /// <summary>The bear walks to the next billboard up the river; the keys reach the river only with no screen over it.</summary>
+    public void OnClickUp() => SetBearStage(CurrentIndex + 1, 0.25f);
 
-    public void OnClickDown()
-    {
-        if (!ScreensTakeKey(comics => comics.OnClickDown(), map => map.OnClickDown()))
-            MoveBear(CurrentIndex - 1);
-    }
+    public void OnClickDown() => SetBearStage(CurrentIndex - 1, 0.25f);
 
-    /// <summary>The bear walks to another billboard, unless a screen (a comic after a level) lies over the river.</summary>
-    private void MoveBear(int index)
-    {
-        if (UIController.Instance?.CheckCurrentUI() == null)
-            SetBearStage(index, 0.25f);
-    }
-
-    /// <summary>Left and right only move the gallery's selection; the river has no use for them.</summary>
-    public void OnClickLeft() => Gallery()?.OnClickLeft();
-
-    public void OnClickRight() => Gallery()?.OnClickRight();
-
-    public void OnClickEnter()
-    {
-        if (ScreensTakeKey(comics => comics.OnClickComic(), map => map.OnClickEnter()))
-            return;
-        if (UIController.Instance?.CheckCurrentUI() == null)
-            OnClickStage(CurrentIndex + AreaIndex * GlobalDefine.LevelPerArea);
-    }
-
-    /// <summary>
-    /// The screens over the river have the keys first, in this order: the comic gallery takes them, open menu
-    /// settings keep them, the area map takes them, an open pop-up closes. False when none of them is shown.
-    /// </summary>
-    private static bool ScreensTakeKey(Action<ComicList> onGallery, Action<UIMap> onMap)
-    {
-        var screens = UIController.Instance;
-        if (screens == null)
-            return false;
-        if (Gallery() is { } gallery)
-        {
-            onGallery(gallery);
-            return true;
-        }
-        if (screens.IsShow(UITAG.MenuSetting_PC))
-            return true;
-        if (screens.IsShow(UITAG.Map_PC))
-        {
-            if (screens.GetController<UIMap>(UITAG.Map_PC) is { } map)
-                onMap(map);
-            return true;
-        }
-        if (!screens.IsShow(UITAG.TextPopUp))
-            return false;
-        screens.GetController(UITAG.TextPopUp)?.Close();
-        return true;
-    }
-
-    /// <summary>The desktop comic gallery while it is shown, else none.</summary>
-    private static ComicList? Gallery() =>
-        UIController.Instance is { } screens && screens.IsShow(UITAG.ComicList_PC)
-            ? screens.GetController<ComicList>(UITAG.ComicList_PC)
-            : null;
+    public void OnClickEnter() => OnClickStage(CurrentIndex + AreaIndex * GlobalDefine.LevelPerArea);
 
     /// <summary>Closes an open pop-up, else opens the area map.</summary>
     public void OnClickMap()

@@ -2,8 +2,11 @@ using PackIce.Engine;
 
 namespace PackIce.Input;
 
-/// <summary>Turns keys that went down this frame into named callbacks, in a fixed order.</summary>
-public sealed class KeyboardEvent : Component
+/// <summary>
+/// Turns keys that went down this frame into named callbacks, in a fixed order. Where the game routes its keys
+/// (<see cref="KeyRouter"/>) only the keys routed to this component fire here.
+/// </summary>
+public sealed class KeyboardEvent : Component, IKeyLayer
 {
     public readonly List<Action> UpArrowCallBackFunction = new();
     public readonly List<Action> DownArrowCallBackFunction = new();
@@ -54,13 +57,37 @@ public sealed class KeyboardEvent : Component
         ];
     }
 
+    /// <summary>Adds <paramref name="listener"/> to the callback of each of <paramref name="keys"/>.</summary>
+    public void Bind(Action listener, params Key[] keys)
+    {
+        foreach (var key in keys)
+            Callback(key)?.Add(listener);
+    }
+
+    /// <summary>This component, while it is on and has a listener for the key.</summary>
+    public object? TakerOf(Key key) => IsActiveAndEnabled && Callback(key) is { Count: > 0 } ? this : null;
+
+    /// <summary>A keyboard component by itself holds back nothing.</summary>
+    public bool LetsPass(Key key) => true;
+
     protected override void Update()
     {
-        var input = GameObject.Host.Input;
+        var host = GameObject.Host;
+        var router = KeyRouter.Of(host);
         foreach (var (key, callback) in order)
         {
-            if (input.GetKeyDown(key))
+            if (host.Input.GetKeyDown(key) && (router == null || router.TakerOf(key) == this))
                 CallbackList.Invoke(callback);
         }
+    }
+
+    private List<Action>? Callback(Key key)
+    {
+        foreach (var (k, callback) in order)
+        {
+            if (k == key)
+                return callback;
+        }
+        return null;
     }
 }

@@ -3,6 +3,7 @@ using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Flow;
+using PackIce.Input;
 using PackIce.Progress;
 
 namespace PackIce.Screens;
@@ -185,11 +186,15 @@ public sealed class UIController : Singleton<UIController>, IApplicationPauseHan
     {
         if (!GameObject.Host.Input.BackPressed)
             return;
-        if (CheckCurrentUI() is { } current)
+        // Where keys are routed the back key goes to the screen that takes it, or to the level beneath them all.
+        var taker = KeyRouter.Of(GameObject.Host) is { } router ? router.TakerOf(Key.Escape) : CheckCurrentUI();
+        if (taker is UIControllerBasic current)
         {
             current.OnPressBackButton();
             return;
         }
+        if (taker != null)
+            return;
         if (GameController.InScene?.GetGameState() != GameState.Menu)
             return;
         PlayerController.Instance!.SaveRecord();

@@ -1,4 +1,5 @@
 using PackIce.Engine;
+using PackIce.Input;
 
 namespace PackIce.Screens;
 
@@ -7,7 +8,7 @@ namespace PackIce.Screens;
 /// stack by the screen's type; screen classes do their own preparation and then call these.
 /// Every sequence a screen starts ends when the screen closes (its object is switched off).
 /// </summary>
-public class UIControllerBasic : Component
+public class UIControllerBasic : Component, IKeyLayer
 {
     /// <summary>The tag the template is stored under; the game's logic never reads it.</summary>
     public UITAG uiTag;
@@ -40,6 +41,13 @@ public class UIControllerBasic : Component
 
     /// <summary>The back key went down while this screen is the current one.</summary>
     public virtual void OnPressBackButton() => Close();
+
+    /// <summary>The screen's own keys take what they listen to; the back key is the screen's.</summary>
+    public object? TakerOf(Key key) =>
+        GetComponent<KeyboardEvent>()?.TakerOf(key) ?? (key == Key.Escape ? this : null);
+
+    /// <summary>A screen holds back every key it does not take, so nothing beneath it hears them.</summary>
+    public virtual bool LetsPass(Key key) => false;
 
     /// <summary>Refreshes what the screen shows from the game's state.</summary>
     public virtual void UpdatePage()

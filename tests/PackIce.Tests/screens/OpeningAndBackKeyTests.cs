@@ -2,6 +2,7 @@ using PackIce.Engine;
 using PackIce.Flow;
 using PackIce.Presentation;
 using PackIce.Progress;
+using PackIce.Rules;
 using PackIce.Screens;
 using PackIce.Templates.Screens;
 
@@ -139,12 +140,10 @@ public class OpeningAndBackKeyTests
         Assert.True(scene.Platform.QuitRequested);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheBackKeyDuringALevelWithNothingStackedDoesNothing(bool phone)
+    [Fact]
+    public void TheBackKeyDuringALevelOnAPhoneWithNothingStackedDoesNothing()
     {
-        var scene = new FlowScene(phone);
+        var scene = new FlowScene(phone: true);
         scene.Game.StartGame(2);
         scene.Frames();
         scene.Record.PlayerID = 79;
@@ -155,6 +154,29 @@ public class OpeningAndBackKeyTests
         Assert.False(scene.Platform.QuitRequested);
         Assert.Empty(scene.Stack());
         Assert.Equal(GameState.Gameplay, scene.Game.GetGameState());
+    }
+
+    [Fact]
+    public void EscapeInADesktopLevelPausesItAndTheNextEscapeResumesIt()
+    {
+        var scene = new FlowScene(phone: false);
+        scene.Game.StartGame(2);
+        scene.Frames();
+
+        scene.Press(Key.Escape);
+        Assert.Equal([UITAG.Setting_PC], scene.Stack());
+        Assert.True(GameplayController.Instance!.Pause);
+
+        scene.Press(Key.Escape);
+        Assert.Empty(scene.Stack());
+        Assert.False(GameplayController.Instance!.Pause);
+        Assert.False(scene.Platform.QuitRequested);
+
+        // M opens and closes the same way, and the two may be mixed.
+        scene.Press(Key.M);
+        Assert.Equal([UITAG.Setting_PC], scene.Stack());
+        scene.Press(Key.Escape);
+        Assert.Empty(scene.Stack());
     }
 
     [Fact]

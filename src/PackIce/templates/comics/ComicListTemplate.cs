@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Input;
 using PackIce.Screens;
 using PackIce.Templates.Settings;
 using static PackIce.Templates.Screens.UIBuild;
@@ -44,8 +45,15 @@ internal static class ComicListTemplate
             Entry(screen, content, i, position, entry, phone);
         }
         rect.SizeDelta = new Vector2(0f, 40f + rows * pitch.Y);
-        if (!phone)
-            screen.SelectGridList.Add(Frame(close.GameObject, closeSize + new Vector2(40f)));
+        if (phone)
+            return;
+        screen.SelectGridList.Add(Frame(close.GameObject, closeSize + new Vector2(40f)));
+        var keys = root.AddComponent<KeyboardEvent>();
+        keys.Bind(screen.OnClickUp, Key.UpArrow, Key.W);
+        keys.Bind(screen.OnClickDown, Key.DownArrow, Key.S);
+        keys.Bind(screen.OnClickLeft, Key.LeftArrow, Key.A);
+        keys.Bind(screen.OnClickRight, Key.RightArrow, Key.D);
+        keys.Bind(screen.OnClickComic, Key.Enter, Key.Space);
     }
 
     private static void Entry(ComicList screen, GameObject content, int piece, Vector2 position, Vector2 size, bool phone)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Input;
 using PackIce.Screens;
 using PackIce.Templates.Settings;
 using static PackIce.Templates.Screens.UIBuild;
@@ -57,5 +58,6 @@ internal static class LevelEndTemplate
         var next = Button(panel, "Continue", ButtonArt("Play"), Centre, new Vector2(180f * k, edge), buttonSize, screen.OnClickContinue);
         foreach (var (button, text) in new[] { (replay, ReplayText), (next, ContinueText) })
             LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -24f * k), new Vector2(260f * k, 48f * k), (int)(36 * k), label: true);
+        root.AddComponent<KeyboardEvent>().Bind(screen.OnClickContinue, Key.Enter);
     }
 }

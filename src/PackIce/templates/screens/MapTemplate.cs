@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Input;
 using PackIce.Screens;
 using PackIce.Templates.Settings;
 using static PackIce.Templates.Screens.UIBuild;
@@ -44,6 +45,12 @@ internal static class MapTemplate
             screen.mapConponents.Add(Entry(map, size, islands[i], i, phone ? 1.3f : 1f));
         var close = phone ? new Vector2(170f) : new Vector2(130f);
         Button(root, "Close", ButtonArt("Close"), TopRight, -close * 0.75f, close, screen.Close);
+        if (phone)
+            return;
+        var keys = root.AddComponent<KeyboardEvent>();
+        keys.Bind(screen.OnClickUp, Key.UpArrow, Key.W);
+        keys.Bind(screen.OnClickDown, Key.DownArrow, Key.S);
+        keys.Bind(screen.OnClickEnter, Key.Enter, Key.Space);
     }
 
     /// <summary>An area's entry over its island; <paramref name="detail"/> enlarges its icon and texts on phones.</summary>

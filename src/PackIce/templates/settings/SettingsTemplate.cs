@@ -32,8 +32,11 @@ internal static class SettingsTemplate
         layout.Buttons((SettingOption.Credit, 10, screen.OnClickCredits), (SettingOption.Resume, 11, screen.Close), (SettingOption.Exit, 12, screen.OnClickExit));
         layout.Credits();
         screen.SelectGrid.AddRange(layout.Frames);
-        if (!phone)
-            layout.Keys(screen.PrevSelectIndex, screen.NextSelectIndex);
+        if (phone)
+            return;
+        layout.Keys(screen.PrevSelectIndex, screen.NextSelectIndex);
+        // The keys that pause the level resume it too.
+        root.GetComponent<KeyboardEvent>()!.Bind(screen.OnPressBackButton, Key.M, Key.O);
     }
 
     public static void BuildMenu(GameObject root, bool phone)
