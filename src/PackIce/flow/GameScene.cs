@@ -49,6 +49,9 @@ public sealed class GameScene
     /// <summary>Keys of the river: the bear from billboard to billboard, enter, area map, comics and the gallery's grid.</summary>
     public KeyboardEvent RiverKeys { get; private set; } = null!;
 
+    /// <summary>The bear's moves as the keys and swipes ask for them, one kept while a move is on display.</summary>
+    public MoveBuffer Moves { get; private set; } = null!;
+
     /// <summary>Swipes anywhere on the sea move the bear (phone mode).</summary>
     public SwipeEvent Swipes { get; private set; } = null!;
 
@@ -119,12 +122,15 @@ public sealed class GameScene
         backdrop.gameplay = Gameplay;
         backdrop.camera = Camera;
 
+        // After the rules in the frame: a kept move waits for the bear's tile to be judged.
+        Moves = obj.AddComponent<MoveBuffer>();
+        Moves.gameplay = Gameplay;
         LevelKeys = obj.AddComponent<KeyboardEvent>();
         Gameplay.keyboardEvent = LevelKeys;
-        LevelKeys.Bind(Gameplay.GoUp, Key.UpArrow, Key.W);
-        LevelKeys.Bind(Gameplay.GoDown, Key.DownArrow, Key.S);
-        LevelKeys.Bind(Gameplay.GoLeft, Key.LeftArrow, Key.A);
-        LevelKeys.Bind(Gameplay.GoRight, Key.RightArrow, Key.D);
+        LevelKeys.Bind(Moves.GoUp, Key.UpArrow, Key.W);
+        LevelKeys.Bind(Moves.GoDown, Key.DownArrow, Key.S);
+        LevelKeys.Bind(Moves.GoLeft, Key.LeftArrow, Key.A);
+        LevelKeys.Bind(Moves.GoRight, Key.RightArrow, Key.D);
         LevelKeys.Bind(Gameplay.OnBack, Key.Z);
         LevelKeys.Bind(Gameplay.Restart, Key.R);
         LevelKeys.Bind(SwitchHints, Key.H);
@@ -138,10 +144,10 @@ public sealed class GameScene
         var sea = new GameObject("SwipeArea", obj) { LocalPosition = new Vector3(12f, 12f, 500f) };
         sea.AddComponent<Collider2D>().Size = new Vector2(400f, 400f);
         Swipes = sea.AddComponent<SwipeEvent>();
-        Bind(Swipes.SwipeUpCallBackFunction, Gameplay.GoUp);
-        Bind(Swipes.SwipeDownCallBackFunction, Gameplay.GoDown);
-        Bind(Swipes.SwipeLeftCallBackFunction, Gameplay.GoLeft);
-        Bind(Swipes.SwipeRightCallBackFunction, Gameplay.GoRight);
+        Swipes.SwipeUpCallBackFunction.Add(Moves.GoUp);
+        Swipes.SwipeDownCallBackFunction.Add(Moves.GoDown);
+        Swipes.SwipeLeftCallBackFunction.Add(Moves.GoLeft);
+        Swipes.SwipeRightCallBackFunction.Add(Moves.GoRight);
     }
 
     private void BuildStage()
@@ -229,6 +235,4 @@ public sealed class GameScene
         if (Screens.IsShow(menu))
             Screens.GetController(menu)?.UpdatePage();
     }
-
-    private static void Bind(List<Action> callback, Action listener) => callback.Add(listener);
 }

@@ -76,6 +76,9 @@ public sealed class KeyboardEvent : Component, IKeyLayer
         var router = KeyRouter.Of(host);
         foreach (var (key, callback) in order)
         {
+            // A key earlier in the frame may have switched this component off (Enter leaving the river for a level).
+            if (!IsActiveAndEnabled)
+                return;
             if (host.Input.GetKeyDown(key) && (router == null || router.TakerOf(key) == this))
                 CallbackList.Invoke(callback);
         }
