@@ -14,12 +14,19 @@ public sealed partial class GameplayController
         [2] = [405, 406],
         [4] = [421, 422],
         [5] = [413, 414],
+        [8] = [431, 432],
         [13] = [428, 429],
+        [18] = [433, 434],
         [26] = [415, 416],
         [39] = [425],
         [44] = [426, 427],
         [51] = [407, 408],
+        [76] = [435, 436],
+        [101] = [437],
     };
+
+    // On a desktop the first level says which keys move the bear; a phone shows the swipe tutorial instead.
+    private const int DesktopKeysLine = 430;
 
     // The comic each of these levels opens the first time it is started.
     private static readonly Dictionary<int, int> Comics = new()
@@ -30,13 +37,13 @@ public sealed partial class GameplayController
     /// <summary>The swipe tutorial on the first level on a phone, or the level's lines in the bear's speech queue.</summary>
     public void ShowBearTalk()
     {
-        if (LevelIndex == 1)
+        if (LevelIndex == 1 && GlobalDefine.IsMobilePlatform())
         {
-            if (GlobalDefine.IsMobilePlatform())
-                bearView?.ShowTutorial();
+            bearView?.ShowTutorial();
             return;
         }
-        if (!BearTalk.TryGetValue(LevelIndex, out var lines) || bearView == null)
+        var lines = LevelIndex == 1 ? [DesktopKeysLine] : BearTalk.GetValueOrDefault(LevelIndex);
+        if (lines == null || bearView == null)
             return;
         foreach (var id in lines)
             bearView.PushText(TableManager.Instance!.GetContentText(id));
