@@ -42,7 +42,17 @@ public static class CrashGuard
     {
         if (Interlocked.Exchange(ref reported.Value, 1) == 1)
             return;
-        var path = AnalyticsService.Of(host).ReportCrash(exception);
+        string? path;
+        try
+        {
+            path = AnalyticsService.Of(host).ReportCrash(exception);
+        }
+        catch (Exception failure)
+        {
+            // The guard is the last stop: what fails while reporting is told on the console with the error itself.
+            error.WriteLine($"The crash report failed too: {failure.Message}");
+            path = null;
+        }
         error.WriteLine(path == null
             ? $"PackIce stopped on an error: {exception.Message} (no report could be written to {host.Platform.DataDirectory})"
             : $"PackIce stopped on an error: {exception.Message}. A report was written to {path}; the next start tells where.");

@@ -35,12 +35,21 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var directory = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
         Directory.CreateDirectory(directory);
         var temporary = FilePath + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            JsonSerializer.Serialize(stream, values, StoreJson.Default.DictionaryStringString);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, values, StoreJson.Default.DictionaryStringString);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
         }
-        File.Move(temporary, FilePath, overwrite: true);
+        catch (IOException)
+        {
+            // A full disk leaves a cut temporary file; the stored file is untouched and the next save starts anew.
+            File.Delete(temporary);
+            throw;
+        }
         FolderSync.Flush(directory);
     }
 

@@ -15,6 +15,9 @@ public static class CrashReport
     /// <summary>The note beside the reports that names the report the player has not been told of yet.</summary>
     public const string PendingFile = "pending-crash-report.txt";
 
+    /// <summary>The report's name while it is being written.</summary>
+    public const string WritingFile = "crash-report.tmp";
+
     /// <summary>Log lines put in a report, the most recent ones.</summary>
     public const int LogLines = 200;
 
@@ -33,17 +36,35 @@ public static class CrashReport
             .AppendLine($"The last {LogLines} log lines:");
         foreach (var entry in host.Log.Entries.TakeLast(LogLines))
             text.AppendLine(entry.ToString());
+        var written = Path.Combine(folder, WritingFile);
+        string path;
         try
         {
             Directory.CreateDirectory(folder);
-            var path = FreePath(folder, now);
-            File.WriteAllText(path, text.ToString());
-            File.WriteAllText(Path.Combine(folder, PendingFile), path);
-            return path;
+            // Written whole under a working name first, so a full disk leaves no empty or cut report behind.
+            File.WriteAllText(written, text.ToString());
+            path = FreePath(folder, now);
+            File.Move(written, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            TryFile(() => File.Delete(written));
             return null;
+        }
+        // Without the note the report is still there; the next start just does not point to it.
+        TryFile(() => File.WriteAllText(Path.Combine(folder, PendingFile), path));
+        return path;
+    }
+
+    private static void TryFile(Action change)
+    {
+        try
+        {
+            change();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is left to tell it to: the report is what tells of failures.
         }
     }
 
