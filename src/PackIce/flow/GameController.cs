@@ -25,6 +25,9 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
     /// <summary>Blend amount of the colour grading at night.</summary>
     public const float NightBlend = 0.65f;
 
+    /// <summary>The pop-up's text when a level's file is missing or refused; <c>{0}</c> is the file's name.</summary>
+    public const int LevelMissingText = 63;
+
     private const int FadeSteps = 60;
 
     /// <summary>The menu camera looks at this point of the river.</summary>
@@ -128,6 +131,9 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
             // From the level end screen the level just left is gone already: the player goes back to the river.
             if (GameState == GameState.Gameplay)
                 ReturnToRiver(levelIndex);
+            // The log has named the file and what is wrong with it; the player hears why nothing happens.
+            var file = string.Format(CultureInfo.InvariantCulture, "Map_{0:000}.json", GlobalDefine.Instance!.TransferLevel(levelIndex));
+            Screens?.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(TableManager.Instance!.GetContentText(LevelMissingText).Replace("{0}", file));
             return;
         }
         Screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Show();

@@ -117,7 +117,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void A_level_whose_map_is_missing_leaves_state_screens_and_river_as_they_were()
+    public void A_level_whose_map_is_missing_leaves_state_and_river_as_they_were_and_says_so_on_screen()
     {
         using var game = new FlowScene(Seen());
         game.WithoutMap(149);
@@ -129,6 +129,10 @@ public class GameControllerTests
         Assert.False(game.Scene.Gameplay.GameObject.ActiveSelf);
         Assert.True(game.Shown(UITAG.Menu_PC));
         Assert.False(game.Shown(UITAG.GameplayMenu_PC));
+        Assert.Equal([UITAG.TextPopUp], game.Stack);
+        Assert.Equal(TableManager.Instance!.GetContentText(GameController.LevelMissingText).Replace("{0}", "Map_999.json"),
+            game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+        Assert.Contains("Map_999.json is missing or damaged", game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
     }
 
     [Fact]
@@ -146,7 +150,7 @@ public class GameControllerTests
         game.Press(Key.Enter);
         game.Seconds(0.6f);
         Assert.Equal(GameState.Menu, game.Game.GetGameState());
-        Assert.Empty(game.Stack);
+        Assert.Equal([UITAG.TextPopUp], game.Stack);
         Assert.True(game.Shown(UITAG.Menu_PC));
         Assert.False(game.Shown(UITAG.GameplayMenu_PC));
         Assert.True(game.Stage.GameObject.ActiveInHierarchy);

@@ -93,7 +93,7 @@ public class FontCoverageTests
             {
                 Assert.False(string.IsNullOrWhiteSpace(text), $"empty text in {id}");
                 Assert.Equal(text.Trim(), text);
-                Assert.Equal(id is >= 16 and <= 18 or CrashNotice.MessageText, text.Contains("{0}"));
+                Assert.Equal(id is >= 16 and <= 18 or CrashNotice.MessageText or GameController.LevelMissingText, text.Contains("{0}"));
                 Assert.DoesNotContain("{1}", text);
             }
         });
