@@ -20,7 +20,14 @@ public sealed class FrameReport
 
     public int Frames => frameMs.Count;
 
-    public void FirstFrameDrawn(TimeSpan sinceProcessStart) => FirstFrame ??= sinceProcessStart;
+    /// <summary>When the first frame was drawn, to compare with when a launcher (dotnet run, say) was started.</summary>
+    public DateTimeOffset? FirstFrameAt { get; private set; }
+
+    public void FirstFrameDrawn(TimeSpan sinceProcessStart)
+    {
+        FirstFrame ??= sinceProcessStart;
+        FirstFrameAt ??= DateTimeOffset.UtcNow;
+    }
 
     /// <param name="allocated">Bytes the main thread allocated in the frame, housekeeping after drawing included.</param>
     public void Add(double frame, double gameWork, double interval, long allocated)
@@ -74,6 +81,7 @@ public sealed class FrameReport
         var text = new StringBuilder();
         text.AppendLine("PackIce report");
         text.AppendLine(string.Format(c, "  first frame after start: {0:F0} ms", FirstFrame?.TotalMilliseconds ?? double.NaN));
+        text.AppendLine(string.Format(c, "  first frame drawn at: {0} ms since 1970", FirstFrameAt?.ToUnixTimeMilliseconds()));
         text.AppendLine(string.Format(c, "  frames: {0}", Frames));
         text.AppendLine(string.Format(c, "  frame time: median {0:F2} ms, 99th percentile {1:F2} ms", Percentile(frameMs, 0.5), Percentile(frameMs, 0.99)));
         text.AppendLine(string.Format(c, "  frame interval: median {0:F2} ms, 99th percentile {1:F2} ms", Percentile(intervalMs, 0.5), Percentile(intervalMs, 0.99)));
