@@ -39,6 +39,7 @@ DESC = [
     (r'sea/Wave(\d)', 'wave crest, frame {0} (play 0-1-2 then hide, scattered over the sea)'),
     (r'sea/Glint(\d)', 'sun glint twinkle, frame {0}'),
     (r'sea/(Upper|Lower|Left|Right)Bound(\d)', '{0} border of area {1}'),
+    (r'sea/Land(\d)_(\d)', 'land decoration {1} of area {0}, scattered beyond the borders'),
     (r'hint/HintStrength(\d)', 'drift-ice marker for strength {0} (`DriftIceSprite[{0}]`)'),
     (r'hint/HintArrow', 'bare direction arrow, points Left at rotation 0'),
     (r'hint/HintCurrents', 'current marker, arrow points Left at rotation 0'),

@@ -32,9 +32,12 @@ AREAS = [
     dict(name='storm', top='#b8c3cf', sh='#8f9cac', face='#4b5666', dark='#323b48', fh=100, deco='crags', fill='#9eabb9'),
 ]
 
-UL = 3800   # upper/lower strip length (covers a 7-cell sea plus the side banks)
-SL = 2500   # left/right strip length (covers a 9-row sea)
-DEPTH = 560  # how far a strip reaches outward from the sea edge
+UL = 4000   # upper/lower strip length: ten cells, so copies laid end to end run on without a seam
+SL = 3000   # left/right strip length (covers a 9-row sea and reaches under both banks' shorelines)
+DEPTH = 560  # how far a strip's land reaches outward from its shoreline
+# The shoreline stands this far outside the sea edge, so that no bank reaches into a cell; the lower bank, drawn in
+# front of the tiles, keeps clear of the tiles that stand 75 units below their cell as well.
+SHIFT = {'Upper': 95, 'Left': 95, 'Right': 95, 'Lower': 170}
 
 
 def edge(s, area, period):
@@ -88,20 +91,21 @@ def strip(i, side):
     L = UL if side in ('Upper', 'Lower') else SL
     fh = a['fh'] if side == 'Upper' else (14 if side == 'Lower' else 24)
     ss = [-L / 2 + k * 25 for k in range(int(L / 25) + 1)]
+    reach = DEPTH + SHIFT[side]
     if side == 'Upper':
         tf = lambda s, d: (-200 + s, 125 - d)
-        vb = (-200 - L / 2, 125 - DEPTH - fh, L, DEPTH + fh + 60)
+        vb = (-200 - L / 2, 125 - reach - fh, L, reach + fh + 60)
     elif side == 'Lower':
         tf = lambda s, d: (-200 + s, -105 + d)
-        vb = (-200 - L / 2, -105 - 60, L, DEPTH + 60)
+        vb = (-200 - L / 2, -105 - 60, L, reach + 60)
     elif side == 'Left':
         tf = lambda s, d: (-200 - d, 125 + s)
-        vb = (-200 - DEPTH, 125 - L / 2, DEPTH + 60, L)
+        vb = (-200 - reach, 125 - L / 2, reach + 60, L)
     else:
         tf = lambda s, d: (-200 + d, 125 + s)
-        vb = (-260, 125 - L / 2, DEPTH + 60, L)
-    inner = [(s, edge(s, i, period)) for s in ss]
-    outer = [(ss[-1], DEPTH), (ss[0], DEPTH)]
+        vb = (-260, 125 - L / 2, reach + 60, L)
+    inner = [(s, edge(s, i, period) + SHIFT[side]) for s in ss]
+    outer = [(ss[-1], reach), (ss[0], reach)]
     defs = ''
     b = ''
     if side == 'Upper':
@@ -114,7 +118,7 @@ def strip(i, side):
         b += f'<polygon points="{pts(face_bottom + face_top)}" fill="url(#face)"/>'
         # face grooves
         for k, s in enumerate(ss[2:-2:3]):
-            d = edge(s, i, period)
+            d = edge(s, i, period) + SHIFT[side]
             x, y0 = tf(s, d + fh - 6)
             b += line(f'M {x:.1f} {y0:.1f} l {(-1) ** k * 8} {fh - 16}', a['dark'] if i != 2 else '#ffffff', 5, 0.5)
         b += f'<polyline points="{pts(face_top)}" fill="none" stroke="{OUT}" stroke-width="7" stroke-linejoin="round"/>'
@@ -132,7 +136,8 @@ def strip(i, side):
         b += f'<polyline points="{pts([tf(s, d + fh + 8) for s, d in inner])}" fill="none" stroke="#ffffff" stroke-width="8" stroke-opacity="0.7" stroke-linejoin="round"/>'
         base = fh
     # soft shade band and snow drifts on the top surface
-    b += f'<polyline points="{pts([tf(s, d + base + 70 + 20 * math.sin(s / 90)) for s, d in inner])}" fill="none" stroke="{a["sh"]}" stroke-width="26" stroke-opacity="0.7" stroke-linejoin="round"/>'
+    # (its sway repeats every two cells, so the strip still runs on seamlessly)
+    b += f'<polyline points="{pts([tf(s, d + base + 70 + 20 * math.sin(math.pi * s / period)) for s, d in inner])}" fill="none" stroke="{a["sh"]}" stroke-width="26" stroke-opacity="0.7" stroke-linejoin="round"/>'
     # decorations, one pattern per cell so the strip can be cropped anywhere on a cell boundary
     dec = []
     for c in range(-int(L / period / 2) - 1, int(L / period / 2) + 1):
@@ -143,20 +148,29 @@ def strip(i, side):
             if abs(sp) > L / 2 - 40:
                 continue
             jitter = 0 if side == 'Lower' else ((c * 137 + j * 61) % 120) - 60
-            x, y = tf(sp, edge(sp, i, period) + base + dd + jitter)
+            x, y = tf(sp, edge(sp, i, period) + SHIFT[side] + base + dd + jitter)
             dec.append((y, deco(a['deco'], x, y, a, c * 3 + j)))
     for _, d in sorted(dec):
         b += d
     if i == 3 and side == 'Upper':
         # the aurora over the back bank
         for col, dd, w, op in (('#7ff0d8', 380, 60, 0.35), ('#ff9ad5', 450, 36, 0.3), ('#a9c7ff', 320, 24, 0.35)):
-            pts_ = [tf(s, dd + 40 * math.sin(s / 300 + dd)) for s in ss[::4]]
+            pts_ = [tf(s, SHIFT[side] + dd + 40 * math.sin(2 * math.pi * s / 2000 + dd)) for s in ss[::4]]
             b += f'<polyline points="{pts(pts_)}" fill="none" stroke="{col}" stroke-width="{w}" stroke-opacity="{op}" stroke-linecap="round" stroke-linejoin="round"/>'
     if i == 4:
-        b += ''.join(sparkle(*tf(s, 420 + 60 * math.sin(s)), 8, '#fff7d6', 0.9) for s in ss[::7])
+        b += ''.join(sparkle(*tf(s, SHIFT[side] + 420 + 60 * math.sin(s)), 8, '#fff7d6', 0.9) for s in ss[:-1:7])
     if i == 5:
-        b += ''.join(line(f'M {x:.0f} {y:.0f} l -40 24', '#ffffff', 5, 0.5) for x, y in (tf(s, 380 + 80 * math.sin(s * 1.7)) for s in ss[::3]))
+        b += ''.join(line(f'M {x:.0f} {y:.0f} l -40 24', '#ffffff', 5, 0.5) for x, y in (tf(s, SHIFT[side] + 380 + 80 * math.sin(s * 1.7)) for s in ss[:-1:3]))
     return write(f'sea/{side}Bound{i}.svg', vb, b, defs)
+
+
+LAND_VARIANTS = 3
+
+
+def land(i, n):
+    """One of the area's bank decorations on its own, pivot at its foot, to scatter over the land beyond the banks."""
+    a = AREAS[i]
+    return write(f'sea/Land{i}_{n}.svg', (-120, -200, 240, 230), deco(a['deco'], 0, 0, a, n + 1))
 
 
 def all_sea():
@@ -164,4 +178,6 @@ def all_sea():
     for i in range(6):
         for side in ('Upper', 'Lower', 'Left', 'Right'):
             f.append(strip(i, side))
+        for n in range(LAND_VARIANTS):
+            f.append(land(i, n))
     return f

@@ -180,6 +180,9 @@ public sealed class SpriteTextures(SpriteRasters rasters) : IDisposable
         };
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Filtering at a sprite's edge must not wrap round to its opposite edge: a bank's land would show as a
+        // straight seam in the water along its other side.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 

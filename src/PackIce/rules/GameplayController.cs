@@ -192,7 +192,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         bearView?.Reset();
         BearTileBuilderCacahe = mapbuilder.GetTileBuilder(CurrentGameplayData.BearPosition, false, null);
         bearTileRecord.Clear();
-        FocusCameraOnSea(mapbuilder.CurrentMapData.MapSize.x);
+        FocusCameraOnSea(mapbuilder.CurrentMapData.MapSize);
 
         Displaying = false;
         Playing = true;
@@ -226,21 +226,11 @@ public sealed partial class GameplayController : Singleton<GameplayController>
             bearView.GameObject.Position = TileBuilder.GetTilePosition(cell, GridVector.One);
     }
 
-    // The sea fills the view by its width and the screen's shape; other widths leave the camera where it is.
-    private void FocusCameraOnSea(int width)
+    // The sea framed with balanced margins for its size and the screen's shape.
+    private void FocusCameraOnSea(GridVector mapSize)
     {
         var platform = GameObject.Host.Platform;
-        var r = (float)platform.ScreenHeight / platform.ScreenWidth;
-        var column = r < 1.75f ? 0 : r < 1.8f ? 1 : 2;
-        (float X, float[] Sizes)? focus = width switch
-        {
-            4 => (6f, [14f, 21.5f, 21.5f]),
-            5 => (8f, [14f, 21.5f, 25.5f]),
-            6 => (10f, [19f, 25.1f, 25.5f]),
-            7 => (11.95f, [23f, 29.75f, 29.75f]),
-            _ => null,
-        };
-        if (focus is { } f)
-            CameraControl.Instance?.CameraFocusImmediate(new Vector2(f.X, 12f), f.Sizes[column]);
+        var (focus, size) = SeaFraming.For(mapSize, platform.ScreenWidth, platform.ScreenHeight, platform.IsMobile);
+        CameraControl.Instance?.CameraFocusImmediate(focus, size);
     }
 }

@@ -127,6 +127,22 @@ public class DesktopSmokeTests : IDisposable
     }
 
     [XvfbFact]
+    public void The_sea_of_a_small_level_sits_with_balanced_margins_in_the_saved_frame()
+    {
+        using var image = SKBitmap.Decode(Shoot("--level", "1", "--frames", "30"));
+        // Level 1 leaves its middle columns free of tiles: down the middle of the frame, the open water runs from
+        // the upper bank's shoreline to the lower one's (a little beyond the sea's own rows on both sides).
+        static bool Water(SKColor p) => p.Green > p.Red + 60 && p.Blue > p.Red + 70;
+        var rows = Enumerable.Range(0, image.Height).Where(y => Water(image.GetPixel(image.Width / 2, y))).ToList();
+        Assert.True(rows.Count > image.Height / 4, $"only {rows.Count} rows of water down the middle");
+        var (top, bottom) = (rows.Min(), rows.Max());
+        var centre = (top + bottom) / 2.0 / image.Height;
+        Assert.InRange(centre, 0.40, 0.62);
+        Assert.True(image.Height - bottom >= 0.04 * image.Height, $"the water ends {image.Height - bottom} px above the bottom edge");
+        Assert.True(top > 0, "the water reaches the top edge: no upper bank");
+    }
+
+    [XvfbFact]
     public void A_first_start_shows_the_opening_video()
     {
         using var image = SKBitmap.Decode(Shoot("--frames", "90"));

@@ -88,28 +88,22 @@ public class GameplayControllerTests
     [Theory]
     [InlineData(1080, 1920, 5, 8f, 21.5f)]
     [InlineData(1080, 1920, 6, 10f, 25.1f)]
-    [InlineData(1000, 2000, 6, 10f, 25.5f)]
+    [InlineData(1000, 2000, 6, 10f, 28f)]
     [InlineData(1000, 1800, 5, 8f, 25.5f)]
     [InlineData(1920, 1080, 4, 6f, 14f)]
-    [InlineData(1920, 1080, 7, 11.95f, 23f)]
-    public void TheCameraFramesTheSeaByItsWidthAndTheScreen(int width, int height, int sea, float x, float size)
+    [InlineData(1920, 1080, 7, 12f, 23f)]
+    [InlineData(1920, 1080, 9, 16f, 11.25f)]
+    public void TheCameraFramesTheSeaByItsSizeAndTheScreen(int width, int height, int sea, float x, float size)
     {
-        var game = new LiveGame(Level(sea, 4, Ice(0, 0)), new HeadlessPlatform { ScreenWidth = width, ScreenHeight = height });
+        var phone = height > width;
+        var game = new LiveGame(Level(sea, 4, Ice(0, 0)), new HeadlessPlatform { ScreenWidth = width, ScreenHeight = height, IsMobile = phone });
         var camera = CameraControl.Instance!._camera!;
         Assert.Equal(x, camera.GameObject.Position.X, 3);
-        Assert.Equal(12f, camera.GameObject.Position.Y, 3);
         Assert.Equal(size, camera.OrthographicSize, 3);
+        // The sea's centre (its rows span y −1.25 to 8.75) stands a little below the middle on a desktop, above it on a phone.
+        var fromTop = 1f - camera.WorldToScreenPoint(new System.Numerics.Vector3(x, 3.75f, 0f)).Y / height;
+        Assert.Equal(phone ? SeaFraming.PhoneCentre : SeaFraming.DesktopCentre, fromTop, 3);
         Assert.Equal(TileBuilder.GetTilePosition(0, 0, GridVector.One), game.Bear.GameObject.Position);
-    }
-
-    [Fact]
-    public void AnotherSeaWidthLeavesTheCameraWhereItIs()
-    {
-        var game = new LiveGame(null!);
-        CameraControl.Instance!.CameraFocusImmediate(new System.Numerics.Vector2(3f, 4f), 9f);
-        game.Controller.InitGameplay(1, Template(Level(8, 4, Ice(0, 0))));
-        Assert.Equal(3f, CameraControl.Instance._camera!.GameObject.Position.X);
-        Assert.Equal(9f, CameraControl.Instance._camera.OrthographicSize);
     }
 
     [Fact]

@@ -74,7 +74,8 @@ public class BorderTemplateTests
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(8)]
-    public void ASideBankReachesBeyondTheSeaButNotBeyondTheUpperAndLowerBanks(int rows)
+    [InlineData(9)]
+    public void ASideBankReachesBeyondTheShorelinesButNotBeyondTheUpperAndLowerBanks(int rows)
     {
         var share = SideBankFit.LengthShare(rows);
         var pivot = 1.25f * rows;
@@ -83,9 +84,9 @@ public class BorderTemplateTests
         var seaTop = 2.5f * rows - 1.25f;
         const float seaBottom = -1.25f;
 
-        Assert.InRange(share, 0.8f, 1f);
-        Assert.InRange(top, seaTop + 1f, seaTop + SideBankFit.UpperReach + 1e-4f);
-        Assert.InRange(bottom, seaBottom - SideBankFit.LowerReach - 1e-4f, seaBottom - 1f);
+        Assert.InRange(share, 0.7f, 1f);
+        Assert.InRange(top, seaTop + BankShape.UpperShore + 0.05f, seaTop + BankShape.UpperReach + 1e-4f);
+        Assert.InRange(bottom, seaBottom - BankShape.LowerReach - 1e-4f, seaBottom - BankShape.LowerShore - 0.05f);
     }
 
     [Fact]

@@ -11,21 +11,17 @@ namespace PackIce.Presentation.Views;
 public sealed class SideBankFit : Component
 {
     /// <summary>The strip's picture: its width and length, and how far it reaches above and below its pivot.</summary>
-    public const float Width = 6.2f;
-    public const float Length = 25f;
-    public const float AbovePivot = 11.25f;
-    public const float BelowPivot = 13.75f;
-
-    /// <summary>How far the upper bank surely covers above the sea's top edge, and the lower bank below its bottom edge.</summary>
-    public const float UpperReach = 5.6f;
-    public const float LowerReach = 5.4f;
+    public const float Width = 7.15f;
+    public const float Length = 30f;
+    public const float AbovePivot = 13.75f;
+    public const float BelowPivot = 16.25f;
 
     /// <summary>The share of the strip's length drawn, for a sea of the given height in cells.</summary>
     public static float LengthShare(int rows)
     {
         // The pivot stands at half the sea's height; the sea reaches 1.25·rows − 1.25 above it and 1.25·rows + 1.25 below.
-        var above = (1.25f * rows - 1.25f + UpperReach) / AbovePivot;
-        var below = (1.25f * rows + 1.25f + LowerReach) / BelowPivot;
+        var above = (1.25f * rows - 1.25f + BankShape.UpperReach) / AbovePivot;
+        var below = (1.25f * rows + 1.25f + BankShape.LowerReach) / BelowPivot;
         return Math.Min(1f, Math.Min(above, below));
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PackIce.Engine;
 using PackIce.Presentation.Views;
 
@@ -5,7 +6,8 @@ namespace PackIce.Templates.Board;
 
 /// <summary>
 /// The sea's four borders for each of the six areas, in the phone folder "Prefabs/Bound/" and the desktop folder
-/// "Prefabs/Bound_PC/" (the same pictures). The upper border also carries the open sea under the board.
+/// "Prefabs/Bound_PC/" (the same pictures). The upper border also carries the open sea under the board and the land
+/// beyond the banks; the upper and lower banks run on in copies beside the board's own to the window's edges.
 /// The side banks are drawn at the sea's own depth, under the upper bank and behind the lower one, so that their ends
 /// hide beneath those banks (<see cref="SideBankFit"/>). Their border objects keep the sprite the board looks for,
 /// unseen, and show the bank through a child.
@@ -29,13 +31,17 @@ public static class BorderTemplates
                 for (var area = 0; area < AreaCount; area++)
                 {
                     var sprite = "sea/" + stem + area;
-                    registry.Register(folder + stem + area, root => Build(root, stem, sprite));
+                    var shownArea = area;
+                    registry.Register(folder + stem + area, root => Build(root, stem, sprite, shownArea));
                 }
             }
         }
     }
 
-    private static void Build(GameObject root, string stem, string sprite)
+    /// <summary>Copies of the upper and lower banks on either side of the board's own, so the shore runs on to the window's edges.</summary>
+    public const int RunCopies = 2;
+
+    private static void Build(GameObject root, string stem, string sprite, int area)
     {
         var strip = root.AddComponent<SpriteRenderer>();
         strip.Sprite = new Sprite(sprite);
@@ -43,15 +49,32 @@ public static class BorderTemplates
         {
             strip.SortingOrder = ViewLayers.UpperBank;
             new GameObject("Sea", root).AddComponent<SeaSurface>();
+            new GameObject("Land", root).AddComponent<LandScatter>().Area = area;
+            RunOn(root, strip);
             return;
         }
         if (stem == "LowerBound")
+        {
+            RunOn(root, strip);
             return;
+        }
         strip.Enabled = false;
         var bank = new GameObject("Bank", root);
         var shown = bank.AddComponent<SpriteRenderer>();
         shown.Sprite = strip.Sprite;
         shown.SortingOrder = ViewLayers.SideBank;
         bank.AddComponent<SideBankFit>();
+    }
+
+    private static void RunOn(GameObject root, SpriteRenderer strip)
+    {
+        for (var k = -RunCopies; k <= RunCopies; k++)
+        {
+            if (k == 0)
+                continue;
+            var copy = new GameObject("Run", root) { LocalPosition = new Vector3(k * BankShape.RunLength, 0f, 0f) }.AddComponent<SpriteRenderer>();
+            copy.Sprite = strip.Sprite;
+            copy.SortingOrder = strip.SortingOrder;
+        }
     }
 }
