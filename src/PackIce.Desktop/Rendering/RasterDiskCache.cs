@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using PackIce.Engine;
 using SkiaSharp;
 
 namespace PackIce.Desktop.Rendering;
@@ -7,7 +8,8 @@ namespace PackIce.Desktop.Rendering;
 /// <summary>
 /// Rasters kept as PNG files, named by the SVG's hash and the pixel size, so a second start skips rasterising;
 /// beside them each SVG's shape (size and pivot), so a second start need not even parse the SVG.
-/// Files are written whole (temporary file, then rename); a damaged file is ignored and made again.
+/// Files are written whole (temporary file, then rename); a damaged file, or an entry that is not a regular file (a
+/// FIFO would stall the worker reading it), is ignored and made again: the new file is renamed over it.
 /// </summary>
 public sealed class RasterDiskCache(string folder)
 {
@@ -23,7 +25,12 @@ public sealed class RasterDiskCache(string folder)
             return null;
         try
         {
-            var bitmap = SKBitmap.Decode(file, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            // A PNG is never larger than its pixels unpacked, and a little more.
+            var bytes = CappedFile.ReadAllBytes(file, 4L * width * height + 65536);
+            using var codec = SKCodec.Create(new MemoryStream(bytes, writable: false));
+            if (codec == null)
+                return null;
+            var bitmap = SKBitmap.Decode(codec, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
             if (bitmap != null && (bitmap.Width != width || bitmap.Height != height))
             {
                 bitmap.Dispose();
@@ -31,7 +38,7 @@ public sealed class RasterDiskCache(string folder)
             }
             return bitmap;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
@@ -56,7 +63,7 @@ public sealed class RasterDiskCache(string folder)
             var file = ShapeFile(hash);
             if (!File.Exists(file))
                 return null;
-            var parts = File.ReadAllText(file).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var parts = CappedFile.ReadAllText(file, 256).Split(' ', StringSplitOptions.RemoveEmptyEntries);
             var v = new float[4];
             if (parts.Length != 4 || parts.Where((p, i) => !float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out v[i])).Any())
                 return null;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.IO.Hashing;
 using System.Xml;
+using PackIce.Engine;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -15,6 +16,9 @@ namespace PackIce.Desktop.Rendering;
 /// </summary>
 public sealed class SvgArt : IDisposable
 {
+    /// <summary>An SVG file larger than this is refused: the largest piece of art is a few hundred kilobytes.</summary>
+    public const long MaxBytes = 16 << 20;
+
     private readonly byte[] bytes;
     private readonly object gate = new();
     private SKPicture? picture;
@@ -47,7 +51,7 @@ public sealed class SvgArt : IDisposable
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            bytes = CappedFile.ReadAllBytes(file, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -107,6 +111,9 @@ public sealed class SvgArt : IDisposable
     /// <summary>The drawing of an SVG document, without the parsed document behind it; none when it draws nothing.</summary>
     private static SKPicture? Parse(byte[] bytes)
     {
+        // Checked again here for art whose shape was kept by an earlier start, so never read before this one.
+        if (ArtReferences.FirstForeign(bytes) != null)
+            return null;
         using var svg = new SKSvg();
         using var stream = new MemoryStream(bytes, writable: false);
         var loaded = svg.Load(stream);
@@ -120,7 +127,8 @@ public sealed class SvgArt : IDisposable
 
     /// <summary>
     /// Reads the whole document (a truncated or broken file is refused here, where the SVG reader would draw what
-    /// it got) and the root's size and viewBox: the pivot, or none when the root declares an empty size.
+    /// it got, and so is one with a foreign reference) and the root's size and viewBox: the pivot, or none when the
+    /// root declares an empty size.
     /// </summary>
     private static Vector2? ReadRoot(byte[] bytes)
     {
@@ -134,6 +142,8 @@ public sealed class SvgArt : IDisposable
             pivot = new Vector2(-minX / width, -minY / height);
         while (reader.Read())
         {
+            if (ArtReferences.Foreign(reader) is { } foreign)
+                throw new FormatException($"it refers to {foreign}, outside the picture (art draws only its own #ids and data: images)");
         }
         return pivot;
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using PackIce.Board;
+using PackIce.Engine;
 using SkiaSharp;
 
 namespace PackIce.Desktop.Text;
@@ -44,19 +45,44 @@ public sealed class FontChain : IDisposable
         return new FontChain(found);
     }
 
-    /// <summary>The regular fonts of LanguageFonts.csv, the language's own first; none without the file.</summary>
+    /// <summary>
+    /// The regular fonts of LanguageFonts.csv, the language's own first; none without the file. A font named outside
+    /// content/fonts (by an absolute path or by climbing out of the folder) is left out with a log line.
+    /// </summary>
     public static List<string> ShippedFonts(string contentFonts, LanguageCode language)
     {
         var table = Path.Combine(contentFonts, "LanguageFonts.csv");
         if (!File.Exists(table))
             return [];
-        var rows = File.ReadAllLines(table).Skip(1)
+        string text;
+        try
+        {
+            text = CappedFile.ReadAllText(table, ResourceRegistry.MaxTextBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The font table {table} cannot be read ({e.Message}); texts use the system's fonts");
+            return [];
+        }
+        var rows = text.ReplaceLineEndings("\n").Split('\n').Skip(1)
             .Select(line => line.Split(','))
             .Where(cells => cells.Length >= 2 && cells[1].Trim().Length > 0)
-            .Select(cells => (Language: cells[0].Trim(), File: Path.Combine(contentFonts, cells[1].Trim())))
+            .Select(cells => (Language: cells[0].Trim(), File: Inside(contentFonts, cells[1].Trim())))
+            .Where(r => r.File != null)
             .ToList();
         var own = language == LanguageCode.Chinese ? nameof(LanguageCode.ChineseSimplified) : language.ToString();
-        return rows.Where(r => r.Language == own).Concat(rows).Select(r => r.File).Distinct().Where(File.Exists).ToList();
+        return rows.Where(r => r.Language == own).Concat(rows).Select(r => r.File!).Distinct().Where(File.Exists).ToList();
+    }
+
+    // The full path of a font the table names, or none (after a log line) when it lies outside the fonts folder.
+    private static string? Inside(string contentFonts, string name)
+    {
+        var root = Path.GetFullPath(contentFonts).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(Path.Combine(root, name));
+        if (!Path.IsPathRooted(name) && full.StartsWith(root, StringComparison.Ordinal))
+            return full;
+        Log.Warning($"LanguageFonts.csv names the font {MessageText.Cut(name)} outside {contentFonts}; it is not used");
+        return null;
     }
 
     /// <summary>Faces of the Noto CJK collection: 0 Japanese, 1 Korean, 2 simplified Chinese, 3 traditional Chinese.</summary>

@@ -68,6 +68,35 @@ public class RasterCacheTests : IDisposable
         Assert.Null(disk.TryRead("abc", 8, 8));
     }
 
+    [Fact]
+    public async Task A_kept_entry_that_is_a_fifo_is_ignored_and_made_again()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var art = Path.Combine(folder, "art");
+        Directory.CreateDirectory(Path.Combine(art, "tiles"));
+        File.WriteAllText(Path.Combine(art, "tiles", "Test.svg"), SvgArtTests.RedBlue);
+        var disk = new RasterDiskCache(Path.Combine(folder, "cache"));
+        var hash = SvgArt.FromBytes(Encoding.UTF8.GetBytes(SvgArtTests.RedBlue), out _)!.Hash;
+        Directory.CreateDirectory(disk.Folder);
+        foreach (var entry in new[] { disk.FileFor(hash, 64, 32), Path.Combine(disk.Folder, hash + ".shape") })
+        {
+            using var make = System.Diagnostics.Process.Start("mkfifo", entry);
+            make.WaitForExit();
+        }
+
+        using var rasters = new SpriteRasters(art, disk);
+        var loaded = (await rasters.Art("tiles/Test")).Art!;
+        using var made = (await rasters.Raster(loaded, 64, 32))!;
+        rasters.FlushCache();
+
+        Assert.Equal(1, rasters.Rasterised);
+        Assert.Equal(new SkiaSharp.SKColor(255, 0, 0, 255), made.GetPixel(5, 5));
+        using var kept = disk.TryRead(hash, 64, 32)!;
+        Assert.Equal(made.Bytes, kept.Bytes);
+        Assert.NotNull(disk.TryReadShape(hash));
+    }
+
     [Theory]
     [InlineData("tiles/Nothing", "missing")]
     [InlineData("../../etc/passwd", "outside the art folder")]

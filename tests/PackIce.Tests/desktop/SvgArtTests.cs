@@ -73,4 +73,35 @@ public class SvgArtTests
         Assert.Equal(a.Hash, b.Hash);
         Assert.NotEqual(a.Hash, c.Hash);
     }
+
+    // Art draws only what it holds: a reference to a file anywhere (inside content/ or not) or to the web is refused
+    // with the reason the log line gives, so the SVG reader never opens or fetches it.
+    [Theory]
+    [InlineData("""<image width="10" height="10" href="file:///etc/hostname"/>""", "file:///etc/hostname")]
+    [InlineData("""<image width="10" height="10" href="/etc/hostname"/>""", "/etc/hostname")]
+    [InlineData("""<image width="10" height="10" xlink:href="../../../../etc/hostname"/>""", "../../../../etc/hostname")]
+    [InlineData("""<image width="10" height="10" href="http://example.invalid/a.png"/>""", "http://example.invalid/a.png")]
+    [InlineData("""<rect width="10" height="10" style="fill: url( 'https://example.invalid/p.svg#x')"/>""", "https://example.invalid/p.svg#x")]
+    [InlineData("""<style>@import url(#a); rect { fill: red }</style><rect width="10" height="10"/>""", "@import")]
+    [InlineData("""<feImage href="tiles/Nest.svg"/><rect width="10" height="10"/>""", "tiles/Nest.svg")]
+    public void A_reference_outside_the_picture_is_refused_with_its_reason(string body, string named)
+    {
+        var text = """<svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="10" height="10">""" + body + "</svg>";
+        Assert.Null(SvgArt.FromBytes(Encoding.UTF8.GetBytes(text), out var problem));
+        Assert.Equal($"it refers to {named}, outside the picture (art draws only its own #ids and data: images)", problem);
+    }
+
+    [Fact]
+    public void References_inside_the_picture_and_embedded_images_draw()
+    {
+        using var art = Art("""
+            <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="10" height="10">
+              <defs><linearGradient id="g"><stop offset="0" stop-color="#f00"/></linearGradient><rect id="r" width="10" height="10"/></defs>
+              <use xlink:href="#r" fill="url(#g)"/>
+              <image width="1" height="1" href="data:image/png;base64,iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAQAAAC1HAwCAAAAC0lEQVR42mNkYAAAAAYAAjCB0C8AAAAASUVORK5CYII="/>
+            </svg>
+            """);
+        using var bitmap = art.Rasterize(10, 10);
+        Assert.Equal(new SKColor(255, 0, 0, 255), bitmap.GetPixel(5, 5));
+    }
 }

@@ -1,4 +1,5 @@
 using PackIce.Board;
+using PackIce.Engine;
 using PackIce.Desktop.Text;
 using SkiaSharp;
 
@@ -79,6 +80,13 @@ public class TextShaperTests : IDisposable
             Assert.Equal(["Thai.ttf", "Latin.ttf", "Sc.otf"], FontChain.ShippedFonts(folder, LanguageCode.Thai).Select(Path.GetFileName));
             Assert.Equal(["Sc.otf", "Latin.ttf", "Thai.ttf"], FontChain.ShippedFonts(folder, LanguageCode.Chinese).Select(Path.GetFileName));
             Assert.Empty(FontChain.ShippedFonts(NoFonts, LanguageCode.Thai));
+
+            // Fonts named outside the folder are left out, each with a log line, however they are named.
+            var host = new GameHost();
+            File.AppendAllText(Path.Combine(folder, "LanguageFonts.csv"),
+                "\r\nThai,/etc/hostname,x\r\nThai,../" + Path.GetFileName(folder) + "/../../etc/hostname,x\r\nThai,sub/../Thai.ttf,x");
+            Assert.Equal(["Thai.ttf", "Latin.ttf", "Sc.otf"], FontChain.ShippedFonts(folder, LanguageCode.Thai).Select(Path.GetFileName));
+            Assert.Equal(2, host.Log.Lines(LogLevel.Warning).Count(l => l.StartsWith("LanguageFonts.csv names the font ") && l.Contains("hostname")));
         }
         finally
         {
