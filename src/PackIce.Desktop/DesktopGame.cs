@@ -73,40 +73,59 @@ public sealed class DesktopGame : IDisposable
     /// <summary>The last frame was saved where --screenshot asked (false when it was asked and failed).</summary>
     public bool ScreenshotSaved { get; private set; }
 
-    /// <summary>Opens the window (and the sound device) at the size the flags ask for; false when no window can open.</summary>
-    public bool Open()
+    /// <summary>
+    /// Opens the window at the size the flags ask for, on the thread that will draw; it needs nothing of the game,
+    /// so the game's parts can be made meanwhile. The problem when no window can open, else none.
+    /// </summary>
+    public static string? OpenWindow(DesktopOptions options)
     {
         // raylib goes on after its window system fails to start, and crashes; without a display, stop first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Log.Error("No window can be opened: DISPLAY is not set (on a machine without a screen, run under xvfb-run)");
-            return false;
-        }
+            return "No window can be opened: DISPLAY is not set (on a machine without a screen, run under xvfb-run)";
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.Phone ? (PhoneWidth, PhoneHeight) : (DesktopWidth, DesktopHeight);
         Raylib.InitWindow(width, height, "PackIce");
         if (!Raylib.IsWindowReady())
+            return "No window could be opened on the display " + Environment.GetEnvironmentVariable("DISPLAY");
+        Raylib.SetWindowMinSize(width / 4, height / 4);
+        return null;
+    }
+
+    /// <summary>
+    /// Opens the sound device and builds the scene at the picture size the window is asked for (the window's own
+    /// follows on the first frame, as after any resize). Needs no window, so it runs while the window starts.
+    /// </summary>
+    public void Prepare(Action buildScene)
+    {
+        audio.Open();
+        var (width, height) = options.Phone ? (PhoneWidth, PhoneHeight) : (DesktopWidth, DesktopHeight);
+        platform.View = Letterbox.Fit(width, height, aspect);
+        Host.MakeCurrent();
+        buildScene();
+    }
+
+    /// <summary>Readies the opened window for the game; false (logged) when the window did not open.</summary>
+    public bool Open(string? windowProblem)
+    {
+        if (windowProblem != null)
         {
-            Log.Error("No window could be opened on the display " + Environment.GetEnvironmentVariable("DISPLAY"));
+            Log.Error(windowProblem);
             return false;
         }
-        Raylib.SetWindowMinSize(width / 4, height / 4);
         icon.Start();
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         platform.FullScreen = options.FullScreen;
         platform.ApplyFullScreen();
         platform.View = FitView();
-        audio.Open();
         return true;
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent.</summary>
-    public void Run(Action? buildScene = null)
+    public void Run()
     {
         Host.MakeCurrent();
-        buildScene?.Invoke();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;

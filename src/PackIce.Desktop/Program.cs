@@ -41,15 +41,27 @@ public static class Program
         var platform = new DesktopPlatform(dataDirectory, options.Phone);
         var host = new GameHost(platform);
         using var logFile = new LogFile(host.Log, Path.Combine(dataDirectory, "packice.log"));
-        // Opened once the log is listening, so a store file set aside as unreadable is reported there.
-        platform.Store = new FileKeyValueStore(Path.Combine(dataDirectory, "store.json"));
-        Log.Info($"PackIce {VersionText()} starts; data folder {dataDirectory}");
         return CrashGuard.Run(host, () =>
         {
-            using var game = new DesktopGame(options, platform, host);
-            if (!game.Open())
+            // Starting the window system takes longer than all the game does before its first frame (with software
+            // GL most of all), so the store, the game's parts, the sound device and the scene are made on a worker
+            // meanwhile; from then on the game runs on this thread.
+            var making = Task.Run(() =>
+            {
+                host.MakeCurrent();
+                // Opened once the log is listening, so a store file set aside as unreadable is reported there.
+                platform.Store = new FileKeyValueStore(Path.Combine(dataDirectory, "store.json"));
+                Log.Info($"PackIce {VersionText()} starts; data folder {dataDirectory}");
+                var made = new DesktopGame(options, platform, host);
+                made.Prepare(() => GameScene.Build(host, options.Level));
+                return made;
+            });
+            var windowProblem = DesktopGame.OpenWindow(options);
+            using var game = making.GetAwaiter().GetResult();
+            host.MakeCurrent();
+            if (!game.Open(windowProblem))
                 return 1;
-            game.Run(() => GameScene.Build(host, options.Level));
+            game.Run();
             Log.Info("PackIce quits");
             return options.ScreenshotPath != null && !game.ScreenshotSaved ? 1 : 0;
         }, Console.Error);
