@@ -57,9 +57,16 @@ public sealed class GenerateTool : ITool
         generator.MaxIceberg = values.GetValueOrDefault("--max-iceberg", generator.MaxIceberg);
         generator.MinKillerWhale = values.GetValueOrDefault("--min-killer-whale", generator.MinKillerWhale);
         generator.MaxKillerWhale = values.GetValueOrDefault("--max-killer-whale", generator.MaxKillerWhale);
-        if (generator.MapSize.x < 1 || generator.MapSize.y < 1)
+        if (generator.MapSize.x is < 1 or > LevelFile.MaxSide || generator.MapSize.y is < 1 or > LevelFile.MaxSide)
         {
-            error.WriteLine("generate: the sea needs at least one cell across and up");
+            error.WriteLine($"generate: the sea is 1 to {LevelFile.MaxSide} cells across and up, as a level may be");
+            return 2;
+        }
+        // Each tile searches the sea for a free cell, so a count past what a level may hold would search without end.
+        if (Math.Max(generator.MaxIceberg, generator.MinIceberg) > LevelFile.MaxTiles
+            || Math.Max(generator.MaxKillerWhale, generator.MinKillerWhale) > LevelFile.MaxTiles)
+        {
+            error.WriteLine($"generate: at most {LevelFile.MaxTiles} icebergs and {LevelFile.MaxTiles} killer whales, as a level may hold");
             return 2;
         }
         generator.StartSequence(generator.GenerateMap());
