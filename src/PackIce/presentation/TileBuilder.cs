@@ -23,6 +23,9 @@ public sealed class TileBuilder : Component
 
     private bool hintTemplateMissing;
 
+    /// <summary>The bear has come home to this tile (the nest): its marker is no longer shown.</summary>
+    private bool bearHome;
+
     /// <summary>World position of a tile anchored at (x, y) with the given footprint: the centre of its cells.</summary>
     public static Vector3 GetTilePosition(int x, int y, GridVector size)
     {
@@ -112,6 +115,8 @@ public sealed class TileBuilder : Component
 
     public void PlayBackNest(bool Seal, bool Puffin)
     {
+        // The camera flies to the nest for the level end: its marker, beside the panel's buttons, would read as one more.
+        bearHome = true;
         animator?.SetTrigger("BackNest");
         if (Seal)
             animator?.SetTrigger("Seal");
@@ -161,7 +166,7 @@ public sealed class TileBuilder : Component
         }
         if (HintRoot == null || HintRoot.IsDestroyed)
             return;
-        HintRoot.GameObject.SetActive(hintOn && !tileData.expired);
+        HintRoot.GameObject.SetActive(hintOn && !tileData.expired && !bearHome);
         HintRoot.SetTileType(tileData);
     }
 

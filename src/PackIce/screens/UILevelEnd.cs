@@ -25,6 +25,19 @@ public sealed class UILevelEnd : UIControllerBasic
     public List<UIImage> LevelNumbers = new();
     public List<Sprite> NumberSprite = new();
 
+    /// <summary>The captions under the three stars; a star not earned reads as not found.</summary>
+    public List<TextAdjustment> Captions = new();
+
+    /// <summary>Caption texts by star (bear, puffin, seal): earned, and not earned.</summary>
+    public static readonly int[] FoundTextIDs = [28, 29, 30];
+
+    public static readonly int[] NotFoundTextIDs = [28, 80, 81];
+
+    /// <summary>The replay and continue buttons' focus frames; the left and right keys move the focus, Enter uses it.</summary>
+    public List<UIImage> FocusFrames = new();
+
+    private bool replayFocused;
+
     private int LevelIndex;
 
     /// <summary>The level last shown.</summary>
@@ -36,7 +49,25 @@ public sealed class UILevelEnd : UIControllerBasic
         SetLevel(level);
         SetStarVisible(IsBearVisible, IsPuffinVisible, IsSealVisible);
         SetStar(IsWin, IsFoundPuffin, IsFoundSeal);
+        FocusReplay(false);
         base.Show();
+    }
+
+    /// <summary>Moves the keyboard focus to the replay button (true) or the continue button.</summary>
+    public void FocusReplay(bool replay)
+    {
+        replayFocused = replay;
+        for (var i = 0; i < FocusFrames.Count; i++)
+            FocusFrames[i].GameObject.SetActive(i == (replay ? 0 : 1));
+    }
+
+    /// <summary>Enter: the focused button.</summary>
+    public void OnClickFocused()
+    {
+        if (replayFocused)
+            OnClickReset();
+        else
+            OnClickContinue();
     }
 
     public void SetLevel(int Number)
@@ -51,7 +82,16 @@ public sealed class UILevelEnd : UIControllerBasic
 
     public void SetStarVisible(bool BearVisible, bool PuffinVisible, bool SealVisible) => ShowThree(EmptyStars, BearVisible, PuffinVisible, SealVisible);
 
-    public void SetStar(bool Bear, bool Puffin, bool Seal) => ShowThree(Stars, Bear, Puffin, Seal);
+    public void SetStar(bool Bear, bool Puffin, bool Seal)
+    {
+        ShowThree(Stars, Bear, Puffin, Seal);
+        var earned = new[] { Bear, Puffin, Seal };
+        for (var i = 0; i < Captions.Count && i < earned.Length; i++)
+        {
+            Captions[i].m_saver.TextID = earned[i] ? FoundTextIDs[i] : NotFoundTextIDs[i];
+            Captions[i].ReEnable();
+        }
+    }
 
     private static void ShowThree(List<UIImage> images, bool first, bool second, bool third)
     {

@@ -130,6 +130,10 @@ public class TileBuilderTests
         floe.tileData.expired = true;
         host.Step(0f);
         Assert.False(floe.HintRoot.GameObject.ActiveSelf);
+        // Home at last: the marker of the tile the bear came home to leaves with the level's end.
+        current.PlayBackNest(false, false);
+        host.Step(0f);
+        Assert.False(current.HintRoot.GameObject.ActiveSelf);
         PlayerController.Instance!.PlayerData.Hint = false;
         host.Step(0f);
         Assert.False(current.HintRoot.GameObject.ActiveSelf);

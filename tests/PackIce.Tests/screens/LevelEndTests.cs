@@ -39,6 +39,35 @@ public class LevelEndTests
         Assert.Equal(shown, string.Join(' ', visible));
     }
 
+    [Fact]
+    public void AStarNotEarnedReadsAsNotFoundAndAnEarnedOneAsFound()
+    {
+        var scene = new ScreenScene();
+        var end = scene.Screen<UILevelEnd>(UITAG.LevelEnd, UITAG.LevelEnd_PC);
+        string Caption(int star) => end.Captions[star].GetComponent<PackIce.Engine.UI.UIText>()!.Text;
+
+        end.Show(true, 3, false, true, true, true, true);
+        Assert.Equal(("Bear home", "Puffin not found", "Seal found"), (Caption(0), Caption(1), Caption(2)));
+        end.Show(true, 4, true, false, true, true, true);
+        Assert.Equal(("Puffin found", "Seal not found"), (Caption(1), Caption(2)));
+    }
+
+    [Fact]
+    public void TheArrowKeysMoveTheFocusBetweenReplayAndContinueAndEnterUsesIt()
+    {
+        var scene = new ScreenScene();
+        var end = scene.Screen<UILevelEnd>(UITAG.LevelEnd, UITAG.LevelEnd_PC);
+        end.Show(true, 3, false, false, true, false, false);
+        Assert.Equal([false, true], end.FocusFrames.Select(f => f.GameObject.ActiveSelf));
+
+        scene.Host.Input.PressKey(Key.LeftArrow);
+        scene.Frames();
+        scene.Host.Input.ReleaseKey(Key.LeftArrow);
+        Assert.Equal([true, false], end.FocusFrames.Select(f => f.GameObject.ActiveSelf));
+        end.Show(true, 3, false, false, true, false, false);
+        Assert.Equal([false, true], end.FocusFrames.Select(f => f.GameObject.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(false, false, "0")]
     [InlineData(false, true, "-95 95")]

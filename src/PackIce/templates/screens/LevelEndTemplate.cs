@@ -3,6 +3,7 @@ using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Input;
 using PackIce.Screens;
+using PackIce.Tables;
 using PackIce.Templates.Settings;
 using static PackIce.Templates.Screens.UIBuild;
 
@@ -18,7 +19,6 @@ internal static class LevelEndTemplate
 
     /// <summary>Content texts: the title, the captions of the three stars, and the two buttons.</summary>
     private const int TitleText = 24, ReplayText = 25, ContinueText = 26;
-    private static readonly int[] StarTexts = [28, 29, 30];
 
     public static void Build(GameObject root, bool phone)
     {
@@ -47,7 +47,9 @@ internal static class LevelEndTemplate
             var size = new Vector2(150f * k);
             var frame = Image(stars, "Empty" + StarNames[i], "ui/StarEmpty", Centre, Vector2.Zero, size);
             // The caption and the star belong to the frame, which shows exactly when the level offers the star.
-            LocalText.Add(frame.GameObject, "Caption", StarTexts[i], Bottom, new Vector2(0f, -26f * k), new Vector2(180f * k, 40f * k), (int)(30 * k));
+            var caption = LocalText.Add(frame.GameObject, "Caption", UILevelEnd.FoundTextIDs[i], Bottom, new Vector2(0f, -26f * k),
+                new Vector2(180f * k, 40f * k), (int)(30 * k));
+            screen.Captions.Add(caption.GetComponent<TextAdjustment>()!);
             screen.EmptyStars.Add(frame);
             screen.Stars.Add(Image(frame.GameObject, "Star" + StarNames[i], "ui/Star" + StarNames[i], Centre, Vector2.Zero, size));
         }
@@ -57,7 +59,19 @@ internal static class LevelEndTemplate
         var replay = Button(panel, "Replay", ButtonArt("Replay"), Centre, new Vector2(-180f * k, edge), buttonSize, screen.OnClickReset);
         var next = Button(panel, "Continue", ButtonArt("Play"), Centre, new Vector2(180f * k, edge), buttonSize, screen.OnClickContinue);
         foreach (var (button, text) in new[] { (replay, ReplayText), (next, ContinueText) })
+        {
             LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -24f * k), new Vector2(260f * k, 48f * k), (int)(36 * k), label: true);
-        root.AddComponent<KeyboardEvent>().Bind(screen.OnClickContinue, Key.Enter);
+            // The keyboard focus: a frame round the button, behind it.
+            var focus = Image(button.GameObject, "Focus", "ui/SelectionFrame", Centre, Vector2.Zero, buttonSize + new Vector2(40f * k));
+            focus.PreserveAspect = false;
+            focus.Slice = Insets.All(36f);
+            focus.RaycastTarget = false;
+            focus.GameObject.SetSiblingIndex(0);
+            screen.FocusFrames.Add(focus);
+        }
+        var keys = root.AddComponent<KeyboardEvent>();
+        keys.Bind(screen.OnClickFocused, Key.Enter);
+        keys.Bind(() => screen.FocusReplay(true), Key.LeftArrow);
+        keys.Bind(() => screen.FocusReplay(false), Key.RightArrow);
     }
 }
