@@ -13,7 +13,8 @@ internal sealed class FlowScene : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public FlowScene(PlayerData? stored = null, bool phone = false, string deviceLanguage = "en-US", int? level = null)
+    /// <param name="contentRoot">A content folder of the test's own (tables and levels), else the shipped one.</param>
+    public FlowScene(PlayerData? stored = null, bool phone = false, string deviceLanguage = "en-US", int? level = null, string? contentRoot = null)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "packice-flow-" + Guid.NewGuid().ToString("N"));
         Platform = new HeadlessPlatform(seed: 0, dataDirectory: DataDirectory)
@@ -25,7 +26,7 @@ internal sealed class FlowScene : IDisposable
             (Platform.ScreenWidth, Platform.ScreenHeight) = (1080, 1920);
         if (stored != null)
             Platform.Store.SetString(PlayerController.RECORDNAME, stored.CreateJSON());
-        Host = new GameHost(Platform);
+        Host = new GameHost(Platform, contentRoot == null ? null : new ResourceRegistry(contentRoot));
         Scene = GameScene.Build(Host, level);
     }
 
