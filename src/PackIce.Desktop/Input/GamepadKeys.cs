@@ -46,6 +46,7 @@ public sealed class GamepadKeys
     public void Fill(InputState input)
     {
         var pad = FirstPad();
+        input.GamepadConnected = pad >= 0;
         if (pad < 0)
         {
             Apply(input, _ => false, Vector2.Zero);

@@ -25,6 +25,9 @@ public sealed class InputState
 
     public bool PointerReleased { get; private set; }
 
+    /// <summary>A gamepad is connected: its buttons come in as keys, and the game names its buttons instead.</summary>
+    public bool GamepadConnected { get; set; }
+
     /// <summary>Mouse wheel movement this frame (positive away from the player).</summary>
     public float Scroll { get; private set; }
 

@@ -161,6 +161,9 @@ public sealed class GameScene
         // Seen from the menu camera's height the bear would look small beside the signs.
         var bearScale = GlobalDefine.IsMobilePlatform() ? 1.8f : 1.3f;
         Stage.bearView.GameObject.LocalScale = new Vector3(bearScale, bearScale, 1f);
+        // Phones enter a level with a tap on its billboard; the keyboard needs telling which key it is.
+        if (!GlobalDefine.IsMobilePlatform())
+            PlayPromptTemplate.Build(Stage.bearView.GameObject);
         Stage.Front = RiverTemplates.Front(obj, phone: true);
         Stage.Front_PC = RiverTemplates.Front(obj, phone: false);
         Stage.StageScenePrefab = RiverTemplates.Load(phone: true);

@@ -1,18 +1,26 @@
+using System.Numerics;
+using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Input;
 using PackIce.Progress;
 using PackIce.Rules;
+using PackIce.Tables;
 
 namespace PackIce.Screens;
 
 /// <summary>
 /// The buttons shown while a level is played: undo, restart, hints on or off, and the settings (pause) screen.
 /// Undo and restart are usable only with a move to take back; undo draws attention after the bear has drowned.
-/// The desktop panel hides itself after 15 seconds until something brings it back.
+/// The desktop panel hides itself after 15 quiet seconds; a level start, the pointer moving or a key that changes
+/// nothing bring it back. When the bear drowns a line says how to go on, with this layout's keys or buttons.
 /// </summary>
 public sealed class UIGameplayMenu : UIControllerBasic
 {
     private const float DisappearTime = 15f;
+
+    /// <summary>Content texts of the drowning line: with the keys to press ({0} undo, {1} restart), and with the buttons.</summary>
+    public const int DesktopDrownText = 67, PhoneDrownText = 68;
 
     public Sprite HintOn = null!;
     public Sprite HintOff = null!;
@@ -22,10 +30,22 @@ public sealed class UIGameplayMenu : UIControllerBasic
     public Animator? BackButtonAnimator;
     public RectTransform? rect;
 
+    /// <summary>The line shown while the bear has drowned, and its text; may be absent.</summary>
+    public GameObject? DrownLine;
+    public UIText? DrownText;
+
     private float DisappearTimer;
+    private Vector2? lastPointer;
 
     /// <summary>Seconds since the panel last appeared.</summary>
     public float SinceAppeared => DisappearTimer;
+
+    /// <summary>A level starts with the panel in view.</summary>
+    public override void Show()
+    {
+        MenuAppear();
+        base.Show();
+    }
 
     public void OnClickBackButton() => Manager.GetController(UIController.PlatformTag(UITAG.Setting, UITAG.Setting_PC))?.Show();
 
@@ -65,6 +85,8 @@ public sealed class UIGameplayMenu : UIControllerBasic
 
     protected override void Update()
     {
+        if (PlayerLooksForButtons())
+            MenuAppear();
         DisappearTimer += GameTime.DeltaTime;
         if (DisappearTimer > DisappearTime)
             rect?.GameObject.SetActive(false);
@@ -80,5 +102,27 @@ public sealed class UIGameplayMenu : UIControllerBasic
         var drown = rules.IsDrown();
         if (BackButtonAnimator != null && BackButtonAnimator.GetBool("Highlight") != drown)
             BackButtonAnimator.SetBool("Highlight", drown);
+        ShowDrownLine(drown);
+    }
+
+    /// <summary>The pointer moved since the last frame, or a key went down that nothing took.</summary>
+    private bool PlayerLooksForButtons()
+    {
+        var input = GameObject.Host.Input;
+        var moved = lastPointer is { } last && last != input.PointerPosition;
+        lastPointer = input.PointerPosition;
+        return moved || KeyRouter.Of(GameObject.Host) is { Untaken.Count: > 0 };
+    }
+
+    private void ShowDrownLine(bool drown)
+    {
+        if (DrownLine == null || DrownText == null || DrownLine.ActiveSelf == drown)
+            return;
+        DrownLine.SetActive(drown);
+        if (!drown)
+            return;
+        // The pad's buttons when one is connected, else the keys beside the buttons.
+        var (undo, restart) = GameObject.Host.Input.GamepadConnected ? ("X", "Y") : ("Z", "R");
+        DrownText.Text = TableManager.Instance!.FormatContentText(GlobalDefine.IsMobilePlatform() ? PhoneDrownText : DesktopDrownText, undo, restart);
     }
 }

@@ -1,6 +1,10 @@
+using System.Numerics;
 using PackIce.Board;
+using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Progress;
 using PackIce.Screens;
+using LevelScene = PackIce.Tests.Flow.FlowScene;
 
 namespace PackIce.Tests.Screens;
 
@@ -78,10 +82,65 @@ public class GameplayMenuTests
         scene.Frames(60);
         Assert.True(panel.ActiveSelf);
 
+        // The next level starts with the panel in view, for another fifteen quiet seconds.
+        scene.Frames(15 * 60);
+        Assert.False(panel.ActiveSelf);
         menu.Close();
         menu.Show();
-        scene.Frames(14 * 60 + 2);
+        Assert.True(panel.ActiveSelf);
+        scene.Frames(15 * 60 - 2);
+        Assert.True(panel.ActiveSelf);
+        scene.Frames(3);
         Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHiddenPanelComesBackWhenThePointerMovesOrAKeyChangesNothingButNotForAMove()
+    {
+        using var game = new LevelScene(new PlayerData { IsOpening = true }, level: 2);
+        game.Frames(3);
+        var menu = game.Screens.GetController<UIGameplayMenu>(UITAG.GameplayMenu_PC)!;
+        var panel = menu.rect!.GameObject;
+        void Quiet()
+        {
+            game.Seconds(16f);
+            Assert.False(panel.ActiveSelf);
+        }
+
+        Quiet();
+        game.Press(Key.RightArrow);
+        Assert.False(panel.ActiveSelf);
+
+        Quiet();
+        game.Press(Key.L);
+        Assert.True(panel.ActiveSelf);
+
+        Quiet();
+        game.Host.Input.SetPointer(new Vector2(300f, 200f), false);
+        game.Frames(1);
+        Assert.True(panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, "The floe sank! Z to undo, R to restart")]
+    [InlineData(true, "The floe sank! Undo or restart with the buttons below.")]
+    public void ADrowningSaysHowToGoOnUntilTheUndoTakesItBack(bool phone, string line)
+    {
+        using var game = new LevelScene(new PlayerData { IsOpening = true }, phone, level: 2);
+        game.Frames(3);
+        var menu = game.Screens.GetController<UIGameplayMenu>(phone ? UITAG.GameplayMenu : UITAG.GameplayMenu_PC)!;
+        Assert.False(menu.DrownLine!.ActiveSelf);
+
+        game.Play(Key.UpArrow);
+        game.Frames(3);
+        Assert.True(game.Scene.Gameplay.IsDrown());
+        Assert.True(menu.DrownLine.ActiveInHierarchy);
+        Assert.Equal(line, menu.DrownText!.Text);
+        Assert.True(menu.BackButtonAnimator!.GetBool("Highlight"));
+
+        game.Scene.Gameplay.OnBack();
+        game.Frames(1);
+        Assert.False(menu.DrownLine.ActiveSelf);
     }
 
     [Fact]

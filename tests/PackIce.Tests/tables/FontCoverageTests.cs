@@ -3,6 +3,7 @@ using System.Text;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Flow;
+using PackIce.Screens;
 using PackIce.Tables;
 
 namespace PackIce.Tests.Tables;
@@ -77,8 +78,15 @@ public class FontCoverageTests
         Assert.All(absent.EnumerateRunes(), r => Assert.DoesNotContain(r.Value, cmap));
     }
 
+    /// <summary>The texts the program formats, and how many values each takes ({0}, {1}, ...).</summary>
+    private static readonly Dictionary<int, int> Placeholders = new()
+    {
+        [16] = 1, [17] = 1, [18] = 1, [CrashNotice.MessageText] = 1, [GameController.LevelMissingText] = 1, [UIGameplayMenu.DesktopDrownText] = 2,
+        [PlayPrompt.PromptText] = 1,
+    };
+
     [Fact]
-    public void EveryTextLineHoldsOneTrimmedTextPerLanguageAndOnlyTheAreaNoticesAndTheCrashNoticeHoldAPlaceholder()
+    public void EveryTextLineHoldsOneTrimmedTextPerLanguageAndOnlyTheTextsTheProgramFormatsHoldPlaceholders()
     {
         new GameHost(new HeadlessPlatform(seed: 1));
         var lines = Resources.LoadText("Table/Content")!.Split("\r\n");
@@ -89,12 +97,14 @@ public class FontCoverageTests
             var fields = CSVReader<ContentData>.SplitCsvLine(line);
             Assert.True(fields.Count == width, $"{fields.Count} fields in: {line}");
             var id = int.Parse(fields[0]);
+            var places = Placeholders.GetValueOrDefault(id);
             foreach (var text in fields.Skip(1).Select(f => f.Replace("\"\"", "\"")))
             {
                 Assert.False(string.IsNullOrWhiteSpace(text), $"empty text in {id}");
                 Assert.Equal(text.Trim(), text);
-                Assert.Equal(id is >= 16 and <= 18 or CrashNotice.MessageText or GameController.LevelMissingText, text.Contains("{0}"));
-                Assert.DoesNotContain("{1}", text);
+                for (var place = 0; place < places; place++)
+                    Assert.Contains("{" + place + "}", text);
+                Assert.DoesNotContain("{" + places + "}", text);
             }
         });
     }

@@ -42,6 +42,7 @@ internal static class GameplayMenuTemplate
         var hint = Button(row, "Hint", ButtonArt("HintOff"), Centre, Place(2), size, screen.OnClickHint);
         screen.HintImage = hint.GetComponent<UIImage>();
         var settings = Button(row, "Settings", ButtonArt("Settings"), Centre, Place(3), size, screen.OnClickBackButton);
+        DrownLine(screen, root, phone);
         if (phone)
         {
             // Undo, Restart, Hints, Pause under the buttons.
@@ -53,5 +54,19 @@ internal static class GameplayMenuTemplate
         KeyHint(screen.ResetButton, "R");
         KeyHint(hint, "H");
         KeyHint(settings, "M");
+    }
+
+    /// <summary>What to do after a drowning, over the sea: beside the buttons on a desktop, above the buttons on a phone.</summary>
+    private static void DrownLine(UIGameplayMenu screen, GameObject root, bool phone)
+    {
+        var size = phone ? new Vector2(960f, 170f) : new Vector2(1000f, 110f);
+        // On a desktop it stands beside the button panel at the top right, clear of it.
+        var panel = Panel(root, "DrownLine", phone ? Bottom : Top, phone ? new Vector2(0f, 380f) : new Vector2(-300f, -95f), size);
+        panel.RaycastTarget = false;
+        screen.DrownLine = panel.GameObject;
+        screen.DrownText = Text(panel.GameObject, "Text", Centre, Vector2.Zero, size - new Vector2(80f, 36f), phone ? 52 : 44);
+        screen.DrownText.RaycastTarget = false;
+        LocalText.Adjust(screen.DrownText, 0);
+        panel.GameObject.SetActive(false);
     }
 }
