@@ -51,6 +51,12 @@ public sealed class StageScene : Component
     private int CurrentIndex = 1;
     private int AreaIndex = -1;
 
+    /// <summary>Where the mouse dragging the river was last frame; none while it drags nothing.</summary>
+    private Vector2? mouseAt;
+
+    /// <summary>World units the river scrolls for one step of the mouse wheel.</summary>
+    private const float WheelStep = 3f;
+
     // What each level map offers, asked once a run: the maps do not change while the game runs.
     private readonly Dictionary<string, (bool Puffin, bool Seal)?> offersByMap = new();
 
@@ -78,21 +84,53 @@ public sealed class StageScene : Component
     {
         if (StartPoint == null)
             return;
-        var touches = GameObject.Host.Input.Touches;
-        if (touches.Count > 0 && UIEventSystem.For(GameObject.Host).IsOverUI(touches[0].Position))
+        var input = GameObject.Host.Input;
+        var touches = input.Touches;
+        var events = UIEventSystem.For(GameObject.Host);
+        if (touches.Count > 0 && events.IsOverUI(touches[0].Position))
             return;
         var position = StartPoint.Position;
         var h = position.Y;
-        if (touches.Count == 1 && touches[0].Phase == TouchPhase.Moved && Camera.Main is { } camera)
+        var drag = touches.Count == 1 && touches[0].Phase == TouchPhase.Moved ? touches[0].DeltaPosition : MouseDrag(input, events);
+        if (drag is { } moved && Camera.Main is { } camera)
         {
             var screen = camera.WorldToScreenPoint(new Vector3(position.X, position.Y, 0f));
-            screen += new Vector3(touches[0].DeltaPosition, 0f);
+            screen += new Vector3(moved, 0f);
             h = camera.ScreenToWorldPoint(screen).Y;
+        }
+        // The wheel turned away from the player looks further up the river, where the later levels stand.
+        if (touches.Count == 0 && input.Scroll != 0f && !events.IsOverUI(input.PointerPosition))
+        {
+            StopAllSequences();
+            h -= input.Scroll * WheelStep;
         }
         var d = Math.Clamp(-h, MinRange, MaxRange);
         if (-h < MinRange || -h > MaxRange)
             StopAllSequences();
         StartPoint.Position = new Vector3(position.X, -d, position.Z);
+    }
+
+    /// <summary>
+    /// The desktop mouse held down off the interface drags the river as a finger does; it ends the river's own
+    /// scroll. None when it does not move the river this frame.
+    /// </summary>
+    private Vector2? MouseDrag(InputState input, UIEventSystem events)
+    {
+        if (GameObject.Host.Platform.IsMobile)
+            return null;
+        if (input.PointerPressed)
+            mouseAt = events.IsOverUI(input.PointerPosition) ? null : input.PointerPosition;
+        if (!input.PointerHeld || mouseAt is not { } last)
+        {
+            mouseAt = null;
+            return null;
+        }
+        mouseAt = input.PointerPosition;
+        var moved = input.PointerPosition - last;
+        if (moved == Vector2.Zero)
+            return null;
+        StopAllSequences();
+        return moved;
     }
 
     /// <summary>Builds the river of area <paramref name="index"/> with the bear at its first level.</summary>
@@ -192,6 +230,19 @@ public sealed class StageScene : Component
             StartPoint.LocalPosition = new Vector3(0f, pos.Y, 0f);
     }
 
+    /// <summary>
+    /// A billboard was touched: a phone enters its level at once; on a desktop a click brings the bear to the
+    /// billboard, and a click on the bear's own billboard (the second of two, or a double click) enters.
+    /// </summary>
+    public void OnTouchStage(int level)
+    {
+        var index = level - AreaIndex * GlobalDefine.LevelPerArea;
+        if (GlobalDefine.IsMobilePlatform() || index == CurrentIndex)
+            OnClickStage(level);
+        else
+            SetBearStage(index, 0.25f);
+    }
+
     /// <summary>Enters an open level (level 1 always), or tells the player it is locked.</summary>
     public void OnClickStage(int Level)
     {
@@ -251,7 +302,7 @@ public sealed class StageScene : Component
         if (billboard.clickEvent != null)
         {
             billboard.clickEvent.EndCallBackFunction.Clear();
-            billboard.clickEvent.EndCallBackFunction.Add(() => OnClickStage(level));
+            billboard.clickEvent.EndCallBackFunction.Add(() => OnTouchStage(level));
         }
         billboard.SetNumber(level);
         billboard.SetStar(stage.BearAchieved, stage.PuffinAchieved, stage.SealAchieved);

@@ -3,7 +3,10 @@ using PackIce.Engine;
 
 namespace PackIce.Input;
 
-/// <summary>A tap on this object; cancelled once the finger has wandered further than <see cref="moveCancelBound"/>.</summary>
+/// <summary>
+/// A tap on this object, or a click of the mouse on a desktop; cancelled once the finger or the mouse has wandered
+/// further than <see cref="moveCancelBound"/>.
+/// </summary>
 public sealed class ClickEvent : PointerPressEvent
 {
     public readonly List<Action> EndCallBackFunction = new();
@@ -11,16 +14,18 @@ public sealed class ClickEvent : PointerPressEvent
     /// <summary>Largest finger travel, in screen pixels, that still counts as a tap.</summary>
     public float moveCancelBound = 50f;
 
+    protected override bool MouseCounts => true;
+
     public override void OnPointerDrag()
     {
-        if (FirstTouch(out var touch) && !touchCanceled && Vector2.Distance(beginTouch, touch.Position) > moveCancelBound)
+        if (Pointer(out var position) && !touchCanceled && Vector2.Distance(beginTouch, position) > moveCancelBound)
             touchCanceled = true;
     }
 
     public override void OnPointerUp()
     {
         // Letting go over a button belongs to the button; this press stays as it is.
-        if (FirstTouch(out var touch) && OverInterface(touch))
+        if (Pointer(out var position) && OverInterface(position))
             return;
         CallbackList.Invoke(!touchCanceled && isMouseDown ? EndCallBackFunction : CancelCallBackFunction);
         ClearPress();

@@ -6,7 +6,8 @@ namespace PackIce.Input;
 
 /// <summary>
 /// What swipes and taps share: a press that begins on this object with the first touch off the interface
-/// records where it began. Positions are the first touch's, in screen pixels.
+/// records where it began. Positions are the first touch's, in screen pixels; where the component lets the mouse
+/// count (<see cref="MouseCounts"/>) a desktop's mouse stands in for the finger.
 /// </summary>
 public abstract class PointerPressEvent : Component, IPointerHandler
 {
@@ -22,11 +23,14 @@ public abstract class PointerPressEvent : Component, IPointerHandler
     /// <summary>A press began on this object and has not ended.</summary>
     protected bool isMouseDown;
 
+    /// <summary>On a desktop the mouse presses as a finger would.</summary>
+    protected virtual bool MouseCounts => false;
+
     public void OnPointerDown()
     {
-        if (!FirstTouch(out var touch) || OverInterface(touch))
+        if (!Pointer(out var position) || OverInterface(position))
             return;
-        beginTouch = touch.Position;
+        beginTouch = position;
         CallbackList.Invoke(BeginCallBackFunction);
         touchCanceled = false;
         isMouseDown = true;
@@ -45,7 +49,20 @@ public abstract class PointerPressEvent : Component, IPointerHandler
         return touches.Count > 0;
     }
 
-    protected bool OverInterface(Touch touch) => UIEventSystem.For(GameObject.Host).IsOverUI(touch.Position);
+    /// <summary>The first touch's position, or the desktop mouse's where it counts; false when there is neither.</summary>
+    protected bool Pointer(out Vector2 position)
+    {
+        var host = GameObject.Host;
+        if (FirstTouch(out var touch))
+        {
+            position = touch.Position;
+            return true;
+        }
+        position = host.Input.PointerPosition;
+        return MouseCounts && !host.Platform.IsMobile;
+    }
+
+    protected bool OverInterface(Vector2 position) => UIEventSystem.For(GameObject.Host).IsOverUI(position);
 
     protected void ClearPress()
     {

@@ -22,7 +22,7 @@ public sealed class SwipeEvent : PointerPressEvent
             return;
         }
         // Letting go over a button belongs to the button; this press stays as it is.
-        if (OverInterface(touch))
+        if (OverInterface(touch.Position))
             return;
         if (touchCanceled || Vector2.Distance(beginTouch, touch.Position) < SwipeAvaiableBound || !isMouseDown)
         {

@@ -193,6 +193,85 @@ public class StageSceneTests
         Assert.Equal(1, builds());
     }
 
+    private static Vector2 OnScreen(FlowScene game, int number)
+    {
+        var at = game.Scene.Camera.WorldToScreenPoint(Billboard(game, number).GameObject.Position + new Vector3(0f, 3f, 0f));
+        return new Vector2(at.X, at.Y);
+    }
+
+    /// <summary>The desktop mouse pressed and let go at one point: in two frames, or both within one.</summary>
+    private static void MouseClick(FlowScene game, Vector2 at, bool withinOneFrame)
+    {
+        game.Host.Input.SetPointer(at, true);
+        if (!withinOneFrame)
+        {
+            game.Host.Step(FlowScene.Frame);
+            game.Host.Input.EndFrame();
+        }
+        game.Host.Input.SetPointer(at, false);
+        game.Host.Step(FlowScene.Frame);
+        game.Host.Input.EndFrame();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_a_desktop_a_click_brings_the_bear_to_a_billboard_and_a_click_on_the_bears_billboard_enters(bool withinOneFrame)
+    {
+        var record = Seen();
+        record.SetStageData(new StageData(2) { Lock = false });
+        using var game = new FlowScene(record);
+        game.Frames(2);
+        game.Seconds(4.2f);
+
+        MouseClick(game, OnScreen(game, 2), withinOneFrame);
+        Assert.Equal(2, game.Stage.GetCurrentIndex());
+        Assert.Equal(GameState.Menu, game.Game.GetGameState());
+
+        game.Seconds(0.5f);
+        MouseClick(game, OnScreen(game, 2), withinOneFrame);
+        Assert.Equal(GameState.Gameplay, game.Game.GetGameState());
+        Assert.Equal(2, game.Scene.Gameplay.LevelIndex);
+    }
+
+    [Fact]
+    public void On_a_desktop_the_mouse_drags_the_river_and_the_wheel_scrolls_it_but_not_under_a_screen()
+    {
+        using var game = new FlowScene(Seen());
+        game.Frames(2);
+        game.Seconds(4.2f);
+        static void Step(FlowScene game)
+        {
+            game.Host.Step(FlowScene.Frame);
+            game.Host.Input.EndFrame();
+        }
+
+        var stage = game.Stage;
+        var start = stage.Depth;
+        var river = new Vector2(200f, 500f);
+        Assert.False(PackIce.Engine.UI.UIEventSystem.For(game.Host).IsOverUI(river));
+
+        game.Host.Input.SetPointer(river, true);
+        Step(game);
+        game.Host.Input.SetPointer(river - new Vector2(0f, 120f), true);
+        Step(game);
+        game.Host.Input.SetPointer(river - new Vector2(0f, 120f), false);
+        Step(game);
+        var dragged = stage.Depth;
+        Assert.True(dragged > start + 1f, $"the river stayed at {dragged} from {start}");
+        Assert.Equal(1, stage.GetCurrentIndex());
+
+        game.Host.Input.AddScroll(1f);
+        Step(game);
+        Assert.Equal(dragged + 3f, stage.Depth, 3);
+
+        game.Press(Key.M);
+        game.Host.Input.SetPointer(new Vector2(960f, 540f), false);
+        game.Host.Input.AddScroll(1f);
+        Step(game);
+        Assert.Equal(dragged + 3f, stage.Depth, 3);
+    }
+
     private static void Drag(FlowScene game, Vector2 at, Vector2 movement)
     {
         game.Host.Input.AddTouch(new Touch(0, at, movement, TouchPhase.Moved));
