@@ -116,6 +116,7 @@ public sealed class DesktopGame : IDisposable
         icon.Start();
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        ButtonPresses.Install();
         platform.FullScreen = options.FullScreen;
         platform.ApplyFullScreen();
         platform.View = FitView();

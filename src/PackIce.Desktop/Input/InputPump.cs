@@ -63,7 +63,11 @@ public sealed class InputPump(bool phone)
         }
         gamepad.Fill(input);
 
+        var presses = ButtonPresses.Take();
         var (pointer, button) = scripted ?? (view.ToScreen(WindowMouse()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        // A click pressed and let go within the frame is told as a press, then its release.
+        if (scripted == null && presses > 0 && !button && !input.PointerHeld)
+            input.SetPointer(pointer, true);
         input.SetPointer(pointer, button);
         input.AddScroll(Raylib.GetMouseWheelMove());
         if (phone && mouseTouch.Next(pointer, button) is { } touch)

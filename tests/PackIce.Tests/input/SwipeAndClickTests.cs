@@ -93,15 +93,15 @@ public class SwipeAndClickTests
     }
 
     [Fact]
-    public void APressOffTheBoardOrWithoutATouchIsIgnoredAndAMouseReleaseCancelsTheTap()
+    public void APressOffTheBoardIsIgnoredAndADesktopMouseClicksAsAFingerTapsButNeverSwipes()
     {
         Gesture(new Vector2(-10000, 250), new Vector2(-10000, 250), new Vector2(-9000, 250));
         Assert.Empty(heard);
 
-        // A desktop mouse is a pointer but not a touch.
+        // A desktop mouse is a pointer but not a touch: it clicks, and swipes are left to fingers.
         Frame(null, TouchPhase.Began, held: true);
         Frame(null, TouchPhase.Ended, held: false);
-        Assert.Equal(["click.cancel"], heard);
+        Assert.Equal(["click.begin", "tap"], heard);
     }
 
     private void Button() => scene.Box("Button", 0, 400, 1000, 100).AddComponent<UIImage>();
