@@ -264,6 +264,9 @@ public sealed class DesktopGame : IDisposable
     private void Quit()
     {
         Host.MakeCurrent();
+        // A phone's system pauses an app before it ends it, and the phone layouts save there; the phone window does the same.
+        if (platform.Phone && !paused)
+            ApplicationPause.Notify(Host, true);
         ApplicationQuit.Notify(Host);
         foreach (var root in Host.RootObjects.ToArray())
             root.DestroyImmediate();

@@ -34,13 +34,13 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The game still starts: it logs to the console and tells the player that progress cannot be saved.
             Console.Error.WriteLine($"PackIce: the data folder {dataDirectory} cannot be made: {e.Message}");
-            return 1;
         }
 
         var platform = new DesktopPlatform(dataDirectory, options.Phone);
         var host = new GameHost(platform);
-        using var logFile = new LogFile(host.Log, Path.Combine(dataDirectory, "packice.log"));
+        using var files = PlayerFiles.Open(host.Log, dataDirectory);
         return CrashGuard.Run(host, () =>
         {
             // Starting the window system takes longer than all the game does before its first frame (with software
@@ -50,7 +50,7 @@ public static class Program
             {
                 host.MakeCurrent();
                 // Opened once the log is listening, so a store file set aside as unreadable is reported there.
-                platform.Store = new FileKeyValueStore(Path.Combine(dataDirectory, "store.json"));
+                platform.Store = files.OpenStore();
                 Log.Info($"PackIce {VersionText()} starts; data folder {dataDirectory}");
                 var made = new DesktopGame(options, platform, host);
                 made.Prepare(() => GameScene.Build(host, options.Level));

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace PackIce.Engine;
@@ -50,24 +49,11 @@ public static class CappedFile
     {
         if (OperatingSystem.IsWindows())
             return false;
-        var nonBlocking = OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 0x4 : 0x800;
-        var descriptor = Unix.open(path, nonBlocking);
+        var descriptor = UnixCalls.open(path, UnixCalls.NonBlocking);
         if (descriptor < 0)
             return false;
-        var seekable = Unix.lseek(descriptor, 0, 1) >= 0;
-        Unix.close(descriptor);
+        var seekable = UnixCalls.lseek(descriptor, 0, 1) >= 0;
+        UnixCalls.close(descriptor);
         return !seekable;
-    }
-
-    private static class Unix
-    {
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern long lseek(int descriptor, long offset, int whence);
-
-        [DllImport("libc")]
-        public static extern int close(int descriptor);
     }
 }

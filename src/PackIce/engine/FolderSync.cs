@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace PackIce.Engine;
 
 /// <summary>
@@ -8,26 +6,15 @@ namespace PackIce.Engine;
 /// </summary>
 public static class FolderSync
 {
-    private const int ReadOnly = 0;
-
     /// <summary>Flushes the folder's entries to disk; a folder that cannot be opened or flushed is left as it is.</summary>
     public static void Flush(string folder)
     {
         if (OperatingSystem.IsWindows())
             return;
-        var handle = open(folder, ReadOnly);
+        var handle = UnixCalls.open(folder, UnixCalls.ReadOnly);
         if (handle < 0)
             return;
-        fsync(handle);
-        close(handle);
+        UnixCalls.fsync(handle);
+        UnixCalls.close(handle);
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int handle);
-
-    [DllImport("libc")]
-    private static extern int close(int handle);
 }

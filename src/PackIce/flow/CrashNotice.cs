@@ -1,5 +1,4 @@
 using PackIce.Engine;
-using PackIce.Screens;
 using PackIce.Tables;
 
 namespace PackIce.Flow;
@@ -29,9 +28,7 @@ public sealed class CrashNotice : Component
 
     protected override void Update()
     {
-        if (GameController.InScene?.GetGameState() != GameState.Menu || UIController.Instance is not { } screens || screens.CheckCurrentUI() != null)
-            return;
-        screens.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(TableManager.Instance!.FormatContentText(MessageText, report));
-        Enabled = false;
+        if (FreeMenuPopUp.TryShow(() => TableManager.Instance!.FormatContentText(MessageText, report)))
+            Enabled = false;
     }
 }

@@ -204,6 +204,7 @@ public sealed class GameScene
     {
         Game = new GameObject("Game").AddComponent<GameController>();
         Game.GameObject.AddComponent<CrashNotice>();
+        Game.GameObject.AddComponent<ProgressNotices>();
         Game.StageScene = Stage;
         Game.gameplayController = Gameplay;
         Game.colorGradingEffect = Grading;

@@ -11,8 +11,17 @@ public sealed class PlayerController : Singleton<PlayerController>
     /// <summary>Start of the keys under which stored texts that could not be read are kept.</summary>
     public const string UnreadablePrefix = RECORDNAME + ".unreadable.";
 
+    /// <summary>Text numbers of what the player is told about their saved progress.</summary>
+    public const int CannotWriteText = 55, DiskFullText = 56, InUseText = 57, SaveFailedText = 58, SetAsideText = 59,
+        PartlyReadText = 60, KeptUnreadText = 61;
+
     /// <summary>The live record; replaced as a whole on load and reset, so look it up here each time.</summary>
     public PlayerData PlayerData = new();
+
+    /// <summary>What the player is still to be told about their saved progress, oldest first; each text once per run.</summary>
+    public Queue<ProgressNotice> Notices { get; } = new();
+
+    private readonly HashSet<int> told = new();
 
     private IKeyValueStore Store => GameObject.Host.Platform.Store;
 
@@ -26,16 +35,48 @@ public sealed class PlayerController : Singleton<PlayerController>
     /// Reads the stored record, if there is one. A text that cannot be read as a whole is kept under a key of its own
     /// (never overwritten by later saves) and the game goes on with what could be read.
     /// </summary>
+    /// <remarks>
+    /// Whatever went wrong with the stored files is queued for the player (<see cref="Notices"/>): a file set aside,
+    /// a record read only in part, and a store that cannot save, which is learnt now, before the first win depends on it.
+    /// </remarks>
     public void LoadRecord()
     {
-        if (!Store.HasKey(RECORDNAME))
-            return;
+        if (Store.QuarantinedPath is { } aside)
+            Tell(SetAsideText, aside);
+        if (Store.HasKey(RECORDNAME))
+            ReadStoredRecord();
+        if (Store.CheckWritable() is { } trouble)
+        {
+            Log.Error($"Progress cannot be saved to {trouble.Where}: {trouble.Detail}");
+            TellTrouble(trouble);
+        }
+    }
+
+    private void ReadStoredRecord()
+    {
         var text = Store.GetString(RECORDNAME) ?? "";
         PlayerData = PlayerData.CreateFromJSON(text, out var problem);
         if (problem == null)
             return;
         var keptAs = KeepAside(text);
         Log.Error($"The stored record could not be read as a whole ({problem}); the game goes on with what could be read, and the stored text is kept under {keptAs}");
+        Tell(PartlyReadText, keptAs);
+    }
+
+    private void TellTrouble(StoreTrouble trouble) =>
+        Tell(trouble.Kind switch
+        {
+            StoreTroubleKind.Denied => CannotWriteText,
+            StoreTroubleKind.DiskFull => DiskFullText,
+            StoreTroubleKind.InUse => InUseText,
+            StoreTroubleKind.KeptUnread => KeptUnreadText,
+            _ => SaveFailedText,
+        }, trouble.Where);
+
+    private void Tell(int text, string value)
+    {
+        if (told.Add(text))
+            Notices.Enqueue(new ProgressNotice(text, value));
     }
 
     /// <summary>Exports the record, then starts the next player's fresh record; the store is written at the next save.</summary>
@@ -69,6 +110,7 @@ public sealed class PlayerController : Singleton<PlayerController>
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The record could not be written to lasting storage: {e.Message}");
+            TellTrouble((e as StoreTroubleException)?.Trouble ?? StoreTrouble.Of(e, GameObject.Host.Platform.DataDirectory));
         }
     }
 

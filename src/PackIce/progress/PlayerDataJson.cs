@@ -10,6 +10,12 @@ namespace PackIce.Progress;
 /// </summary>
 internal static class PlayerDataJson
 {
+    /// <summary>Entries of a list read at most: a record holds one per level (150), so a longer list is damage, read no further.</summary>
+    private const int MaxEntries = 1000;
+
+    /// <summary>Entries left out that the log names one by one; the rest are counted.</summary>
+    private const int NamedEntries = 10;
+
     public static string Write(PlayerData record)
     {
         using var buffer = new MemoryStream();
@@ -156,8 +162,8 @@ internal static class PlayerDataJson
         list = null;
         if (element.ValueKind != JsonValueKind.Array)
             return "a list";
-        list = new List<Entry<T>>(element.GetArrayLength());
-        foreach (var entry in element.EnumerateArray())
+        list = new List<Entry<T>>(Math.Min(element.GetArrayLength(), MaxEntries));
+        foreach (var entry in element.EnumerateArray().Take(MaxEntries))
         {
             var wrong = item(entry, out var value);
             list.Add(new Entry<T>(value, wrong));
@@ -170,17 +176,23 @@ internal static class PlayerDataJson
     {
         record.StageDatas_keys = new List<int>();
         record.StageDatas_values = new List<StageData>();
+        if (keys.Count == MaxEntries || values.Count == MaxEntries)
+            problems.Add($"the level lists hold more entries than any record can; only the first {MaxEntries} are read");
         var count = Math.Min(keys.Count, values.Count);
+        var leftOut = 0;
         for (var i = 0; i < count; i++)
         {
             if ((keys[i].Wrong ?? values[i].Wrong) is { } wrong)
             {
-                problems.Add($"level entry {i} is not {wrong} and was left out");
+                if (leftOut++ < NamedEntries)
+                    problems.Add($"level entry {i} is not {wrong} and was left out");
                 continue;
             }
             record.StageDatas_keys.Add(keys[i].Value);
             record.StageDatas_values.Add(values[i].Value);
         }
+        if (leftOut > NamedEntries)
+            problems.Add($"{leftOut - NamedEntries} more level entries could not be read and were left out");
     }
 
     private readonly record struct Entry<T>(T Value, string? Wrong);

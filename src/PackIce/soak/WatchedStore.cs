@@ -16,6 +16,10 @@ internal sealed class WatchedStore(IKeyValueStore inner, string recordKey) : IKe
 
     public void DeleteKey(string key) => inner.DeleteKey(key);
 
+    public StoreTrouble? CheckWritable() => inner.CheckWritable();
+
+    public string? QuarantinedPath => inner.QuarantinedPath;
+
     public void Save()
     {
         inner.Save();

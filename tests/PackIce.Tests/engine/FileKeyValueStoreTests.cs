@@ -52,7 +52,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Directory.CreateDirectory(StorePath + ".tmp");
         store.SetString("RECORD", "new");
 
-        Assert.Throws<UnauthorizedAccessException>(store.Save);
+        Assert.Equal(StoreTroubleKind.Denied, Assert.Throws<StoreTroubleException>(store.Save).Trouble.Kind);
 
         Assert.Equal(before, File.ReadAllText(StorePath));
         Assert.Equal("old", new FileKeyValueStore(StorePath).GetString("RECORD"));

@@ -62,6 +62,9 @@ public sealed class FullDiskTests : IDisposable
                 Assert.Contains("[Info] and one after it", console.ToString());
                 break;
             case "save":
+                // The start found the disk full and queued the notice; its trial write took the link with it.
+                Assert.Equal(new ProgressNotice(PlayerController.DiskFullText, folder), Assert.Single(PlayerController.Instance!.Notices));
+                Fill(file);
                 PlayerController.Instance!.SaveRecord();
                 Assert.Equal(saved, File.ReadAllText(Path.Combine(folder, "store.json")));
                 break;

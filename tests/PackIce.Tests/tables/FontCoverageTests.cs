@@ -1,3 +1,4 @@
+using PackIce.Progress;
 using System.Buffers.Binary;
 using System.Text;
 using PackIce.Board;
@@ -82,7 +83,9 @@ public class FontCoverageTests
     private static readonly Dictionary<int, int> Placeholders = new()
     {
         [16] = 1, [17] = 1, [18] = 1, [CrashNotice.MessageText] = 1, [GameController.LevelMissingText] = 1, [UIGameplayMenu.DesktopDrownText] = 2,
-        [PlayPrompt.PromptText] = 1,
+        [PlayPrompt.PromptText] = 1, [PlayerController.CannotWriteText] = 1, [PlayerController.DiskFullText] = 1,
+        [PlayerController.InUseText] = 1, [PlayerController.SaveFailedText] = 1, [PlayerController.SetAsideText] = 1,
+        [PlayerController.KeptUnreadText] = 1,
     };
 
     [Fact]
