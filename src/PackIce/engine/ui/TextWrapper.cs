@@ -7,11 +7,13 @@ namespace PackIce.Engine.UI;
 /// Breaks a text into lines: at line feeds always, and, when a width is given, greedily at spaces and beside the
 /// characters of scripts without spaces (CJK); a word wider than the line is broken between characters (and the
 /// result says so, except for a Thai phrase, whose words are written without spaces and may part anywhere).
-/// Spaces at a break are dropped.
+/// Spaces at a break are dropped. Balanced, a paragraph takes the narrowest width that needs no more lines, so
+/// its lines come out of even length and no word is left alone on the last one.
 /// </summary>
 internal static class TextWrapper
 {
-    public static (List<(string Text, float Width)> Lines, bool BrokeWords) Wrap(string text, int fontSize, float? maxWidth, ITextMeasurer measurer)
+    public static (List<(string Text, float Width)> Lines, bool BrokeWords) Wrap(string text, int fontSize, float? maxWidth, ITextMeasurer measurer,
+        bool balanced = false)
     {
         var lines = new List<(string, float)>();
         var brokeWords = false;
@@ -20,9 +22,34 @@ internal static class TextWrapper
             if (maxWidth == null)
                 lines.Add((paragraph, measurer.MeasureWidth(paragraph, fontSize)));
             else
-                brokeWords |= WrapParagraph(paragraph, fontSize, maxWidth.Value, measurer, lines);
+                brokeWords |= WrapParagraph(paragraph, fontSize, balanced ? BalancedWidth(paragraph, fontSize, maxWidth.Value, measurer) : maxWidth.Value,
+                    measurer, lines);
         }
         return (lines, brokeWords);
+    }
+
+    // The narrowest width, to a pixel, at which the paragraph wraps into no more lines than at the full width.
+    private static float BalancedWidth(string paragraph, int fontSize, float maxWidth, ITextMeasurer measurer)
+    {
+        int Count(float width)
+        {
+            var lines = new List<(string, float)>();
+            var broke = WrapParagraph(paragraph, fontSize, width, measurer, lines);
+            return broke ? int.MaxValue : lines.Count;
+        }
+        var target = Count(maxWidth);
+        if (target is < 2 or int.MaxValue)
+            return maxWidth;
+        var (low, high) = (maxWidth / target, maxWidth);
+        while (high - low > 1f)
+        {
+            var middle = (low + high) / 2f;
+            if (Count(middle) <= target)
+                high = middle;
+            else
+                low = middle;
+        }
+        return high;
     }
 
     private static bool WrapParagraph(string paragraph, int fontSize, float maxWidth, ITextMeasurer measurer, List<(string, float)> lines)

@@ -11,7 +11,7 @@ namespace PackIce.Engine.UI;
 /// </summary>
 public sealed class UIText : Graphic
 {
-    private (string Text, int FontSize, bool BestFit, int Min, int Max, bool Wrap, float Spacing, float Width, float Height, ITextMeasurer Measurer)? cacheKey;
+    private (string Text, int FontSize, bool BestFit, int Min, int Max, bool Wrap, bool Balanced, float Spacing, float Width, float Height, ITextMeasurer Measurer)? cacheKey;
     private int resolvedSize;
     private List<(string Text, float Width)> resolvedLines = new();
     private string text = "";
@@ -44,6 +44,9 @@ public sealed class UIText : Graphic
 
     /// <summary>Long lines break at the rectangle's width (else only at line feeds).</summary>
     public bool Wrap { get; set; } = true;
+
+    /// <summary>Wrapped lines are made of even length, so no word stands alone on the last one (captions).</summary>
+    public bool Balanced { get; set; }
 
     /// <summary>The font size the text is drawn at, in canvas units.</summary>
     public int ResolvedFontSize => ResolvedFontSizeIn(LayoutSize);
@@ -91,7 +94,7 @@ public sealed class UIText : Graphic
     private void Resolve(Vector2 size)
     {
         var measurer = TextMeasurement.For(GameObject.Host);
-        var key = (Text, FontSize, BestFit, MinSize, MaxSize, Wrap, LineSpacing, size.X, size.Y, measurer);
+        var key = (Text, FontSize, BestFit, MinSize, MaxSize, Wrap, Balanced, LineSpacing, size.X, size.Y, measurer);
         if (cacheKey == key)
             return;
         cacheKey = key;
@@ -123,7 +126,7 @@ public sealed class UIText : Graphic
     }
 
     private (List<(string Text, float Width)> Lines, bool BrokeWords) Layout(int fontSize, Vector2 size, ITextMeasurer measurer) =>
-        TextWrapper.Wrap(Text, fontSize, Wrap ? size.X : null, measurer);
+        TextWrapper.Wrap(Text, fontSize, Wrap ? size.X : null, measurer, Balanced);
 
     private bool Fits(List<(string Text, float Width)> lines, int fontSize, Vector2 size, ITextMeasurer measurer)
     {

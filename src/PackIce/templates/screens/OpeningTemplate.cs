@@ -27,6 +27,7 @@ internal static class OpeningTemplate
             : Label(root, "Title", Centre, new Vector2(-470f, -20f), new Vector2(820f, 160f), 100);
         Caption(title, screen.Opening, OpeningVideo.Title);
         var caption = Label(root, "Caption", Bottom, new Vector2(0f, phone ? 420f : 150f), new Vector2(width, phone ? 260f : 150f), phone ? 64 : 56);
+        caption.Balanced = true;
         var lines = Caption(caption, screen.Opening);
         lines.Lines.AddRange(OpeningVideo.Captions);
 

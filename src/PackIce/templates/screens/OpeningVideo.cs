@@ -51,8 +51,12 @@ public static class OpeningVideo
         // The edge of the ice with the nest and the sleeping parent; it falls behind once the floe is loose.
         var shelf = At(new(0.5f, 0.84f), 0.37f);
         var shelfAway = At(new(0.45f, 1.08f), 0.24f);
-        Add("sea/UpperBound0", 0f, 15.5f, shelf, shelf);
-        Add("sea/UpperBound0", 15.5f, 21f, shelf, shelfAway, 0f);
+        // The shelf's picture runs on seamlessly end to end: copies either side keep it as wide as the screen while it falls behind.
+        for (var k = -1; k <= 1; k++)
+        {
+            Add("sea/UpperBound0", 0f, 15.5f, Beside(shelf, k), Beside(shelf, k));
+            Add("sea/UpperBound0", 15.5f, 21f, Beside(shelf, k), Beside(shelfAway, k), 0f);
+        }
         Add("tiles/Nest", 0f, 15.5f, At(Nest, 0.224f), At(Nest, 0.224f));
         Add("tiles/Nest", 15.5f, 21f, At(Nest, 0.224f), At(new(0.28f, 1.04f), 0.145f));
         Add("bear/BearIdle1", 0f, 15.5f, At(Parent, 0.44f), At(Parent, 0.44f));
@@ -78,6 +82,13 @@ public static class OpeningVideo
 
         return new VideoClip(phone ? "Opening" : "Opening_PC", Length, Sea, layers);
     }
+
+    /// <summary>The shape (width over height) of the shelf's picture, the upper bank of the first area.</summary>
+    private const float ShelfShape = 4000f / 755f;
+
+    /// <summary>The shelf moved <paramref name="k"/> of its own widths sideways (in a landscape view of 16:9).</summary>
+    private static VideoPose Beside(VideoPose shelf, int k) =>
+        shelf with { Centre = shelf.Centre + new Vector2(k * shelf.Height * ShelfShape * 9f / 16f, 0f) };
 
     /// <summary>On the tall phone view, pictures keep their share of the width in a band along the top.</summary>
     private static VideoPose Fit(VideoPose pose, bool phone)

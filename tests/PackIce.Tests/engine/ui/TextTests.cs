@@ -69,6 +69,24 @@ public class TextTests
     }
 
     [Fact]
+    public void BalancedLinesComeOutEvenSoNoWordStandsAloneOnTheLast()
+    {
+        var text = Text("aaa bbb ccc ddd eee fff ggg", 80f, 500f);
+        text.FontSize = 10; // 16 characters a line
+        Assert.Equal(["aaa bbb ccc ddd", "eee fff ggg"], text.Lines.Select(l => l.Text));
+        text.Text = "aaa bbb ccc ddd eee";
+        Assert.Equal(["aaa bbb ccc ddd", "eee"], text.Lines.Select(l => l.Text));
+
+        text.Balanced = true;
+        Assert.Equal(["aaa bbb ccc", "ddd eee"], text.Lines.Select(l => l.Text));
+        // One line stays one line, and a word too long for the width still breaks as before.
+        text.Text = "aaa bbb";
+        Assert.Equal(["aaa bbb"], text.Lines.Select(l => l.Text));
+        text.Text = "abcdefghijklmnopqrstuvwxy";
+        Assert.Equal(["abcdefghijklmnop", "qrstuvwxy"], text.Lines.Select(l => l.Text));
+    }
+
+    [Fact]
     public void ThaiBreaksBetweenLettersButNeverBeforeTheirMarks()
     {
         // every letter here carries a vowel or tone mark; the marks take no room and stay with their letter
