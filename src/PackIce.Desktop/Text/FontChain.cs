@@ -16,6 +16,9 @@ public sealed class FontChain : IDisposable
     private const string NotoFolder = "/usr/share/fonts/truetype/noto";
     private const string NotoCjk = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc";
 
+    // The largest shipped subset is a quarter of a megabyte.
+    private const long MaxShippedFontBytes = 32 << 20;
+
     private readonly List<SKTypeface> faces;
     private readonly Dictionary<SKTypeface, SKFont> fonts = new();
     private readonly Dictionary<int, SKTypeface> byCodePoint = new();
@@ -38,7 +41,7 @@ public sealed class FontChain : IDisposable
     {
         var found = new List<SKTypeface>();
         foreach (var file in ShippedFonts(contentFonts, language))
-            AddFile(found, file, 0);
+            AddShipped(found, file);
         foreach (var name in new[] { "NotoSans-Regular.ttf", "NotoSansThai-Regular.ttf" })
             AddFile(found, Path.Combine(NotoFolder, name), 0);
         AddFile(found, NotoCjk, CjkFaceIndex(language));
@@ -125,6 +128,21 @@ public sealed class FontChain : IDisposable
                 return false;
         }
         return true;
+    }
+
+    // A shipped font is small, so it is read whole, and only from a regular file: a FIFO in its place would stall the start.
+    private static void AddShipped(List<SKTypeface> found, string file)
+    {
+        try
+        {
+            using var data = SKData.CreateCopy(CappedFile.ReadAllBytes(file, MaxShippedFontBytes));
+            if (SKTypeface.FromData(data) is { } face)
+                found.Add(face);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The font {file} cannot be read ({e.Message}); it is not used");
+        }
     }
 
     private static void AddFile(List<SKTypeface> found, string file, int index)

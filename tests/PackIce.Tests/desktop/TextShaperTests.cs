@@ -87,6 +87,16 @@ public class TextShaperTests : IDisposable
                 "\r\nThai,/etc/hostname,x\r\nThai,../" + Path.GetFileName(folder) + "/../../etc/hostname,x\r\nThai,sub/../Thai.ttf,x");
             Assert.Equal(["Thai.ttf", "Latin.ttf", "Sc.otf"], FontChain.ShippedFonts(folder, LanguageCode.Thai).Select(Path.GetFileName));
             Assert.Equal(2, host.Log.Lines(LogLevel.Warning).Count(l => l.StartsWith("LanguageFonts.csv names the font ") && l.Contains("hostname")));
+
+            // A shipped font that is not a regular file is left out with a log line instead of stalling the start.
+            if (!OperatingSystem.IsWindows())
+            {
+                File.Delete(Path.Combine(folder, "Thai.ttf"));
+                using (var make = System.Diagnostics.Process.Start("mkfifo", Path.Combine(folder, "Thai.ttf")))
+                    make.WaitForExit();
+                using var chain = FontChain.ForLanguage(folder, LanguageCode.Thai);
+                Assert.Contains(host.Log.Lines(LogLevel.Warning), l => l.Contains("Thai.ttf cannot be read") && l.Contains("not a regular file"));
+            }
         }
         finally
         {
