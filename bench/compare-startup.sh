@@ -2,10 +2,10 @@
 # The desktop game against its baselines, side by side under one Xvfb, in interleaved rounds (median of ROUNDS):
 # a bare Raylib-cs window, and a window drawing the same sprites (the rasters the game kept for LEVEL) and text
 # lines with nothing of the game behind it (bench/PackIce.Baseline). Prints each figure and its ratio.
-#   bench/compare-startup.sh            ROUNDS=7 LEVEL=150 FRAMES=300 bench/compare-startup.sh
+#   bench/compare-startup.sh            ROUNDS=7 LEVEL=150 FRAMES=600 bench/compare-startup.sh
 set -euo pipefail
 cd "$(dirname "$0")/.."
-ROUNDS=${ROUNDS:-5} LEVEL=${LEVEL:-150} FRAMES=${FRAMES:-300}
+ROUNDS=${ROUNDS:-5} LEVEL=${LEVEL:-150} FRAMES=${FRAMES:-600}
 export ROUNDS LEVEL FRAMES DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 if [ "${1:-}" != "--measure" ]; then
@@ -15,6 +15,7 @@ if [ "${1:-}" != "--measure" ]; then
   dotnet publish src/PackIce.Desktop -c Release -r linux-x64 --self-contained -o "$work/publish" >>"$work/build.log"
   # The README's run command builds first; built once here, the runs below find nothing to build.
   dotnet build src/PackIce.Desktop >>"$work/build.log"
+  dotnet build bench/PackIce.Baseline >>"$work/build.log"
   exec xvfb-run -a -s "-screen 0 1280x720x24" bash "$0" --measure "$work"
 fi
 
@@ -56,6 +57,10 @@ for round in $(seq "$ROUNDS"); do
 
   start=$(now); out=$(dotnet run --project src/PackIce.Desktop -- --data-dir "$warm" --level "$LEVEL" --frames 60 --report 2>/dev/null)
   add run.first $(( $(echo "$out" | figure "drawn at") - start ))
+
+  # What dotnet run costs any window: the bare one started the same way.
+  start=$(now); out=$(dotnet run --project bench/PackIce.Baseline -- bare --frames 60)
+  add run.bare.first $(( $(echo "$out" | figure "drawn at") - start ))
   echo "round $round of $ROUNDS done"
 done
 
@@ -76,6 +81,7 @@ def line(label, value, unit, base=None, target=None):
 line("bare window, launch to first frame", m["bare.first"], "ms")
 line("game published, launch to first frame (vs bare)", m["game.first"], "ms", m["bare.first"], "<= 1.5x")
 line("game by dotnet run, launch to first frame (vs bare)", m["run.first"], "ms", m["bare.first"], "<= 2x")
+line("bare window by dotnet run (vs bare)", m["run.bare.first"], "ms", m["bare.first"])
 line("same-sprites baseline, peak resident memory", m["sprites.rss"], "MB")
 line("game published, peak resident memory (vs baseline)", m["game.rss"], "MB", m["sprites.rss"], "<= 1.2x")
 line("same-sprites baseline, frame time median", m["sprites.frame"], "ms")

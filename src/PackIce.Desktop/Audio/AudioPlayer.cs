@@ -16,7 +16,6 @@ public sealed class AudioPlayer(string audioRoot) : IDisposable
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly ClipLibrary clips = new(audioRoot, Endings);
     private readonly List<AudioSource> gone = new();
-    private readonly List<AudioSource> sources = new();
 
     public bool HasDevice { get; private set; }
 
@@ -32,9 +31,9 @@ public sealed class AudioPlayer(string audioRoot) : IDisposable
 
     public void Update(GameHost host, double now)
     {
-        host.FindObjectsOfType(sources);
-        foreach (var source in sources)
-            Follow(source, now);
+        var sources = ActiveComponents<AudioSource>.Of(host).Items;
+        for (var i = 0; i < sources.Count; i++)
+            Follow(sources[i], now);
         gone.Clear();
         foreach (var (source, voice) in voices)
         {

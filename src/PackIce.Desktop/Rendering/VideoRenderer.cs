@@ -12,16 +12,15 @@ public sealed class VideoRenderer(SpriteTextures sprites)
 {
     private const float LookAhead = 3f;
 
-    private readonly List<VideoPlayer> players = new();
-
     public int LastDrawCount { get; private set; }
 
     public void Draw(GameHost host, Letterbox view)
     {
         var drawn = 0;
-        host.FindObjectsOfType(players);
-        foreach (var player in players)
+        var players = ActiveComponents<VideoPlayer>.Of(host).Items;
+        for (var p = 0; p < players.Count; p++)
         {
+            var player = players[p];
             if (!player.IsPlaying || player.Clip is not { } clip)
                 continue;
             PrepareComing(clip, player.Time, view);

@@ -28,4 +28,11 @@ public sealed class AudioSource : Component
 
     /// <summary>The backend reports that a non-looping clip has ended.</summary>
     public void MarkFinished() => IsPlaying = false;
+
+    // The backend finds the sources that may sound here, not by searching the scene every frame.
+    protected override void OnEnable() => ActiveComponents<AudioSource>.Of(GameObject.Host).Add(this);
+
+    protected override void OnDisable() => ActiveComponents<AudioSource>.Of(GameObject.Host).Remove(this);
+
+    protected override void OnDestroy() => ActiveComponents<AudioSource>.Of(GameObject.Host).Remove(this);
 }

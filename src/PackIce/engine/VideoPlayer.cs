@@ -43,11 +43,19 @@ public sealed class VideoPlayer : Component
 
     protected override void OnEnable()
     {
+        // The backend finds the players that may show here, not by searching the scene every frame.
+        ActiveComponents<VideoPlayer>.Of(GameObject.Host).Add(this);
         if (PlayOnAwake)
             Play();
     }
 
-    protected override void OnDisable() => Stop();
+    protected override void OnDisable()
+    {
+        ActiveComponents<VideoPlayer>.Of(GameObject.Host).Remove(this);
+        Stop();
+    }
+
+    protected override void OnDestroy() => ActiveComponents<VideoPlayer>.Of(GameObject.Host).Remove(this);
 
     protected override void Update()
     {
