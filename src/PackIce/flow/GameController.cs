@@ -133,7 +133,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
                 ReturnToRiver(levelIndex);
             // The log has named the file and what is wrong with it; the player hears why nothing happens.
             var file = string.Format(CultureInfo.InvariantCulture, "Map_{0:000}.json", GlobalDefine.Instance!.TransferLevel(levelIndex));
-            Screens?.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(TableManager.Instance!.GetContentText(LevelMissingText).Replace("{0}", file));
+            Screens?.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(TableManager.Instance!.FormatContentText(LevelMissingText, file));
             return;
         }
         Screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Show();
