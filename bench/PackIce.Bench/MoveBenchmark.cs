@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using PackIce.Board;
 using PackIce.Rules;
+using PackIce.Rules.Core;
 using PackIce.Templates;
 
 namespace PackIce.Bench;
@@ -8,12 +9,14 @@ namespace PackIce.Bench;
 /// <summary>
 /// Headless player moves on a 6×8 board with 30 tiles and every kind: each operation is one move (its slide and the
 /// sea's turn, with whales, an icebreaker, hot and cold water and swirls acting) followed by its undo, so the board
-/// is the same for every operation. Moves per second = 1 / the time of one operation.
+/// is the same for every operation, on the rules core and (the baseline) on the controller of a headless scene.
+/// Moves per second = 1 / the time of one operation.
 /// </summary>
 [MemoryDiagnoser]
 public class MoveBenchmark
 {
     private HeadlessRunner runner = null!;
+    private LevelPlay play = null!;
 
     /// <summary>The board: the bear at (0, 0) on a floe; a right move slides it over a current and hot water.</summary>
     public static LevelFile Board()
@@ -60,10 +63,19 @@ public class MoveBenchmark
         runner = new HeadlessRunner();
         if (!runner.StartLevel(Board()))
             throw new InvalidOperationException("the benchmark board did not start");
+        var board = Board();
+        play = new LevelPlay(LevelRules.Of(board.Map, board.StartTile));
     }
 
     [Benchmark(Description = "move + undo")]
     public bool MoveAndUndo()
+    {
+        play.Move(GridVector.Right);
+        return play.Undo();
+    }
+
+    [Benchmark(Baseline = true, Description = "move + undo on the controller")]
+    public bool MoveAndUndoOnTheController()
     {
         runner.Move(GridVector.Right);
         return runner.Undo();

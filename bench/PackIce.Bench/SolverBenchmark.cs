@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using PackIce.Generator;
-using PackIce.Rules;
 using PackIce.Templates;
 
 namespace PackIce.Bench;
@@ -8,7 +7,8 @@ namespace PackIce.Bench;
 /// <summary>
 /// The solver on three packaged levels of different sizes (a small lesson, a mid-game board, a large night board with one of the largest searches):
 /// each operation is one full breadth-first search for the win and the wins that find the seal and the puffin,
-/// as the level check makes it. States per second = the states printed at setup / the time of one operation.
+/// as the level check makes it, on the rules core and (the baseline) on the controller of a headless scene.
+/// States per second = the states printed at setup / the time of one operation.
 /// </summary>
 [MemoryDiagnoser]
 public class SolverBenchmark
@@ -21,14 +21,17 @@ public class SolverBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var runner = new HeadlessRunner();
-        var text = runner.Host.Resources.LoadText(string.Format("Map/Map_{0:000}", Level))
-                   ?? throw new InvalidOperationException("level " + Level + " is not packaged");
-        file = LevelFile.Parse(text, "level " + Level, out var error) ?? throw new InvalidOperationException(error);
+        file = new PackagedLevels().Load(Level, out var error) ?? throw new InvalidOperationException(error);
         var result = new LevelSolver().Solve(file, LevelReport.Goals, Level);
+        var baseline = new ControllerSolver().Solve(file, LevelReport.Goals, Level);
+        if (baseline.States != result.States)
+            throw new InvalidOperationException($"level {Level}: the core met {result.States} states, the controller {baseline.States}");
         Console.WriteLine($"// level {Level}: {file.Map.MapSize.x}x{file.Map.MapSize.y}, {file.Map.tiles.Count} tiles, {result.States} states");
     }
 
     [Benchmark]
     public int Solve() => new LevelSolver().Solve(file, LevelReport.Goals, Level).States;
+
+    [Benchmark(Baseline = true)]
+    public int SolveOnTheController() => new ControllerSolver().Solve(file, LevelReport.Goals, Level).States;
 }

@@ -2,13 +2,13 @@ using System.Globalization;
 using System.Text;
 using PackIce.Board;
 using PackIce.Engine;
-using PackIce.Rules;
+using PackIce.Rules.Core;
 using PackIce.Templates;
 
 namespace PackIce.Tools;
 
 /// <summary>
-/// <c>play LEVEL MOVES</c>: plays a level headless and prints the state reached as one JSON object. LEVEL is a level
+/// <c>play LEVEL MOVES</c>: plays a level on the rules alone and prints the state reached as one JSON object. LEVEL is a level
 /// number or a level file; MOVES is a comma-separated list of Up, Down, Left, Right and Undo (a trailing comma is fine).
 /// </summary>
 public sealed class PlayTool : ITool
@@ -31,64 +31,62 @@ public sealed class PlayTool : ITool
             error.WriteLine($"Unknown move '{badMove}': moves are {string.Join(", ", MoveNames)}, separated by commas.");
             return 2;
         }
-        var runner = new HeadlessRunner();
-        if (!Start(runner, args[0], error))
+        if (Load(args[0], error) is not { } file)
             return 2;
+        var play = new LevelPlay(LevelRules.Of(file.Map, file.StartTile));
         foreach (var move in moves)
         {
             if (move == "Undo")
-                runner.Undo();
+                play.Undo();
             else
-                runner.Move(Direction(move));
+                play.Move(Direction(move));
         }
-        output.WriteLine(Describe(runner));
+        output.WriteLine(Describe(play));
         return 0;
     }
 
-    /// <summary>The state of a headless game as the play command prints it.</summary>
-    public static string Describe(HeadlessRunner runner)
+    /// <summary>The state of a level played on the rules alone, as the play command prints it.</summary>
+    public static string Describe(LevelPlay play)
     {
-        var state = runner.State;
+        var state = play.State;
         var text = new StringBuilder();
-        text.Append("{\"bear\": ").Append(Pair(state.BearPosition))
-            .Append(", \"won\": ").Append(Bool(runner.Won))
-            .Append(", \"drowned\": ").Append(Bool(state.IsDrown))
-            .Append(", \"seal\": ").Append(Bool(state.IsFoundSeal))
-            .Append(", \"puffin\": ").Append(Bool(state.IsFoundPuffin))
-            .Append(", \"steps\": \"").Append(state.Steps()).Append("\", \"tiles\": [");
-        var first = true;
-        foreach (var tile in runner.Tiles)
+        text.Append("{\"bear\": ").Append(Pair(state.Bear))
+            .Append(", \"won\": ").Append(Bool(state.Won))
+            .Append(", \"drowned\": ").Append(Bool(state.Drowned))
+            .Append(", \"seal\": ").Append(Bool(state.FoundSeal))
+            .Append(", \"puffin\": ").Append(Bool(state.FoundPuffin))
+            .Append(", \"steps\": \"").Append(play.Steps()).Append("\", \"tiles\": [");
+        var tiles = state.Tiles;
+        for (var i = 0; i < tiles.Length; i++)
         {
-            var data = tile.tileData;
-            text.Append(first ? "" : ", ")
-                .Append("{\"kind\": \"").Append(data.tileType)
-                .Append("\", \"at\": ").Append(Pair(data.Coordinate))
-                .Append(", \"strength\": ").Append(data.DriftIceCount.ToString(CultureInfo.InvariantCulture))
-                .Append(", \"expired\": ").Append(Bool(data.expired))
-                .Append(", \"pathIndex\": ").Append(data.MovePathIndex.ToString(CultureInfo.InvariantCulture))
+            text.Append(i == 0 ? "" : ", ")
+                .Append("{\"kind\": \"").Append(play.Rules.Kind(i))
+                .Append("\", \"at\": ").Append(Pair(tiles[i].Cell))
+                .Append(", \"strength\": ").Append(tiles[i].Strength.ToString(CultureInfo.InvariantCulture))
+                .Append(", \"expired\": ").Append(Bool(tiles[i].Expired))
+                .Append(", \"pathIndex\": ").Append(tiles[i].PathIndex.ToString(CultureInfo.InvariantCulture))
                 .Append('}');
-            first = false;
         }
         return text.Append("]}").ToString();
     }
 
-    /// <summary>Starts LEVEL, a level number or a level file, on the runner; false after saying why on <paramref name="error"/>.</summary>
-    internal static bool Start(HeadlessRunner runner, string level, TextWriter error)
+    /// <summary>Reads LEVEL, a level number or a level file; none after saying why on <paramref name="error"/>.</summary>
+    internal static LevelFile? Load(string level, TextWriter error)
     {
         if (level.Length > 0 && level.All(char.IsAsciiDigit))
         {
             if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1 || number > GlobalDefine.MaxLevel)
             {
                 error.WriteLine($"Level {MessageText.Cut(level)} does not exist: the levels are 1 to {GlobalDefine.MaxLevel} (or give a level file).");
-                return false;
+                return null;
             }
-            if (runner.StartLevel(number))
-                return true;
-            var map = string.Format("Map/Map_{0:000}", GlobalDefine.Instance!.TransferLevel(number));
+            var levels = new PackagedLevels();
+            if (levels.Load(number, out var problem) is { } packaged)
+                return packaged;
+            var map = GlobalDefine.MapPath(levels.MapOf(number));
             error.WriteLine($"Level {number} could not be started: its board {map} is missing or refused.");
-            foreach (var line in runner.Host.Log.Lines(LogLevel.Error))
-                error.WriteLine(line);
-            return false;
+            error.WriteLine(problem);
+            return null;
         }
         string text;
         try
@@ -98,15 +96,12 @@ public sealed class PlayTool : ITool
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error.WriteLine($"Level file {level} cannot be read: {e.Message}");
-            return false;
+            return null;
         }
         var file = LevelFile.Parse(text, level, out var refusal);
         if (file == null)
-        {
             error.WriteLine(refusal);
-            return false;
-        }
-        return runner.StartLevel(file);
+        return file;
     }
 
     private static bool TryParseMoves(string text, out List<string> moves, out string? bad)

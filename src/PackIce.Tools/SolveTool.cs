@@ -1,6 +1,5 @@
 using System.Globalization;
 using PackIce.Generator;
-using PackIce.Rules;
 
 namespace PackIce.Tools;
 
@@ -58,10 +57,9 @@ public sealed class SolveTool : ITool
             error.WriteLine("usage: " + Usage);
             return 2;
         }
-        var runner = new HeadlessRunner();
-        if (!PlayTool.Start(runner, level, error))
+        if (PlayTool.Load(level, error) is not { } file)
             return 2;
-        var result = new LevelSolver(limits).Solve(runner, goals);
+        var result = new LevelSolver(limits).Solve(file, goals);
         output.WriteLine("win: " + Line(result.Win));
         if ((goals & SolveGoal.WinWithSeal) != 0)
             output.WriteLine("seal: " + (result.HasSeal ? Line(result.WinWithSeal) : "(the level has no seal)"));

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Generator;
+using PackIce.Templates;
 
 namespace PackIce.Tools;
 
@@ -31,9 +32,10 @@ public sealed class VerifyTool : ITool
         var printed = 0;
         var done = 0;
         var gate = new object();
+        var levels = new PackagedLevels();
         Parallel.For(1, count + 1, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
         {
-            var report = LevelReport.Check(level, Limits);
+            var report = LevelReport.Check(levels, level, Limits);
             lock (gate)
             {
                 reports[level - 1] = report;

@@ -4,16 +4,14 @@ using PackIce.Rules;
 namespace PackIce.Generator;
 
 /// <summary>
-/// A whole board state of a running level packed into bytes: the bear's cell, the found and drowned flags, the
-/// tile the bear stands on, and every tile record's changing fields (anchor, strength, path position, spent flag).
-/// Kinds, currents, paths and swirl partners never change in play, so they are not kept. Equal bytes mean the
-/// same position of the game, which is what the solver prunes on.
+/// A whole board state of the level the controller runs, packed into bytes for the walk-through to tell positions
+/// apart: the bear's cell, the found and drowned flags, the tile the bear stands on (any board index), and every
+/// tile record's changing fields (anchor, strength, path position, spent flag). Equal bytes mean the same position.
 /// </summary>
 public static class BoardState
 {
-    private const int HeaderSize = 4;
+    private const int HeaderSize = 7;
     private const int TileSize = 4;
-    private const byte NoTile = byte.MaxValue;
 
     /// <summary>Packs the controller's level in play; none when a tile has drifted too far off the sea to be packed.</summary>
     public static byte[]? Capture(GameplayController controller)
@@ -25,12 +23,12 @@ public static class BoardState
             return null;
         bytes[2] = (byte)((state.IsFoundSeal ? 1 : 0) | (state.IsFoundPuffin ? 2 : 0) | (state.IsDrown ? 4 : 0)
                           | (controller.Playing ? 0 : 8));
-        bytes[3] = NoTile;
+        var bearTile = -1;
         for (var i = 0; i < board.Count; i++)
         {
             var tile = board[i];
-            if (tile == controller.BearTileBuilderCacahe)
-                bytes[3] = (byte)i;
+            if (tile == controller.BearTileBuilder)
+                bearTile = i;
             var data = tile.tileData;
             var at = HeaderSize + TileSize * i;
             if (!TryCell(data.Coordinate, bytes, at) || data.DriftIceCount is < 0 or > byte.MaxValue)
@@ -42,44 +40,12 @@ public static class BoardState
                 return null;
             bytes[at + 3] = (byte)((index << 1) | (data.expired ? 1 : 0));
         }
+        BitConverter.TryWriteBytes(bytes.AsSpan(3, 4), bearTile);
         return bytes;
     }
 
-    /// <summary>Puts the level in play back into a packed state, ready for the next move request, with no undo history.</summary>
-    public static void Restore(GameplayController controller, byte[] bytes)
-    {
-        var board = controller.mapbuilder!.GetTileBuilders();
-        var state = controller.CurrentGameplayData;
-        state.BearPosition = Cell(bytes, 0);
-        state.IsFoundSeal = (bytes[2] & 1) != 0;
-        state.IsFoundPuffin = (bytes[2] & 2) != 0;
-        state.IsDrown = (bytes[2] & 4) != 0;
-        state.Record.Clear();
-        controller.Playing = (bytes[2] & 8) == 0;
-        controller.Displaying = false;
-        controller.BearTileBuilderCacahe = bytes[3] == NoTile ? null : board[bytes[3]];
-        for (var i = 0; i < board.Count; i++)
-        {
-            var data = board[i].tileData;
-            var at = HeaderSize + TileSize * i;
-            data.Coordinate = Cell(bytes, at);
-            data.DriftIceCount = bytes[at + 2];
-            data.MovePathIndex = bytes[at + 3] >> 1;
-            data.expired = (bytes[at + 3] & 1) != 0;
-            data.Record.Clear();
-        }
-    }
-
     /// <summary>Compares packed states by their bytes.</summary>
-    public static readonly IEqualityComparer<byte[]> Comparer = new BytesComparer();
-
-    public static bool IsWon(byte[] bytes) => (bytes[2] & 8) != 0;
-
-    public static bool IsDrowned(byte[] bytes) => (bytes[2] & 4) != 0;
-
-    public static bool FoundSeal(byte[] bytes) => (bytes[2] & 1) != 0;
-
-    public static bool FoundPuffin(byte[] bytes) => (bytes[2] & 2) != 0;
+    public static IEqualityComparer<byte[]> Comparer => BytesComparer.Instance;
 
     private static bool TryCell(GridVector cell, byte[] bytes, int at)
     {
@@ -88,19 +54,5 @@ public static class BoardState
         bytes[at] = (byte)(sbyte)cell.x;
         bytes[at + 1] = (byte)(sbyte)cell.y;
         return true;
-    }
-
-    private static GridVector Cell(byte[] bytes, int at) => new((sbyte)bytes[at], (sbyte)bytes[at + 1]);
-
-    private sealed class BytesComparer : IEqualityComparer<byte[]>
-    {
-        public bool Equals(byte[]? a, byte[]? b) => a.AsSpan().SequenceEqual(b);
-
-        public int GetHashCode(byte[] bytes)
-        {
-            var hash = new HashCode();
-            hash.AddBytes(bytes);
-            return hash.ToHashCode();
-        }
     }
 }

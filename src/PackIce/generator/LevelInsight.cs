@@ -1,5 +1,5 @@
 using PackIce.Board;
-using PackIce.Rules;
+using PackIce.Rules.Core;
 using PackIce.Templates;
 
 namespace PackIce.Generator;
@@ -96,12 +96,10 @@ public sealed class LevelInsight
     /// <summary>Whether playing <paramref name="moves"/> on the level wins it.</summary>
     public static bool Wins(LevelFile file, int level, IEnumerable<GridVector> moves)
     {
-        var runner = new HeadlessRunner();
-        if (!runner.StartLevel(file, level))
-            return false;
+        var play = new LevelPlay(LevelRules.Of(file.Map, file.StartTile));
         foreach (var move in moves)
-            runner.Move(move);
-        return runner.Won;
+            play.Move(move);
+        return play.State.Won;
     }
 
     /// <summary>The longest stretch in which every move reverses the one before (Down, Up, Down, ...); 1 for any move list with a move.</summary>
@@ -121,21 +119,19 @@ public sealed class LevelInsight
     private static int CountDecisions(LevelFile file, int level, List<GridVector> win)
     {
         GridVector[] directions = [GridVector.Up, GridVector.Down, GridVector.Left, GridVector.Right];
-        var runner = new HeadlessRunner();
-        if (!runner.StartLevel(file, level))
-            return 0;
+        var play = new LevelPlay(LevelRules.Of(file.Map, file.StartTile));
         var decisions = 0;
         for (var step = 0; step < win.Count; step++)
         {
             var alive = 0;
             foreach (var direction in directions)
             {
-                runner.Restart();
+                play.Restart();
                 foreach (var move in win.Take(step))
-                    runner.Move(move);
-                var before = runner.StateKey();
-                runner.Move(direction);
-                if (!runner.Drowned && runner.StateKey() != before)
+                    play.Move(move);
+                var before = play.State;
+                play.Move(direction);
+                if (!play.State.Drowned && !play.State.Equals(before))
                     alive++;
             }
             if (alive > 1)

@@ -1,6 +1,4 @@
 using PackIce.Board;
-using PackIce.Rules;
-using PackIce.Tables;
 using PackIce.Templates;
 
 namespace PackIce.Generator;
@@ -34,24 +32,18 @@ public sealed class LevelReport
     public IEnumerable<TileType> Kinds =>
         File?.Map.tiles.Select(t => t.tileType).Distinct().Order() ?? Enumerable.Empty<TileType>();
 
-    /// <summary>Loads level <paramref name="level"/> through the map-identifier table and solves it on its own headless game.</summary>
-    public static LevelReport Check(int level, SolveLimits limits)
+    /// <summary>Loads level <paramref name="level"/> through the map-identifier table and solves it on the rules alone.</summary>
+    public static LevelReport Check(int level, SolveLimits limits) => Check(new PackagedLevels(), level, limits);
+
+    /// <summary>The same, reading the level from <paramref name="levels"/> (one reader serves every level of a check).</summary>
+    public static LevelReport Check(PackagedLevels levels, int level, SolveLimits limits)
     {
-        var runner = new HeadlessRunner();
-        runner.Host.MakeCurrent();
-        TableManager.Instance!.InitCSV();
-        var mapId = GlobalDefine.Instance!.TransferLevel(level);
-        var path = string.Format("Map/Map_{0:000}", mapId);
-        var text = runner.Host.Resources.LoadText(path);
-        if (text == null)
-            return Failed(level, mapId, path + ".json is missing");
-        var file = LevelFile.Parse(text, path + ".json", out var error);
+        var mapId = levels.MapOf(level);
+        var file = levels.Load(level, out var error);
         if (file == null)
             return Failed(level, mapId, error!);
-        if (!runner.StartLevel(file, level))
-            return Failed(level, mapId, path + " could not be started");
 
-        var report = new LevelReport { Level = level, MapId = mapId, File = file, Result = new LevelSolver(limits).Solve(runner, Goals) };
+        var report = new LevelReport { Level = level, MapId = mapId, File = file, Result = new LevelSolver(limits).Solve(file, Goals, level) };
         var width = file.Map.MapSize.x;
         if (width is < 4 or > 7)
             report.Problems.Add($"the sea is {width} cells wide (4 to 7)");

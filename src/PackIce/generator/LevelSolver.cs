@@ -1,89 +1,108 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using PackIce.Board;
-using PackIce.Rules;
+using PackIce.Rules.Core;
 using PackIce.Templates;
 
 namespace PackIce.Generator;
 
 /// <summary>
-/// Finds shortest wins by breadth-first search over whole board states, playing every move with the game's own
-/// rules on a headless host: each state is put back on the board, one move request is played, and the state it
-/// leads to is kept unless it was met before. Every move request counts, also one that only turns the bear to
-/// find a seal. The search stops when every goal asked for is reached, when no new state is left, or at a limit.
+/// Finds shortest wins by breadth-first search over whole level states, playing every move with the rules core:
+/// each state met is kept packed, and a move from it that leads to a state not met before adds that state. Every
+/// move request counts, also one that only turns the bear to find a seal. The search stops when every goal asked for
+/// is reached, when no new state is left, or at a limit; the time limit is looked at before every state it expands.
 /// </summary>
-public sealed class LevelSolver(SolveLimits limits)
+public sealed class LevelSolver
 {
     private static readonly GridVector[] Directions = [GridVector.Up, GridVector.Down, GridVector.Left, GridVector.Right];
+
+    private readonly SolveLimits limits;
+    private readonly Func<TimeSpan>? clock;
+
+    public LevelSolver(SolveLimits limits)
+        : this(limits, null)
+    {
+    }
 
     public LevelSolver()
         : this(SolveLimits.Default)
     {
     }
 
-    /// <summary>Solves a level file on a fresh headless game; <paramref name="level"/> is the level number it plays as.</summary>
-    public SolveResult Solve(LevelFile file, SolveGoal goals, int level = 0)
+    /// <summary>A solver reading the time from <paramref name="clock"/> (the time since the search began) instead of the real one.</summary>
+    internal LevelSolver(SolveLimits limits, Func<TimeSpan>? clock)
     {
-        var runner = new HeadlessRunner();
-        if (!runner.StartLevel(file, level))
-            return new SolveResult { GaveUp = "the level could not be started" };
-        return Solve(runner, goals);
+        this.limits = limits;
+        this.clock = clock;
     }
 
-    /// <summary>Solves the level the runner has just started; the runner's board is left in some searched state.</summary>
-    public SolveResult Solve(HeadlessRunner runner, SolveGoal goals)
+    /// <summary>Solves a level file; <paramref name="level"/> is the level number it plays as, which the rules do not read.</summary>
+    public SolveResult Solve(LevelFile file, SolveGoal goals, int level = 0) => Solve(LevelRules.Of(file.Map, file.StartTile), goals);
+
+    public SolveResult Solve(LevelRules rules, SolveGoal goals)
     {
-        var clock = Stopwatch.StartNew();
-        var controller = runner.Controller;
-        var hasSeal = runner.Tiles.Any(t => t.tileData.tileType == TileType.Seal);
-        var hasPuffin = runner.Tiles.Any(t => t.tileData.tileType == TileType.Puffin);
+        var began = Stopwatch.GetTimestamp();
+        var elapsed = clock ?? (() => Stopwatch.GetElapsedTime(began));
+        var hasSeal = rules.Has(TileType.Seal);
+        var hasPuffin = rules.Has(TileType.Puffin);
         if (!hasSeal)
             goals &= ~(SolveGoal.WinWithSeal | SolveGoal.WinWithBoth);
         if (!hasPuffin)
             goals &= ~(SolveGoal.WinWithPuffin | SolveGoal.WinWithBoth);
 
-        var start = BoardState.Capture(controller);
-        if (start == null)
+        var packing = new PackedState(rules.TileCount);
+        var start = new byte[packing.Size];
+        if (!packing.TryPack(rules.Start, start))
             return new SolveResult { GaveUp = "a tile lies too far off the sea", HasSeal = hasSeal, HasPuffin = hasPuffin };
-        var seen = new Dictionary<byte[], int>(BoardState.Comparer) { [start] = 0 };
+        var seen = new Dictionary<byte[], int>(BytesComparer.Instance) { [start] = 0 };
         var states = new List<byte[]> { start };
         var parents = new List<int> { -1 };
         var moves = new List<byte> { 0 };
         var found = new Dictionary<SolveGoal, int>();
+        var stepper = rules.NewStepper();
+        var from = rules.Start.Copy();
+        var next = rules.Start.Copy();
+        var key = new byte[packing.Size];
         string? gaveUp = null;
 
         for (var i = 0; i < states.Count && gaveUp == null && !AllFound(goals, found); i++)
         {
-            var state = states[i];
-            if (BoardState.IsWon(state) || BoardState.IsDrowned(state))
+            if (PackedState.IsOver(states[i]))
                 continue;
-            if ((i & 255) == 0 && clock.Elapsed > limits.MaxTime)
+            if (elapsed() > limits.MaxTime)
             {
                 gaveUp = $"time limit of {limits.MaxTime.TotalSeconds:0.#} s reached";
                 break;
             }
+            packing.Unpack(states[i], from);
             for (var m = 0; m < Directions.Length; m++)
             {
-                BoardState.Restore(controller, state);
-                runner.Move(Directions[m]);
-                var next = BoardState.Capture(controller);
-                if (next == null)
+                next.CopyFrom(from);
+                stepper.Move(next, Directions[m], null);
+                if (!packing.TryPack(next, key))
                 {
                     gaveUp = "a tile drifted too far off the sea";
                     break;
                 }
-                if (seen.ContainsKey(next))
-                    continue;
                 if (states.Count >= limits.MaxStates)
                 {
+                    if (seen.ContainsKey(key))
+                        continue;
                     gaveUp = $"state limit of {limits.MaxStates} reached";
                     break;
                 }
-                seen.Add(next, states.Count);
-                states.Add(next);
+                // A new state keeps the bytes it was packed into as its key; the next move packs into fresh ones.
+                ref var index = ref CollectionsMarshal.GetValueRefOrAddDefault(seen, key, out var met);
+                if (met)
+                    continue;
+                index = states.Count;
+                var kept = key;
+                key = new byte[packing.Size];
+                states.Add(kept);
                 parents.Add(i);
                 moves.Add((byte)m);
-                if (BoardState.IsWon(next))
-                    NoteWin(next, states.Count - 1, goals, found);
+                if (PackedState.IsWon(kept))
+                    NoteWin(kept, states.Count - 1, goals, found);
             }
         }
 
@@ -107,15 +126,15 @@ public sealed class LevelSolver(SolveLimits limits)
             HasSeal = hasSeal,
             HasPuffin = hasPuffin,
             States = states.Count,
-            Elapsed = clock.Elapsed,
+            Elapsed = elapsed(),
             GaveUp = gaveUp,
         };
     }
 
     private static void NoteWin(byte[] state, int index, SolveGoal goals, Dictionary<SolveGoal, int> found)
     {
-        var seal = BoardState.FoundSeal(state);
-        var puffin = BoardState.FoundPuffin(state);
+        var seal = PackedState.FoundSeal(state);
+        var puffin = PackedState.FoundPuffin(state);
         Note(SolveGoal.Win, true);
         Note(SolveGoal.WinWithSeal, seal);
         Note(SolveGoal.WinWithPuffin, puffin);

@@ -4,8 +4,9 @@ using PackIce.Engine;
 using PackIce.Flow;
 using PackIce.Presentation;
 using PackIce.Progress;
-using PackIce.Rules;
+using PackIce.Rules.Core;
 using PackIce.Screens;
+using PackIce.Templates;
 
 namespace PackIce.Soak;
 
@@ -60,30 +61,25 @@ internal static class SoakChecks
     }
 
     /// <summary>
-    /// Whether the moves stored for the level just won, played again from its start on a headless game of their own,
+    /// Whether the moves stored for the level just won, played again from its start on the rules alone,
     /// win it again; none when they do, else what went otherwise.
     /// </summary>
     public static string? StepsReplay(GameScene scene)
     {
         var level = scene.Gameplay.LevelIndex;
         var steps = PlayerController.Instance!.PlayerData.GetStageData(level).Step;
-        var runner = new HeadlessRunner();
-        try
+        var file = new PackagedLevels().Load(level, out _);
+        scene.Host.MakeCurrent();
+        if (file == null)
+            return null;
+        var play = new LevelPlay(LevelRules.Of(file.Map, file.StartTile));
+        foreach (var step in steps.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (!runner.StartLevel(level))
-                return null;
-            foreach (var step in steps.Split(',', StringSplitOptions.RemoveEmptyEntries))
-            {
-                var direction = step switch { "Up" => GridVector.Up, "Down" => GridVector.Down, "Left" => GridVector.Left, _ => GridVector.Right };
-                if (!runner.Move(direction))
-                    return $"level {level}: the stored steps {steps} stop at {step}, refused";
-            }
-            return runner.Won ? null : $"level {level}: the stored steps {steps} do not win it again";
+            var direction = step switch { "Up" => GridVector.Up, "Down" => GridVector.Down, "Left" => GridVector.Left, _ => GridVector.Right };
+            if (!play.Move(direction))
+                return $"level {level}: the stored steps {steps} stop at {step}, refused";
         }
-        finally
-        {
-            scene.Host.MakeCurrent();
-        }
+        return play.State.Won ? null : $"level {level}: the stored steps {steps} do not win it again";
     }
 
     /// <summary>A saved record, read back from the store's file, must be the text written and read as a whole into the same record.</summary>

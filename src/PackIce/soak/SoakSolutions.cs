@@ -1,7 +1,7 @@
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Generator;
-using PackIce.Rules;
+using PackIce.Templates;
 
 namespace PackIce.Soak;
 
@@ -15,14 +15,16 @@ internal sealed class SoakSolutions
     private static readonly SolveLimits Limits = new(150_000, TimeSpan.FromMinutes(5));
 
     private readonly Dictionary<int, Key[]?> byLevel = new();
+    private PackagedLevels? levels;
 
     /// <summary>The arrow keys that win the level from its start, or none when no win was found.</summary>
     public Key[]? For(int level, GameHost host)
     {
         if (byLevel.TryGetValue(level, out var known))
             return known;
-        var runner = new HeadlessRunner();
-        var result = runner.StartLevel(level) ? new LevelSolver(Limits).Solve(runner, SolveGoal.Win) : null;
+        levels ??= new PackagedLevels();
+        var file = levels.Load(level, out _);
+        var result = file == null ? null : new LevelSolver(Limits).Solve(file, SolveGoal.Win, level);
         host.MakeCurrent();
         var keys = result?.Win?.Select(ArrowKey).ToArray();
         byLevel[level] = keys;

@@ -79,15 +79,39 @@ public class LevelSolverTests
     [Fact]
     public void Packaged_lessons_have_the_wins_they_were_made_for()
     {
-        var runner = new HeadlessRunner();
-        Assert.True(runner.StartLevel(39));
-
-        var result = new LevelSolver().Solve(runner, All);
+        var result = new LevelSolver().Solve(new PackagedLevels().Load(39, out _)!, All);
 
         // Cold water has to strengthen the weak floe twice before it can carry the bear to the nest.
         Assert.Equal("Left,Right,Left,Up,", SolveResult.StepText(result.Win!));
         Assert.Equal(5, result.WinWithSeal!.Count);
         Assert.Equal(5, result.WinWithPuffin!.Count);
+    }
+
+    [Fact]
+    public void The_bear_may_start_on_any_tile_of_a_long_board_list()
+    {
+        // Three hundred icebergs stand in a corner before the floes in board order, so the start tile's index is past
+        // what one byte holds.
+        var icebergs = Enumerable.Range(0, 300).Select(_ => Berg(3, 4));
+        var level = LevelStartingAt(300, 4, 5, [.. icebergs, Ice(0, 0), Ice(3, 0, 3), Nest(3, 3)]);
+
+        var result = new LevelSolver().Solve(level, SolveGoal.Win);
+
+        Assert.Equal("Right,Up,", SolveResult.StepText(result.Win!));
+        Assert.True(Replay(level, result.Win!).Won);
+    }
+
+    [Fact]
+    public void Looks_at_the_time_limit_before_every_state_it_expands()
+    {
+        // A clock that moves on a millisecond each time it is read: a 50 ms limit leaves about fifty states to expand.
+        var reads = 0;
+        var solver = new LevelSolver(new SolveLimits(1_000_000, TimeSpan.FromMilliseconds(50)), () => TimeSpan.FromMilliseconds(++reads));
+
+        var result = solver.Solve(new PackagedLevels().Load(145, out _)!, LevelReport.Goals);
+
+        Assert.Equal("time limit of 0.1 s reached", result.GaveUp);
+        Assert.InRange(result.States, 50, 1 + 4 * 51);
     }
 
     private static HeadlessRunner Replay(LevelFile level, IEnumerable<GridVector> moves)

@@ -5,12 +5,14 @@ namespace PackIce.Rules.Core;
 /// <summary>
 /// The tiles of some kinds anchored at each cell, in board order, as one linked list per cell: the sea's turn looks
 /// cells up many times and moves tiles between them, and a walk over every tile for each lookup would make a turn
-/// cost the square of the tiles. Cells off the sea (or of a sea too large for a table) are kept by name.
+/// cost the square of the tiles. Cells off the sea (or of a sea too large for a table) are kept by name. On a board
+/// of a few dozen tiles a walk over them is cheaper than keeping the lists, so there the index only walks.
 /// </summary>
 internal sealed class AnchorIndex
 {
     private const int None = -1;
     private const long MaxTableCells = 1 << 16;
+    private const int MaxWalkedTiles = 48;
 
     private readonly int width;
     private readonly int height;
@@ -18,6 +20,10 @@ internal sealed class AnchorIndex
     private readonly Dictionary<GridVector, int> elsewhere = new();
     private readonly int[] next;
     private readonly bool[] member;
+    private readonly bool walks;
+    private readonly int[] members;
+    private readonly int[] memberAt;
+    private TileState[] walked = [];
 
     /// <summary>An index of the tiles whose kind is in <paramref name="kinds"/> (every tile when none are given).</summary>
     public AnchorIndex(GridVector mapSize, IReadOnlyList<TileType> tileKinds, TileType[]? kinds)
@@ -27,42 +33,63 @@ internal sealed class AnchorIndex
         table = new int[width * height];
         next = new int[tileKinds.Count];
         member = tileKinds.Select(k => kinds == null || Array.IndexOf(kinds, k) >= 0).ToArray();
+        walks = tileKinds.Count <= MaxWalkedTiles;
+        members = Enumerable.Range(0, member.Length).Where(i => member[i]).ToArray();
+        memberAt = new int[member.Length];
+        for (var at = 0; at < members.Length; at++)
+            memberAt[members[at]] = at;
     }
 
-    public void Build(ReadOnlySpan<TileState> tiles)
+    /// <summary>Indexes <paramref name="tiles"/>, which later moves change only through <see cref="Move"/>.</summary>
+    public void Build(TileState[] tiles)
     {
+        walked = tiles;
+        if (walks)
+            return;
         Array.Fill(table, None);
         elsewhere.Clear();
         for (var i = tiles.Length - 1; i >= 0; i--)
         {
             if (!member[i])
                 continue;
-            next[i] = First(tiles[i].Cell);
+            next[i] = Listed(tiles[i].Cell);
             SetFirst(tiles[i].Cell, i);
         }
     }
 
     /// <summary>The first tile anchored at the cell in board order, or -1; the rest follow through <see cref="Next"/>.</summary>
-    public int First(GridVector cell)
+    public int First(GridVector cell) => walks ? WalkFrom(0, cell) : Listed(cell);
+
+    public int Next(int tile, GridVector cell) => walks ? WalkFrom(memberAt[tile] + 1, cell) : next[tile];
+
+    public void Move(int tile, GridVector from, GridVector to)
+    {
+        if (walks || !member[tile])
+            return;
+        Remove(tile, from);
+        Insert(tile, to);
+    }
+
+    private int WalkFrom(int at, GridVector cell)
+    {
+        for (; at < members.Length; at++)
+        {
+            if (walked[members[at]].Cell == cell)
+                return members[at];
+        }
+        return None;
+    }
+
+    private int Listed(GridVector cell)
     {
         if (InTable(cell))
             return table[cell.y * width + cell.x];
         return elsewhere.TryGetValue(cell, out var first) ? first : None;
     }
 
-    public int Next(int tile) => next[tile];
-
-    public void Move(int tile, GridVector from, GridVector to)
-    {
-        if (!member[tile])
-            return;
-        Remove(tile, from);
-        Insert(tile, to);
-    }
-
     private void Remove(int tile, GridVector cell)
     {
-        var first = First(cell);
+        var first = Listed(cell);
         if (first == tile)
         {
             SetFirst(cell, next[tile]);
@@ -80,7 +107,7 @@ internal sealed class AnchorIndex
 
     private void Insert(int tile, GridVector cell)
     {
-        var first = First(cell);
+        var first = Listed(cell);
         if (first == None || first > tile)
         {
             next[tile] = first;

@@ -36,6 +36,10 @@ public sealed class LevelRules
                 PathIndex = data.MovePathIndex >= data.MovePath.Count ? 0 : data.MovePathIndex,
             };
         }
+        Actors = IndicesOf(TileType.Icebreaker, TileType.KillerWhale, TileType.HotWater, TileType.ColdWater);
+        Floes = IndicesOf(TileType.DriftIce);
+        Swirls = IndicesOf(TileType.Swirl);
+        SpentAtStart = Floes.Where(i => tiles[i].Strength <= 0).ToArray();
         var start = new LevelState(tiles) { Bear = map.tiles[startTile].Coordinate };
         start.BearTile = FirstLiveAnchored(start, start.Bear, null);
         new Stepper(this).Judge(start, null);
@@ -59,7 +63,19 @@ public sealed class LevelRules
 
     internal IReadOnlyList<TileType> Kinds => kinds;
 
-    internal bool Has(params TileType[] wanted) => kinds.Any(k => Array.IndexOf(wanted, k) >= 0);
+    internal TileType[] KindArray => kinds;
+
+    /// <summary>Board indices of the tiles that act in the first phase of the sea's turn, in board order.</summary>
+    internal int[] Actors { get; }
+
+    internal int[] Floes { get; }
+
+    internal int[] Swirls { get; }
+
+    /// <summary>Floes that start without strength: they sink at the end of the first move (later floes run out in play).</summary>
+    internal int[] SpentAtStart { get; }
+
+    internal bool Has(params TileType[] wanted) => IndicesOf(wanted).Length > 0;
 
     public TileType Kind(int tile) => kinds[tile];
 
@@ -109,6 +125,9 @@ public sealed class LevelRules
     /// <summary>Neither spent nor a floe without strength: what the sea's lookups and the bear's landing see.</summary>
     internal bool IsLive(in TileState tile, int index) =>
         !tile.Expired && !(kinds[index] == TileType.DriftIce && tile.Strength <= 0);
+
+    private int[] IndicesOf(params TileType[] wanted) =>
+        Enumerable.Range(0, kinds.Length).Where(i => Array.IndexOf(wanted, kinds[i]) >= 0).ToArray();
 
     private static GridVector StepOf(OceanDirection direction) => direction switch
     {

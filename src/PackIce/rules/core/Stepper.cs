@@ -24,6 +24,9 @@ internal sealed class Stepper
     private readonly AnchorIndex? swallowed;
     private readonly List<int> pushed = new();
     private readonly List<(int Swirl, int Tile)> held = new();
+
+    // Floes whose strength ran out in this move, the only ones that can sink at its end (and those of the start).
+    private readonly List<int> spent = new();
     private LevelState state = null!;
     private List<RuleEvent>? events;
 
@@ -44,6 +47,8 @@ internal sealed class Stepper
     {
         state = on;
         events = to;
+        spent.Clear();
+        spent.AddRange(rules.SpentAtStart);
         var step = StepOnce(direction, true);
         if (step.Counts)
         {
@@ -57,7 +62,7 @@ internal sealed class Stepper
         }
         Sink();
         if (!step.Counts)
-            Tell(new RuleEvent(RuleEventKind.Blocked, Direction: direction));
+            Tell(RuleEventKind.Blocked, direction: direction);
         Judge(on, to);
         return step.Counts;
     }
@@ -100,24 +105,24 @@ internal sealed class Stepper
         var bearTile = state.BearTile;
         var target = state.Bear + direction;
         var look = LookAhead(bearTile, target, direction);
-        Tell(new RuleEvent(RuleEventKind.Faced, bearTile, Direction: direction));
+        Tell(RuleEventKind.Faced, bearTile, direction: direction);
         var tiles = state.tiles;
 
         if (look.Open && rules.Kind(bearTile) == TileType.DriftIce)
         {
             state.Bear = target;
             tiles[bearTile].Cell = target;
-            tiles[bearTile].Strength -= 1;
-            Tell(new RuleEvent(RuleEventKind.Paddled, bearTile, Cell: target, Direction: direction));
+            Weaken(bearTile);
+            Tell(RuleEventKind.Paddled, bearTile, cell: target, direction: direction);
         }
         if (look.Jump)
         {
             if (rules.Kind(bearTile) == TileType.DriftIce)
-                tiles[bearTile].Strength -= 1;
+                Weaken(bearTile);
             var landing = state.Bear + direction;
             state.Bear = landing;
             state.BearTile = rules.FirstLiveAnchored(state, landing, BearTileKinds);
-            Tell(new RuleEvent(player ? RuleEventKind.Jumped : RuleEventKind.SlideJumped, bearTile, state.BearTile, landing, direction));
+            Tell(player ? RuleEventKind.Jumped : RuleEventKind.SlideJumped, bearTile, state.BearTile, landing, direction);
         }
         return (look.Counts, look.Jump, look.Swirl, look.Next);
     }
@@ -140,12 +145,18 @@ internal sealed class Stepper
         var next = direction;
         var any = false;
         var tiles = state.tiles;
+        var kinds = rules.KindArray;
         for (var i = 0; i < tiles.Length; i++)
         {
-            if (tiles[i].Expired || !Covers(i, target))
+            // Only an icebreaker covers more than its anchor: the two cells right of it as well.
+            ref readonly var tile = ref tiles[i];
+            if (tile.Cell.y != target.y || tile.Expired)
+                continue;
+            var ahead = kinds[i];
+            var reach = target.x - tile.Cell.x;
+            if (reach != 0 && (ahead != TileType.Icebreaker || reach is < 0 or > 2))
                 continue;
             any = true;
-            var ahead = rules.Kind(i);
             if (ahead is TileType.Seal or TileType.Puffin)
             {
                 Find(i, ahead);
@@ -154,13 +165,13 @@ internal sealed class Stepper
             if (!fromFloe)
             {
                 // From stand land only a floe with strength or more stand land can be reached.
-                if ((ahead == TileType.DriftIce && tiles[i].Strength >= 1) || ahead == TileType.StandLand)
+                if ((ahead == TileType.DriftIce && tile.Strength >= 1) || ahead == TileType.StandLand)
                     (counts, jump) = (true, true);
                 continue;
             }
             switch (ahead)
             {
-                case TileType.DriftIce when tiles[i].Strength >= 1:
+                case TileType.DriftIce when tile.Strength >= 1:
                 case TileType.StandLand:
                 case TileType.Nest:
                 case TileType.None:
@@ -203,14 +214,14 @@ internal sealed class Stepper
             if (!state.FoundSeal)
                 state.tiles[tile].Expired = true;
             state.FoundSeal = true;
-            Tell(new RuleEvent(RuleEventKind.FoundSeal, tile));
+            Tell(RuleEventKind.FoundSeal, tile);
         }
         else
         {
             if (!state.FoundPuffin)
                 state.tiles[tile].Expired = true;
             state.FoundPuffin = true;
-            Tell(new RuleEvent(RuleEventKind.FoundPuffin, tile));
+            Tell(RuleEventKind.FoundPuffin, tile);
         }
     }
 
@@ -218,20 +229,20 @@ internal sealed class Stepper
     // it changed; then the swirls swallow, and release what they hold at their partner cells.
     private void Turn()
     {
-        Tell(new RuleEvent(RuleEventKind.TurnBegan));
+        Tell(RuleEventKind.TurnBegan);
         anything?.Build(state.tiles);
         floes?.Build(state.tiles);
         pushedBeyond?.Build(state.tiles);
         swallowed?.Build(state.tiles);
         MoveAndMelt();
         Swallow();
-        Tell(new RuleEvent(RuleEventKind.TurnEnded));
+        Tell(RuleEventKind.TurnEnded);
     }
 
     private void MoveAndMelt()
     {
         var tiles = state.tiles;
-        for (var i = 0; i < tiles.Length; i++)
+        foreach (var i in rules.Actors)
         {
             if (tiles[i].Expired)
                 continue;
@@ -246,21 +257,21 @@ internal sealed class Stepper
                         SwimWhale(i);
                     break;
                 case TileType.HotWater:
-                    for (var floe = floes!.First(tiles[i].Cell); floe >= 0; floe = floes.Next(floe))
+                    for (var floe = floes!.First(tiles[i].Cell); floe >= 0; floe = floes.Next(floe, tiles[i].Cell))
                     {
                         if (!rules.IsLive(tiles[floe], floe))
                             continue;
-                        tiles[floe].Strength -= 1;
-                        Tell(new RuleEvent(RuleEventKind.Melted, floe, i));
+                        Weaken(floe);
+                        Tell(RuleEventKind.Melted, floe, i);
                     }
                     break;
                 case TileType.ColdWater:
-                    for (var floe = floes!.First(tiles[i].Cell); floe >= 0; floe = floes.Next(floe))
+                    for (var floe = floes!.First(tiles[i].Cell); floe >= 0; floe = floes.Next(floe, tiles[i].Cell))
                     {
                         if (!rules.IsLive(tiles[floe], floe) || tiles[floe].Strength > 3)
                             continue;
                         tiles[floe].Strength += 1;
-                        Tell(new RuleEvent(RuleEventKind.Refrozen, floe, i));
+                        Tell(RuleEventKind.Refrozen, floe, i);
                     }
                     break;
             }
@@ -273,9 +284,9 @@ internal sealed class Stepper
         var tiles = state.tiles;
         var from = tiles[icebreaker].Cell;
         var target = from + rules.PathStep(icebreaker, tiles[icebreaker].PathIndex);
-        Tell(new RuleEvent(RuleEventKind.Sailed, icebreaker, Cell: target));
+        Tell(RuleEventKind.Sailed, icebreaker, cell: target);
         var hit = -1;
-        for (var tile = anything!.First(target); tile >= 0 && hit < 0; tile = anything.Next(tile))
+        for (var tile = anything!.First(target); tile >= 0 && hit < 0; tile = anything.Next(tile, target))
         {
             if (rules.IsLive(tiles[tile], tile))
                 hit = tile;
@@ -283,7 +294,7 @@ internal sealed class Stepper
         if (hit >= 0)
         {
             tiles[hit].Expired = true;
-            Tell(new RuleEvent(RuleEventKind.Broken, hit, icebreaker));
+            Tell(RuleEventKind.Broken, hit, icebreaker);
         }
         MoveTile(icebreaker, target);
     }
@@ -295,14 +306,15 @@ internal sealed class Stepper
         var tiles = state.tiles;
         var step = rules.PathStep(whale, tiles[whale].PathIndex);
         var target = tiles[whale].Cell + step;
-        Tell(new RuleEvent(RuleEventKind.Swam, whale, Cell: target, Direction: step));
+        Tell(RuleEventKind.Swam, whale, cell: target, direction: step);
         pushed.Clear();
         var any = true;
         for (var m = 0; any; m++)
         {
             any = false;
             var cells = m == 0 ? anything! : pushedBeyond!;
-            for (var tile = cells.First(target + m * step); tile >= 0; tile = cells.Next(tile))
+            var cell = target + m * step;
+            for (var tile = cells.First(cell); tile >= 0; tile = cells.Next(tile, cell))
             {
                 if (rules.IsLive(tiles[tile], tile))
                 {
@@ -317,7 +329,7 @@ internal sealed class Stepper
             if (tile == state.BearTile)
                 state.Bear = moved;
             MoveTile(tile, moved);
-            Tell(new RuleEvent(RuleEventKind.Pushed, tile, whale, moved, step));
+            Tell(RuleEventKind.Pushed, tile, whale, moved, step);
         }
         tiles[whale].PathIndex = (tiles[whale].PathIndex + 1) % rules.PathLength(whale);
         MoveTile(whale, target);
@@ -328,7 +340,7 @@ internal sealed class Stepper
     {
         if (rules.PathStep(tile, state.tiles[tile].PathIndex) != GridVector.Zero)
             return false;
-        Tell(new RuleEvent(RuleEventKind.StoodStill, tile));
+        Tell(RuleEventKind.StoodStill, tile);
         return true;
     }
 
@@ -338,40 +350,48 @@ internal sealed class Stepper
     {
         var tiles = state.tiles;
         held.Clear();
-        for (var swirl = 0; swirl < tiles.Length; swirl++)
+        foreach (var swirl in rules.Swirls)
         {
-            if (rules.Kind(swirl) != TileType.Swirl || tiles[swirl].Expired)
+            if (tiles[swirl].Expired)
                 continue;
-            for (var tile = swallowed!.First(tiles[swirl].Cell); tile >= 0; tile = swallowed.Next(tile))
+            for (var tile = swallowed!.First(tiles[swirl].Cell); tile >= 0; tile = swallowed.Next(tile, tiles[swirl].Cell))
             {
                 if (rules.IsLive(tiles[tile], tile))
                     held.Add((swirl, tile));
             }
         }
         foreach (var (swirl, tile) in held)
-            Tell(new RuleEvent(RuleEventKind.Swallowed, tile, swirl));
+            Tell(RuleEventKind.Swallowed, tile, swirl);
         foreach (var (swirl, tile) in held)
         {
             var partner = rules.Partner(swirl);
             tiles[tile].Cell = partner;
             if (tile == state.BearTile)
                 state.Bear = partner;
-            Tell(new RuleEvent(RuleEventKind.Released, tile, swirl, partner));
+            Tell(RuleEventKind.Released, tile, swirl, partner);
         }
     }
 
-    // Floes that have no strength left sink at the end of the move.
+    // Floes that have no strength left sink at the end of the move, in board order.
     private void Sink()
     {
+        if (spent.Count == 0)
+            return;
+        spent.Sort();
         var tiles = state.tiles;
-        for (var i = 0; i < tiles.Length; i++)
+        foreach (var i in spent)
         {
-            if (rules.Kind(i) != TileType.DriftIce || tiles[i].Strength > 0)
-                continue;
             if (!tiles[i].Expired)
-                Tell(new RuleEvent(RuleEventKind.Sank, i));
+                Tell(RuleEventKind.Sank, i);
             tiles[i].Expired = true;
         }
+        spent.Clear();
+    }
+
+    private void Weaken(int floe)
+    {
+        if (--state.tiles[floe].Strength <= 0)
+            spent.Add(floe);
     }
 
     private void MoveTile(int tile, GridVector to)
@@ -384,14 +404,12 @@ internal sealed class Stepper
         state.tiles[tile].Cell = to;
     }
 
-    private bool Covers(int tile, GridVector cell)
-    {
-        var anchor = state.tiles[tile].Cell;
-        var width = rules.Kind(tile) == TileType.Icebreaker ? 3 : 1;
-        return anchor.y == cell.y && anchor.x <= cell.x && cell.x < anchor.x + width;
-    }
-
     private bool InSea(GridVector cell) => (uint)cell.x < (uint)rules.MapSize.x && (uint)cell.y < (uint)rules.MapSize.y;
 
-    private void Tell(RuleEvent happened) => events?.Add(happened);
+    // The event is made only when someone listens: the solver plays millions of moves without.
+    private void Tell(RuleEventKind kind, int tile = -1, int other = -1, GridVector cell = default, GridVector direction = default)
+    {
+        if (events != null)
+            events.Add(new RuleEvent(kind, tile, other, cell, direction));
+    }
 }
