@@ -35,6 +35,17 @@ public sealed class GlobalDefine : Singleton<GlobalDefine>
     public int TransferLevel(int index) =>
         TableManager.Instance?._MapIDTable is { } table && table.TryGetValue(index, out var entry) ? entry.MapID : 1;
 
+    /// <summary>The resource path of a map's board: "Map/Map_007" for map 7.</summary>
+    public static string MapPath(int map) => string.Format("Map/Map_{0:000}", map);
+
+    /// <summary>The resource path of the board level <paramref name="level"/> plays, through the map-identifier table.</summary>
+    public string LevelMapPath(int level) => MapPath(TransferLevel(level));
+
+    /// <summary>The last two areas, levels 101 to 150, are played at night.</summary>
+    public static bool IsNightLevel(int level) => level > 100;
+
+    public static bool IsNightArea(int area) => IsNightLevel(area * LevelPerArea + 1);
+
     public static bool IsMobilePlatform() => GameHost.Current.Platform.IsMobile;
 
     public static List<T> ShuffleList<T>(List<T> list) => GeneralFunction.ShuffleList(list);

@@ -36,9 +36,6 @@ public sealed class TileData
         set { }
     }
 
-    /// <summary>A record with the new-record values; the arguments are not used.</summary>
-    public static TileData CreateWithID(int tableID, int x, int y) => new();
-
     /// <summary>A copy of the state fields with its own path list and an empty snapshot stack.</summary>
     public TileData Clone() => new()
     {

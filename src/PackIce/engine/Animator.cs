@@ -46,8 +46,6 @@ public sealed class Animator : Component
     /// <summary>Takes a fired trigger away; the state machine calls this when a transition uses it.</summary>
     public bool ConsumeTrigger(string name) => triggers.Remove(name);
 
-    public bool IsTriggerSet(string name) => triggers.Contains(name);
-
     public void SetBool(string name, bool value) => SetValue(AnimatorParameterKind.Bool, name, value ? 1f : 0f);
 
     public void SetInteger(string name, int value) => SetValue(AnimatorParameterKind.Int, name, value);
@@ -55,10 +53,6 @@ public sealed class Animator : Component
     public void SetFloat(string name, float value) => SetValue(AnimatorParameterKind.Float, name, value);
 
     public bool GetBool(string name) => values.GetValueOrDefault(name) != 0f;
-
-    public int GetInteger(string name) => (int)values.GetValueOrDefault(name);
-
-    public float GetFloat(string name) => values.GetValueOrDefault(name);
 
     /// <summary>Plays a state from a normalised point of its cycle (0 = start).</summary>
     public void Play(string state, float normalizedTime = 0f) =>

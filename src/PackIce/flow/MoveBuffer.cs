@@ -37,7 +37,7 @@ public sealed class MoveBuffer : Component
         if (kept == null || gameplay == null || gameplay.Displaying && StillMoving(gameplay))
             return;
         var move = kept;
-        var current = gameplay.ControllAvailable() && SameGame(gameplay);
+        var current = gameplay.ControlAvailable() && SameGame(gameplay);
         Forget();
         if (current)
             move();
@@ -47,7 +47,7 @@ public sealed class MoveBuffer : Component
     {
         if (gameplay == null)
             return;
-        if (gameplay.ControllAvailable())
+        if (gameplay.ControlAvailable())
         {
             Forget();
             move(gameplay);

@@ -143,7 +143,7 @@ public sealed class StageScene : Component
         River.Clear();
         UpdateStage();
         SetBearStage(1, old == -1 ? 1f : 0f);
-        if (index is 4 or 5)
+        if (GlobalDefine.IsNightArea(index))
             GameController.Instance?.FadeToNight();
         else
             GameController.Instance?.FadeToDay();
@@ -298,7 +298,7 @@ public sealed class StageScene : Component
     private void RefreshBillboard(RiverStageBillboardPrefab billboard, int level, PlayerData record)
     {
         var stage = record.GetStageData(level);
-        var offers = Offers(string.Format("Map/Map_{0:000}", GlobalDefine.Instance!.TransferLevel(level)));
+        var offers = Offers(GlobalDefine.Instance!.LevelMapPath(level));
         if (billboard.clickEvent != null)
         {
             billboard.clickEvent.EndCallBackFunction.Clear();

@@ -27,7 +27,7 @@ public sealed partial class MapGenerator
         var text = new StringBuilder(StatisticsHeader);
         for (var i = 1; i <= GlobalDefine.MaxLevel; i++)
         {
-            var template = Resources.Load(string.Format("Map/Map_{0:000}", i));
+            var template = Resources.Load(GlobalDefine.MapPath(i));
             if (template == null)
             {
                 Log.Info(string.Format("Map_{0:000}", i) + " is not found! ");

@@ -33,7 +33,7 @@ public sealed partial class MapGenerator
     {
         foreach (var direction in Directions)
         {
-            if (!gameplay.ControllAvailable())
+            if (!gameplay.ControlAvailable())
                 continue;
             var entries = gameplay.CurrentGameplayData.Record.Count;
             yield return gameplay.StartSequence(gameplay.Forward(direction, true));

@@ -70,7 +70,7 @@ public sealed class BearView : Component
 
     public void PlayEFFDrop() => AudioManager.Instance?.PlayDrop();
 
-    public void PlayEFFSwril() => AudioManager.Instance?.PlaySwirl();
+    public void PlaySwirlEffect() => AudioManager.Instance?.PlaySwirl();
 
     public void PlayEFFWin() => AudioManager.Instance?.PlayWin();
 

@@ -101,35 +101,6 @@ public sealed class MapBuilder : Component
 
     public bool PuffinExist() => HasKind(TileType.Puffin);
 
-    public void DestropyTile(TileBuilder tileBuilder)
-    {
-        _tileBuilders.Remove(tileBuilder);
-        CurrentMapData.tiles.Remove(tileBuilder.tileData);
-        tileBuilder.GameObject.Destroy();
-    }
-
-    public void DestroyMap()
-    {
-        if (!HasMapRoot)
-        {
-            Log.Error("MapRoot is not assigned");
-            return;
-        }
-        foreach (var child in MapRoot!.Children.ToArray())
-            child.DestroyImmediate();
-        // The board answers no lookups after this.
-        CurrentMapData = new MapData();
-        _tileBuilders = new List<TileBuilder>();
-    }
-
-    public TileBuilder? GetEnterTile()
-    {
-        Log.Error("Map :" + CurrentMapData.MapID + "Enter tile missing!!");
-        return null;
-    }
-
-    public static int CoordinateToTag(int x, int y) => unchecked(y + 1000 * x + 1001000);
-
     internal static bool Matches(TileData tile, GridVector cell, bool includeExpired, List<TileType>? kinds)
     {
         if (kinds != null && !kinds.Contains(tile.tileType))

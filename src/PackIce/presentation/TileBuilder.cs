@@ -57,9 +57,7 @@ public sealed class TileBuilder : Component
         UpdateTileState(false, false);
     }
 
-    public void NormalizePosition() => GameObject.Position = GetNormalizePosition();
-
-    public Vector3 GetNormalizePosition() => GetTilePosition(tileData.Coordinate, tileData.TileSize);
+    public void NormalizePosition() => GameObject.Position = GetTilePosition(tileData.Coordinate, tileData.TileSize);
 
     public void NormalizeName() =>
         GameObject.Name = string.Format("Tile_{0:000}{1:000}", tileData.Coordinate.x, tileData.Coordinate.y);
@@ -131,10 +129,6 @@ public sealed class TileBuilder : Component
         animator?.SetBool("Expired", tileData.expired);
     }
 
-    public void PlaySealFound() => animator?.SetTrigger("Jump");
-
-    public void PlayPuffinFound() => animator?.SetTrigger("Fly");
-
     public void PlaySwirlIn() => animator?.SetTrigger("SwirlIn");
 
     public void PlaySwirlOut() => animator?.SetTrigger("SwirlOut");
@@ -168,12 +162,6 @@ public sealed class TileBuilder : Component
             return;
         HintRoot.GameObject.SetActive(hintOn && !tileData.expired && !bearHome);
         HintRoot.SetTileType(tileData);
-    }
-
-    public void DestroyView()
-    {
-        DestroyGroundView();
-        DestroyObjectView();
     }
 
     public void DestroyGroundView()

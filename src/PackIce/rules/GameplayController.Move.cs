@@ -25,15 +25,15 @@ public sealed partial class GameplayController
     /// hot or cold water or a current slides on as further steps; the player's step that had an effect ends with
     /// the sea's turn, and one that had none leaves no undo entry.
     /// </summary>
-    public IEnumerator Forward(GridVector direction, bool IsUserControll)
+    public IEnumerator Forward(GridVector direction, bool isPlayerStep)
     {
         var state = CurrentGameplayData;
-        if (IsUserControll)
+        if (isPlayerStep)
             PushUndoEntry(direction);
 
         bearView?.ClearText();
         Displaying = true;
-        var bearTileBuilder = BearTileBuilderCacahe;
+        var bearTileBuilder = BearTileBuilder;
         var bearTile = bearTileBuilder?.tileData;
         var target = state.BearPosition + direction;
         var (isActive, jump, swirl, open, nextDirection) = LookAhead(bearTile, target, direction);
@@ -66,7 +66,7 @@ public sealed partial class GameplayController
             }
             var targetCoordinate = state.BearPosition + direction;
             var landing = TileBuilder.GetTilePosition(targetCoordinate, GridVector.One);
-            if (IsUserControll)
+            if (isPlayerStep)
             {
                 bearView?.PlayJump();
                 yield return JumpBeginWait;
@@ -81,24 +81,24 @@ public sealed partial class GameplayController
                 yield return SlideJumpBeginWait;
                 if (bearView != null)
                     StartMove(bearView, landing, JUMPWITHPADDLING_MID_ANIM_TIME);
-                BearTileBuilderCacahe?.PlayCollide(GeneralFunction.Vector2ToOceanDirection(direction));
+                BearTileBuilder?.PlayCollide(GeneralFunction.Vector2ToOceanDirection(direction));
                 yield return SlideJumpMidWait;
                 yield return SlideJumpEndWait;
             }
             state.BearPosition = targetCoordinate;
-            BearTileBuilderCacahe = mapbuilder.GetTileBuilder(state.BearPosition, false, BearTileKinds);
+            BearTileBuilder = mapbuilder.GetTileBuilder(state.BearPosition, false, BearTileKinds);
         }
 
         if (isActive)
         {
             if (!jump && !swirl)
                 yield return StartSequence(Forward(nextDirection, false));
-            if (IsUserControll)
+            if (isPlayerStep)
                 yield return StartSequence(DisplayTurn());
         }
 
         SinkEmptyFloes();
-        if (IsUserControll)
+        if (isPlayerStep)
         {
             Displaying = false;
             if (!isActive)
@@ -189,7 +189,7 @@ public sealed partial class GameplayController
             tile.tileData.PushRecord(tile.tileData.Clone());
         CurrentGameplayData.RecordDirection = direction;
         CurrentGameplayData.PushRecord(CurrentGameplayData.Clone());
-        bearTileRecord.Push(BearTileBuilderCacahe);
+        bearTileRecord.Push(BearTileBuilder);
     }
 
     // The step had no effect as a move: its undo entry goes, what it changed stays.

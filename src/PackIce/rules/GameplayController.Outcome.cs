@@ -34,9 +34,9 @@ public sealed partial class GameplayController
         }
         PlayerController.Instance!.SaveRecord();
 
-        if (BearTileBuilderCacahe != null && CameraControl.Instance is { } camera)
+        if (BearTileBuilder != null && CameraControl.Instance is { } camera)
         {
-            var nest = BearTileBuilderCacahe.GameObject.Position;
+            var nest = BearTileBuilder.GameObject.Position;
             camera.CameraFocus(new Vector2(nest.X, nest.Y + 2.7f), GlobalDefine.IsMobilePlatform() ? 7f : 5f, 3f);
             camera.SetFocusSpeed(0.9f);
         }
@@ -44,7 +44,7 @@ public sealed partial class GameplayController
         yield return new WaitForSeconds(1f);
 
         bearView?.PlayBackNest();
-        BearTileBuilderCacahe?.PlayBackNest(CurrentGameplayData.IsFoundSeal, CurrentGameplayData.IsFoundPuffin);
+        BearTileBuilder?.PlayBackNest(CurrentGameplayData.IsFoundSeal, CurrentGameplayData.IsFoundPuffin);
         screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
         yield return new WaitForSeconds(1f);
 
@@ -57,7 +57,7 @@ public sealed partial class GameplayController
         // Without screens (the level tools) there is nothing to show, and no board to build for it.
         if (screens == null)
             return;
-        var template = givenTemplate ?? Resources.Load(string.Format("Map/Map_{0:000}", GlobalDefine.Instance!.TransferLevel(LevelIndex)));
+        var template = givenTemplate ?? Resources.Load(GlobalDefine.Instance!.LevelMapPath(LevelIndex));
         var offers = template == null ? null : LevelOffers.Of(template);
         screens.GetController<UILevelEnd>(UIController.PlatformTag(UITAG.LevelEnd, UITAG.LevelEnd_PC))?.Show(true, LevelIndex,
             CurrentGameplayData.IsFoundPuffin, CurrentGameplayData.IsFoundSeal, true, offers?.Puffin ?? false, offers?.Seal ?? false);

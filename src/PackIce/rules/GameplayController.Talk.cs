@@ -28,12 +28,6 @@ public sealed partial class GameplayController
     // On a desktop the first level says which keys move the bear; a phone shows the swipe tutorial instead.
     private const int DesktopKeysLine = 430;
 
-    // The comic each of these levels opens the first time it is started.
-    private static readonly Dictionary<int, int> Comics = new()
-    {
-        [4] = 1, [9] = 2, [13] = 3, [26] = 5, [35] = 6, [44] = 7, [51] = 8, [65] = 9, [96] = 11, [109] = 12, [127] = 13, [140] = 14,
-    };
-
     /// <summary>The swipe tutorial on the first level on a phone, or the level's lines in the bear's speech queue.</summary>
     public void ShowBearTalk()
     {
@@ -52,14 +46,13 @@ public sealed partial class GameplayController
     /// <summary>Opens the level's comic the first time the level starts; true when it did.</summary>
     public bool ShowComic()
     {
-        if (!Comics.TryGetValue(LevelIndex, out var comic))
+        if (ComicSchedule.OpenedByStart(LevelIndex) is not { } comic)
             return false;
         var players = PlayerController.Instance!;
         if (!players.GetComicLockState(comic))
             return false;
         players.SetComicLockState(comic, false);
-        var first = GlobalDefine.IsMobilePlatform() ? UITAG.Comic_01 : UITAG.Comic_01_PC;
-        screens?.GetController(first + comic - 1)?.Show();
+        screens?.GetController(UIController.ComicTag(comic))?.Show();
         return true;
     }
 

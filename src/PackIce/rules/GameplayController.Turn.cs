@@ -39,7 +39,7 @@ public sealed partial class GameplayController
             {
                 foreach (var tile in tiles)
                 {
-                    if (tile == BearTileBuilderCacahe)
+                    if (tile == BearTileBuilder)
                         bearView?.PlaySwirlIn();
                     tile.PlaySwirlIn();
                 }
@@ -136,7 +136,7 @@ public sealed partial class GameplayController
         tile.NormalizePosition();
         tile.UpdateTileState(false, false);
         tile.PlaySwirlOut();
-        if (tile != BearTileBuilderCacahe)
+        if (tile != BearTileBuilder)
             return false;
         CurrentGameplayData.BearPosition = swirl.tileData.TargetSwirlCoordinate;
         PlaceBear(tile.tileData.Coordinate);
@@ -183,7 +183,7 @@ public sealed partial class GameplayController
             var moved = tile.tileData.Coordinate + step;
             var position = TileBuilder.GetTilePosition(moved, tile.tileData.TileSize);
             StartMove(tile, position, WHALE_ANIM_TIME);
-            if (tile == BearTileBuilderCacahe)
+            if (tile == BearTileBuilder)
             {
                 if (bearView != null)
                     StartMove(bearView, position, WHALE_ANIM_TIME);

@@ -20,7 +20,7 @@ public sealed partial class GameplayController
         var stoodOn = bearTileRecord.Count == CurrentGameplayData.Record.Count ? bearTileRecord.Pop() : null;
         CurrentGameplayData.SetData(CurrentGameplayData.PopRecord());
         PlaceBear(CurrentGameplayData.BearPosition);
-        BearTileBuilderCacahe = stoodOn is { tileData.expired: false } && stoodOn.tileData.Coordinate == CurrentGameplayData.BearPosition
+        BearTileBuilder = stoodOn is { tileData.expired: false } && stoodOn.tileData.Coordinate == CurrentGameplayData.BearPosition
             ? stoodOn
             : mapbuilder.GetTileBuilder(CurrentGameplayData.BearPosition, false, BearTileKinds);
 

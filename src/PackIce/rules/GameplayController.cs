@@ -35,7 +35,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public bool Displaying;
     public bool Playing;
     public bool Pause;
-    public TileBuilder? BearTileBuilderCacahe;
+    public TileBuilder? BearTileBuilder;
     public float PlayingTime;
     public KeyboardEvent? keyboardEvent;
 
@@ -54,8 +54,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     {
         givenTemplate = null;
         BeginLevel(level);
-        var map = GlobalDefine.Instance!.TransferLevel(level);
-        var template = Resources.Load(string.Format("Map/Map_{0:000}", map));
+        var template = Resources.Load(GlobalDefine.Instance!.LevelMapPath(level));
         if (template == null)
         {
             Log.Info(string.Format("Map_{0:000}", level) + " is not found! ");
@@ -103,7 +102,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
     public void GoRight() => Go(GridVector.Right);
 
-    public bool ControllAvailable() => Playing && !Displaying && !CurrentGameplayData.IsDrown && !Pause;
+    public bool ControlAvailable() => Playing && !Displaying && !CurrentGameplayData.IsDrown && !Pause;
 
     public bool IsDrown() => CurrentGameplayData.IsDrown;
 
@@ -139,7 +138,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// <summary>The nest starts the win; a sunk or destroyed floe or stand land under the bear starts the drowning.</summary>
     internal void JudgeBearTile()
     {
-        var tile = BearTileBuilderCacahe?.tileData;
+        var tile = BearTileBuilder?.tileData;
         if (tile == null)
             return;
         if (tile.tileType == TileType.Nest)
@@ -190,7 +189,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         };
         PlaceBear(CurrentGameplayData.BearPosition);
         bearView?.Reset();
-        BearTileBuilderCacahe = mapbuilder.GetTileBuilder(CurrentGameplayData.BearPosition, false, null);
+        BearTileBuilder = mapbuilder.GetTileBuilder(CurrentGameplayData.BearPosition, false, null);
         bearTileRecord.Clear();
         FocusCameraOnSea(mapbuilder.CurrentMapData.MapSize);
 
@@ -204,7 +203,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
         bearView?.ClearText();
         ShowBearTalk();
-        if (level > 100)
+        if (GlobalDefine.IsNightLevel(level))
             GameController.InScene?.FadeToNight();
         else
             GameController.InScene?.FadeToDay();
@@ -214,7 +213,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
     private void Go(GridVector direction)
     {
-        if (!ControllAvailable())
+        if (!ControlAvailable())
             return;
         StartSequence(Forward(direction, true));
         GameTime.TimeScale = Record.Speed;

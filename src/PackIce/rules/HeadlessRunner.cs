@@ -50,7 +50,7 @@ public sealed class HeadlessRunner
     public bool StartLevel(LevelFile file, int level = 0)
     {
         Host.MakeCurrent();
-        var template = LevelTemplates.ToTemplate(string.Format("Map/Map_{0:000}", file.Map.MapID), file);
+        var template = LevelTemplates.ToTemplate(GlobalDefine.MapPath(file.Map.MapID), file);
         return Started(Controller.InitGameplay(level, template));
     }
 
@@ -65,7 +65,7 @@ public sealed class HeadlessRunner
     public bool Move(GridVector direction)
     {
         Host.MakeCurrent();
-        if (!started || !Controller.ControllAvailable())
+        if (!started || !Controller.ControlAvailable())
             return false;
         if (direction == GridVector.Up)
             Controller.GoUp();

@@ -16,22 +16,20 @@ namespace PackIce.Screens;
 /// </summary>
 public sealed class UIController : Singleton<UIController>, IApplicationPauseHandler
 {
-    /// <summary>Screens beyond this many released, uncached ones are destroyed, oldest first.</summary>
-    private const int ReleasedKept = 6;
-
     public static readonly string UIComponentPath = "UIComponent/";
 
     public Stack<UIControllerBasic> UIStack = new();
 
     public Dictionary<UITAG, GameObject> UIComponent = new();
 
-    private readonly List<UITAG> releasedTags = new();
-
     /// <summary>The phone twin on a mobile platform, the desktop twin otherwise.</summary>
     public static UITAG PlatformTag(UITAG phone, UITAG desktop) => GlobalDefine.IsMobilePlatform() ? phone : desktop;
 
     /// <summary>The screen of comic <paramref name="index"/> (1 to 15) for the platform.</summary>
-    public static UITAG ComicTag(int index) => PlatformTag(UITAG.Comic_01 + (index - 1), UITAG.Comic_01_PC + (index - 1));
+    public static UITAG ComicTag(int index) => ComicTag(index, GlobalDefine.IsMobilePlatform());
+
+    /// <summary>The phone or desktop screen of comic <paramref name="index"/> (1 to 15).</summary>
+    public static UITAG ComicTag(int index, bool phone) => phone ? UITAG.Comic_01 + (index - 1) : UITAG.Comic_01_PC + (index - 1);
 
     public UIControllerBasic? GetController(UITAG tag) => GetController<UIControllerBasic>(tag);
 
@@ -132,50 +130,6 @@ public sealed class UIController : Singleton<UIController>, IApplicationPauseHan
             UIComponent[tag] = obj;
         }
         return obj.GetComponent<UIControllerBasic>();
-    }
-
-    /// <summary>Marks a screen as no longer needed; beyond seven released, uncached screens the oldest is destroyed.</summary>
-    public void ReleaseUnuesdUI(UITAG tag)
-    {
-        if (!UIComponent.TryGetValue(tag, out var obj) || obj.GetComponent<UIControllerBasic>() is not { } screen)
-        {
-            Log.Error($"{tag} has no screen to release");
-            return;
-        }
-        if (screen.isCache)
-            return;
-        var known = releasedTags.Contains(tag);
-        if (releasedTags.Count <= ReleasedKept || known)
-        {
-            releasedTags.Remove(tag);
-            releasedTags.Add(tag);
-            return;
-        }
-        releasedTags.Add(tag);
-        var oldest = releasedTags[0];
-        releasedTags.RemoveAt(0);
-        if (UIComponent.Remove(oldest, out var stale))
-            stale.DestroyImmediate();
-    }
-
-    /// <summary>The released tags, oldest first.</summary>
-    public IReadOnlyList<UITAG> ReleasedTags => releasedTags;
-
-    /// <summary>Shows the tag's screen at the end of this frame.</summary>
-    public void RegisterDelayShowUI(UITAG uitag) => StartSequence(DelayShowUI(uitag));
-
-    private IEnumerator DelayShowUI(UITAG uitag)
-    {
-        yield return new WaitForEndOfFrame();
-        GetController(uitag)?.Show();
-    }
-
-    /// <summary>Destroys every screen; the stack is left as it is.</summary>
-    public void ClearAllUI()
-    {
-        foreach (var obj in UIComponent.Values)
-            obj.DestroyImmediate();
-        UIComponent.Clear();
     }
 
     public void OnApplicationPause(bool pause) => Log.Info("Pause : " + (pause ? "True" : "False"));

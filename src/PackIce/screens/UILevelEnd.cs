@@ -104,19 +104,10 @@ public sealed class UILevelEnd : UIControllerBasic
     {
         var level = LevelIndex;
         var player = PlayerController.Instance!;
-        if (level == 25 && player.GetComicLockState(4))
+        // The last comic follows the last level every time; the others only while they are still locked.
+        if (ComicSchedule.OpenedAfterWin(level) is { } comic && (level == GlobalDefine.MaxLevel || player.GetComicLockState(comic)))
         {
-            LeaveForComic(4);
-            return;
-        }
-        if (level == 75 && player.GetComicLockState(10))
-        {
-            LeaveForComic(10);
-            return;
-        }
-        if (level == GlobalDefine.MaxLevel)
-        {
-            LeaveForComic(15);
+            LeaveForComic(comic);
             return;
         }
         if (level % GlobalDefine.LevelPerArea != 0)

@@ -21,7 +21,7 @@ public sealed class UIMap : UIControllerBasic
     private static readonly int[] UpFrom = [1, 0, 0, 2, 3, 4];
     private static readonly int[] DownFrom = [2, 0, 3, 4, 5, 6];
 
-    public List<UIMapConponent> mapConponents = new();
+    public List<UIMapComponent> mapConponents = new();
 
     private int AreaIndex;
 

@@ -84,7 +84,7 @@ internal sealed class SoakInput(Random random, bool phone, SoakSolutions solutio
             plan = null;
             return false;
         }
-        if (!gameplay.ControllAvailable())
+        if (!gameplay.ControlAvailable())
         {
             At(0, _ => { });
             return true;

@@ -50,17 +50,4 @@ public sealed class CSVReader<T> where T : BaseTable, new()
             result.Add(match.Groups["x"].Value);
         return result;
     }
-
-    /// <summary>Logs the grid, cells ended by "|" and rows by a line feed, for looking at a table by eye.</summary>
-    public static void DebugOutputGrid(TextGrid grid)
-    {
-        var text = new StringBuilder();
-        for (var y = 0; y < grid.Rows - 1; y++)
-        {
-            for (var x = 0; x < grid.Columns - 1; x++)
-                text.Append(grid[x, y]).Append('|');
-            text.Append('\n');
-        }
-        Log.Info(text.ToString());
-    }
 }

@@ -24,10 +24,10 @@ public class LevelShortcutTests
 
         var start = gameplay.CurrentGameplayData.BearPosition;
         game.Press(Key.UpArrow);
-        game.Host.StepUntil(gameplay.ControllAvailable, maxFrames: 600);
+        game.Host.StepUntil(gameplay.ControlAvailable, maxFrames: 600);
         Assert.NotEqual(start, gameplay.CurrentGameplayData.BearPosition);
         game.Press(Key.Z);
-        game.Host.StepUntil(gameplay.ControllAvailable, maxFrames: 600);
+        game.Host.StepUntil(gameplay.ControlAvailable, maxFrames: 600);
         Assert.Equal(start, gameplay.CurrentGameplayData.BearPosition);
         // The opening was passed by, not seen.
         Assert.False(game.Record.IsOpening);
@@ -64,7 +64,7 @@ public class LevelShortcutTests
         input.SetPointer(to, false);
         game.Frames(1);
         input.EndFrame();
-        game.Host.StepUntil(gameplay.ControllAvailable, maxFrames: 600);
+        game.Host.StepUntil(gameplay.ControlAvailable, maxFrames: 600);
         // Level 1: a swipe right slides the first floe into the second, and the bear hops over onto it.
         Assert.Equal(new PackIce.Board.GridVector(3, 0), gameplay.CurrentGameplayData.BearPosition);
 

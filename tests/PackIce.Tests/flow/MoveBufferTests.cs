@@ -10,7 +10,7 @@ public class MoveBufferTests
     {
         var game = new FlowScene(new PlayerData { IsOpening = true }, level: level);
         game.Frames(3);
-        Assert.True(game.Scene.Gameplay.ControllAvailable());
+        Assert.True(game.Scene.Gameplay.ControlAvailable());
         return game;
     }
 

@@ -119,26 +119,4 @@ public class MapBuilderTests
         board.NormalizeAll(0);
         Assert.Equal(name, board.GameObject.Name);
     }
-
-    [Fact]
-    public void RemovalAndTheUnusedOperations()
-    {
-        var host = new GameHost();
-        var a = T(TileType.DriftIce, 0, 0);
-        var b = T(TileType.Iceberg, 1, 0);
-        var board = Board(null, 12, new GridVector(4, 4), a, b);
-        board.DestropyTile(board.GetTileBuilders()[0]);
-        Assert.Equal([b], board.CurrentMapData.tiles);
-        Assert.Null(board.GetEnterTile());
-        Assert.Contains("Map :12Enter tile missing!!", host.Log.Lines(LogLevel.Error));
-        Assert.Equal(1001000, MapBuilder.CoordinateToTag(0, 0));
-        Assert.Equal(1004007, MapBuilder.CoordinateToTag(3, 7));
-
-        board.DestroyMap();
-        Assert.Empty(board.MapRoot!.Children);
-        Assert.Null(board.GetTileBuilder(new GridVector(1, 0), true, null));
-        board.MapRoot = null;
-        board.DestroyMap();
-        Assert.Contains("MapRoot is not assigned", host.Log.Lines(LogLevel.Error));
-    }
 }

@@ -70,7 +70,7 @@ public class GameplayControllerTests
         game.Host.StepFrames(60, LiveGame.Frame);
         controller.SetPause(true);
         Assert.False(controller.keyboardEvent.Enabled);
-        Assert.False(controller.ControllAvailable());
+        Assert.False(controller.ControlAvailable());
         Assert.Equal(1f, Record.GetStageData(3).PlayingTime, 2);
         game.Host.StepFrames(60, LiveGame.Frame);
         Assert.Equal(1f, controller.PlayingTime, 2);
@@ -117,7 +117,7 @@ public class GameplayControllerTests
         Assert.False(controller.InitGameplay(12));
         Assert.Contains("Map_012 is not found! ", host.Log.Lines(LogLevel.Info));
         Assert.Null(controller.mapbuilder);
-        Assert.False(controller.ControllAvailable());
+        Assert.False(controller.ControlAvailable());
         controller.GoUp();
         controller.OnBack();
         host.Step(0f);

@@ -82,7 +82,7 @@ public class UndoTests
         Assert.False(game.Controller.IsDrown());
         Assert.False(game.Tile(0).tileData.expired);
         Assert.Equal(0, game.Controller.RunningSequenceCount);
-        Assert.True(game.Controller.ControllAvailable());
+        Assert.True(game.Controller.ControlAvailable());
     }
 
     [Fact]

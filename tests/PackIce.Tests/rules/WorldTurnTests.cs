@@ -73,7 +73,7 @@ public class WorldTurnTests
         runner.Move(PackIce.Board.GridVector.Right);
         Assert.True(runner.Undo());
         Assert.Equal("bear (0, 0) undo=0 | StandLand (0, 0), DriftIce (1, 0) s3, Icebreaker (2, 0)", Summary(runner));
-        Assert.True(runner.Controller.ControllAvailable());
+        Assert.True(runner.Controller.ControlAvailable());
     }
 
     [Theory]

@@ -169,18 +169,6 @@ public class ScreenStackTests
     }
 
     [Fact]
-    public void ADelayedShowHappensAtTheEndOfTheFrame()
-    {
-        scene.Manager.RegisterDelayShowUI(UITAG.Map);
-        Assert.False(scene.Manager.IsShow(UITAG.Map));
-
-        scene.Frame();
-
-        Assert.True(scene.Manager.IsShow(UITAG.Map));
-        Assert.Equal([UITAG.Map], scene.Stack());
-    }
-
-    [Fact]
     public void PausesAreLogged()
     {
         ApplicationPause.Notify(scene.Host, true);

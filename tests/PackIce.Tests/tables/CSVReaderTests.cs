@@ -100,14 +100,6 @@ public class CSVReaderTests
             host.Log.Lines(LogLevel.Error));
     }
 
-    [Fact]
-    public void TheDebugOutputShowsEveryCellOfTheTable()
-    {
-        CSVReader<Row>.DebugOutputGrid(CSVReader<Row>.SplitCsvGrid("a,b\r\nc"));
-
-        Assert.Equal(["a|b|\nc||\n"], host.Log.Lines(LogLevel.Info));
-    }
-
     private static string Quote(string field) =>
         field.Contains(',') || field.Contains('"') ? "\"" + field.Replace("\"", "\"\"") + "\"" : field;
 

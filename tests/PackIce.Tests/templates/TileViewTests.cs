@@ -197,7 +197,7 @@ public class TileViewTests
     public void TheSealSplashesWhereItDivesIn()
     {
         var tile = rig.Tile(TileType.Seal);
-        tile.PlaySealFound();
+        tile.animator!.SetTrigger("Jump");
         var splashes = new List<string>();
         for (var i = 0; i < 50; i++)
         {
@@ -329,8 +329,8 @@ public class TileViewTests
         var seal = rig.Tile(TileType.Seal);
         var puffin = rig.Tile(TileType.Puffin);
         var sounds = AudioManager.Instance!;
-        seal.PlaySealFound();
-        puffin.PlayPuffinFound();
+        seal.animator!.SetTrigger("Jump");
+        puffin.animator!.SetTrigger("Fly");
         Assert.True(sounds.SealJump.IsPlaying);
         Assert.True(sounds.Puffin.IsPlaying);
     }

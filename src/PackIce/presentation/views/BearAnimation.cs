@@ -170,7 +170,7 @@ public sealed class BearAnimation : AnimatorController
                 view.PlayEFFWin();
                 break;
             case SwirlingIn:
-                view.PlayEFFSwril();
+                view.PlaySwirlEffect();
                 break;
         }
     }

@@ -20,7 +20,7 @@ internal static class ComicTemplate
 
     public static void Build(GameObject root, int comic, bool phone)
     {
-        var tag = phone ? UITAG.Comic_01 + (comic - 1) : UITAG.Comic_01_PC + (comic - 1);
+        var tag = UIController.ComicTag(comic, phone);
         var screen = Screen<UIComic>(root, tag, UIType.PopUp);
         Shade(root, 0.92f).GameObject.AddComponent<UIButton>();
         var title = LocalText.Add(root, "Title", 200 + 10 * comic, Top, new Vector2(0f, phone ? -110f : -70f),

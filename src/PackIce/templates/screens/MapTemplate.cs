@@ -54,12 +54,12 @@ internal static class MapTemplate
     }
 
     /// <summary>An area's entry over its island; <paramref name="detail"/> enlarges its icon and texts on phones.</summary>
-    private static UIMapConponent Entry(GameObject map, Vector2 mapSize, Vector2 island, int area, float detail)
+    private static UIMapComponent Entry(GameObject map, Vector2 mapSize, Vector2 island, int area, float detail)
     {
         var centre = new Vector2(island.X - mapSize.X / 2f, mapSize.Y / 2f - island.Y);
         var obj = Rect(map, "Area" + area, Centre, centre, new Vector2(260f, 210f));
         obj.AddComponent<UIImage>().Color = Color.Clear;
-        var entry = obj.AddComponent<UIMapConponent>();
+        var entry = obj.AddComponent<UIMapComponent>();
         obj.AddComponent<UIButton>().OnClick.Add(entry.OnClick);
 
         var frame = Image(obj, "Selection", "ui/SelectionFrame", Centre, Vector2.Zero, new Vector2(280f, 230f));

@@ -32,8 +32,8 @@ public static class ScreenTemplates
         for (var comic = 1; comic <= 15; comic++)
         {
             var n = comic;
-            Add(UITAG.Comic_01 + (n - 1), root => ComicTemplate.Build(root, n, phone: true));
-            Add(UITAG.Comic_01_PC + (n - 1), root => ComicTemplate.Build(root, n, phone: false));
+            Add(UIController.ComicTag(n, phone: true), root => ComicTemplate.Build(root, n, phone: true));
+            Add(UIController.ComicTag(n, phone: false), root => ComicTemplate.Build(root, n, phone: false));
         }
     }
 }

@@ -5,7 +5,7 @@ using PackIce.Engine.UI;
 namespace PackIce.Screens;
 
 /// <summary>One area's entry on the area map: locked with its star count, or open with its level range.</summary>
-public sealed class UIMapConponent : Component
+public sealed class UIMapComponent : Component
 {
     public UIImage LockIcon = null!;
     public GameObject LockPanel = null!;
