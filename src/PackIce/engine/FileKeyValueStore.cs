@@ -127,7 +127,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
         {
             values.Clear();
-            SetAside(e.Message);
+            // The reader quotes the damaged text, which may hold line breaks; a log entry is one line.
+            SetAside(e.Message.ReplaceLineEndings(" "));
         }
     }
 
