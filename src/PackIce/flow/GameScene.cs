@@ -138,7 +138,7 @@ public sealed class GameScene
         // On a desktop Escape pauses as M does; the open settings take it back to close themselves.
         if (!GlobalDefine.IsMobilePlatform())
             LevelKeys.Bind(Gameplay.OnBackMenu, Key.Escape);
-        LevelKeys.Bind(() => Gameplay.bearView?.OnClickText(), Key.Space);
+        LevelKeys.Bind(() => Gameplay.bearView?.OnPressSpeech(), Key.Space);
 
         // The sea's swipe area lies behind the board and covers the whole view.
         var sea = new GameObject("SwipeArea", obj) { LocalPosition = new Vector3(12f, 12f, 500f) };

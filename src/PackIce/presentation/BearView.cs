@@ -19,6 +19,9 @@ public sealed class BearView : Component
     public bool isTexting;
     public bool isSkip;
 
+    /// <summary>The line said last, to be said again on request; forgotten when the bear is reset.</summary>
+    private string? lastLine;
+
     protected override void Start()
     {
         if (TextCanvas?.GetComponent<Canvas>() is { } canvas)
@@ -39,6 +42,7 @@ public sealed class BearView : Component
         PlayIdle();
         StopAllSequences();
         isTexting = false;
+        lastLine = null;
     }
 
     public void PlayIdle() => BearAnimator?.SetTrigger("Idle");
@@ -121,6 +125,15 @@ public sealed class BearView : Component
         StartSequence(PopText());
     }
 
+    /// <summary>The speech key: while the bear talks, as a tap on its bubble; otherwise it says its last line again.</summary>
+    public void OnPressSpeech()
+    {
+        if (isTexting)
+            OnClickText();
+        else if (lastLine != null)
+            PushText(lastLine);
+    }
+
     private IEnumerator DelayToPlayIdle(float second)
     {
         var t = second;
@@ -141,6 +154,7 @@ public sealed class BearView : Component
             isSkip = false;
             ShowBubble(true);
             var text = Textstack[0];
+            lastLine = text;
             if (textTypeEffect != null)
             {
                 textTypeEffect.StartType(text);

@@ -34,6 +34,14 @@ public sealed class UIGameplayMenu : UIControllerBasic
     public GameObject? DrownLine;
     public UIText? DrownText;
 
+    /// <summary>The number of the level being played, in the corner; may be absent.</summary>
+    public UIText? LevelText;
+
+    /// <summary>Content text of the word before the level number.</summary>
+    public const int LevelWordText = 23;
+
+    private (int Level, string Word) shownLevel;
+
     private float DisappearTimer;
     private Vector2? lastPointer;
 
@@ -103,6 +111,25 @@ public sealed class UIGameplayMenu : UIControllerBasic
         if (BackButtonAnimator != null && BackButtonAnimator.GetBool("Highlight") != drown)
             BackButtonAnimator.SetBool("Highlight", drown);
         ShowDrownLine(drown);
+        ShowLevel(rules.LevelIndex);
+    }
+
+    protected override void OnEnable()
+    {
+        if (GameplayController.Instance is { } rules)
+            ShowLevel(rules.LevelIndex);
+    }
+
+    // Set only when the level or the language changes.
+    private void ShowLevel(int level)
+    {
+        if (LevelText == null)
+            return;
+        var word = TableManager.Instance!.GetContentText(LevelWordText);
+        if (shownLevel == (level, word))
+            return;
+        shownLevel = (level, word);
+        LevelText.Text = word + " " + level;
     }
 
     /// <summary>The pointer moved since the last frame, or a key went down that nothing took.</summary>

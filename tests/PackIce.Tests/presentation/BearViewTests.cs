@@ -36,6 +36,33 @@ public class BearViewTests
     }
 
     [Fact]
+    public void TheSpeechKeySaysTheLastLineAgainOnceTheBubbleHasGoneAndActsAsATapWhileItShows()
+    {
+        var bear = new Bear();
+        bear.View.OnPressSpeech();
+        bear.Host.Step(Frame);
+        Assert.False(bear.BubbleShown);
+
+        bear.View.PushText("Hello");
+        bear.View.PushText("Fish!");
+        bear.Host.Step(Frame);
+        bear.View.OnPressSpeech();
+        Assert.Equal("Hello", bear.Text.Text);
+        bear.Host.StepFrames(8 * 60, Frame);
+        Assert.False(bear.BubbleShown);
+
+        bear.View.OnPressSpeech();
+        bear.Host.StepFrames(90, Frame);
+        Assert.True(bear.BubbleShown);
+        Assert.Equal("Fish!", bear.Text.Text);
+        bear.Host.StepFrames(4 * 60, Frame);
+        bear.View.Reset();
+        bear.View.OnPressSpeech();
+        bear.Host.Step(Frame);
+        Assert.False(bear.BubbleShown);
+    }
+
+    [Fact]
     public void TwoLinesAreSaidInOrderTheSecondThreeAndAHalfSecondsAfterTheFirst()
     {
         var bear = new Bear();

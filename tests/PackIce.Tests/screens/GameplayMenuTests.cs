@@ -28,6 +28,25 @@ public class GameplayMenuTests
         Assert.Equal((true, true), (menu.BackButton.Interactable, menu.ResetButton.Interactable));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLevelsNumberShowsInTheCornerAndFollowsTheLanguage(bool phone)
+    {
+        using var scene = new LevelScene(phone: phone);
+        scene.Frames(2);
+        scene.Game.StartGame(7);
+        scene.Frames(2);
+        var menu = scene.Screens.GetController<UIGameplayMenu>(phone ? UITAG.GameplayMenu : UITAG.GameplayMenu_PC)!;
+        Assert.Equal("Level 7", menu.LevelText!.Text);
+
+        scene.Game.StartGame(12);
+        scene.Record.systemLanguage = LanguageCode.Japanese;
+        scene.Frames(2);
+        Assert.Equal(PackIce.Tables.TableManager.Instance!.GetContentText(UIGameplayMenu.LevelWordText) + " 12", menu.LevelText.Text);
+        Assert.NotEqual("Level 12", menu.LevelText.Text);
+    }
+
     [Fact]
     public void UndoIsHighlightedWhileTheBearIsDrowned()
     {

@@ -44,13 +44,23 @@ public static class RiverTemplates
     public static List<Template?> Load(bool phone) =>
         Enumerable.Range(0, Areas).Select(a => Resources.Load((phone ? PhonePath : DesktopPath) + a)).ToList();
 
-    /// <summary>Local position of billboard <paramref name="number"/> (1 to 28) in a section of the layout.</summary>
+    /// <summary>
+    /// Local position of billboard <paramref name="number"/> (1 to 28) in a section of the layout. Each stands on the
+    /// bank farther from the one below it: as the river swings, the same bank may come twice, but a sign never
+    /// stands over the one below it, nor the bear at its post over the sign below.
+    /// </summary>
     public static Vector3 BillboardPosition(int number, bool phone)
     {
         var layout = phone ? Phone : Desktop;
-        var y = layout.First + (number - 1) * layout.Rise;
-        var side = number % 2 == 1 ? -1f : 1f;
-        return new Vector3(RiverCentre(y) + side * layout.Bank, y, -100f);
+        var x = 0f;
+        var y = layout.First;
+        for (var n = 1; n <= number; n++)
+        {
+            y = layout.First + (n - 1) * layout.Rise;
+            var (left, right) = (RiverCentre(y) - layout.Bank, RiverCentre(y) + layout.Bank);
+            x = n == 1 || Math.Abs(left - x) > Math.Abs(right - x) ? left : right;
+        }
+        return new Vector3(x, y, -100f);
     }
 
     /// <summary>

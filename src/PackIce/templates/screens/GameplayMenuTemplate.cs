@@ -43,6 +43,7 @@ internal static class GameplayMenuTemplate
         screen.HintImage = hint.GetComponent<UIImage>();
         var settings = Button(row, "Settings", ButtonArt("Settings"), Centre, Place(3), size, screen.OnClickBackButton);
         DrownLine(screen, root, phone);
+        LevelBadge(screen, root, phone);
         if (phone)
         {
             // Undo, Restart, Hints, Pause under the buttons.
@@ -54,6 +55,17 @@ internal static class GameplayMenuTemplate
         KeyHint(screen.ResetButton, "R");
         KeyHint(hint, "H");
         KeyHint(settings, "M");
+    }
+
+    /// <summary>The level's number in the top left corner, which stays when the desktop panel hides.</summary>
+    private static void LevelBadge(UIGameplayMenu screen, GameObject root, bool phone)
+    {
+        var size = phone ? new Vector2(340f, 130f) : new Vector2(300f, 110f);
+        var badge = Panel(root, "Level", TopLeft, new Vector2(size.X / 2f + 30f, -size.Y / 2f - 30f), size);
+        badge.RaycastTarget = false;
+        screen.LevelText = Text(badge.GameObject, "Text", Centre, new Vector2(0f, -6f), size - new Vector2(60f, 40f), phone ? 56 : 46);
+        screen.LevelText.RaycastTarget = false;
+        LocalText.Adjust(screen.LevelText, 0);
     }
 
     /// <summary>What to do after a drowning, over the sea: beside the buttons on a desktop, above the buttons on a phone.</summary>
