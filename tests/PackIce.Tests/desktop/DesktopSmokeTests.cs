@@ -172,4 +172,78 @@ public class DesktopSmokeTests : IDisposable
         Assert.Equal(1, exitCode);
         Assert.Contains("screenshot could not be saved", output);
     }
+
+    /// <summary>Plays a script of keys and taps (frame, then what) in the window.</summary>
+    private string[] Script(params string[] lines)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "script.txt");
+        File.WriteAllLines(path, lines);
+        return ["--script", path];
+    }
+
+    /// <summary>A player who has won level 1 and seen the opening: level 2 is open, the bear at billboard 1.</summary>
+    private void StoreFirstLevelWon()
+    {
+        var record = new PackIce.Progress.PlayerData { IsOpening = true, LastLevelIndex = 1 };
+        record.ComicUnlocked[0] = false;
+        record.SetStageData(new PackIce.Progress.StageData(1) { BearAchieved = true, Lock = false, Step = "Right,Up," });
+        record.SetStageData(new PackIce.Progress.StageData(2) { Lock = false });
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "store.json"),
+            System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["RECORD"] = record.CreateJSON() }));
+    }
+
+    /// <summary>The record the program saved as it quit.</summary>
+    private PackIce.Progress.PlayerData Saved()
+    {
+        var store = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(folder, "data", "store.json")))!;
+        return PackIce.Progress.PlayerData.CreateFromJSON(store["RECORD"], out _)!;
+    }
+
+    /// <summary>Pixels of the in-level buttons' blue in the top right corner, where the desktop panel stands.</summary>
+    private static int PanelBlue(SKBitmap image)
+    {
+        var blue = 0;
+        for (var y = 25; y < 105; y++)
+        {
+            for (var x = image.Width - 420; x < image.Width - 20; x++)
+            {
+                var p = image.GetPixel(x, y);
+                if (p.Blue > p.Red + 60)
+                    blue++;
+            }
+        }
+        return blue;
+    }
+
+    [XvfbFact]
+    public void After_Continue_on_the_level_end_the_next_level_shows_its_buttons_even_after_fifteen_quiet_seconds()
+    {
+        // Level 1 won at once, then the level end waits until well past the panel's fifteen seconds.
+        using var image = SKBitmap.Decode(Shoot([.. Script("60 RightArrow", "150 UpArrow", "1000 Enter"), "--level", "1", "--frames", "1060"]));
+        Assert.True(Saved().GetStageData(1).BearAchieved, "level 1 was not won");
+        Assert.Equal(2, Saved().LastLevelIndex);
+        Assert.True(PanelBlue(image) > 3000, $"only {PanelBlue(image)} pixels of the buttons in the top right corner");
+    }
+
+    [XvfbFact]
+    public void A_click_on_a_billboard_brings_the_bear_to_it_and_a_click_on_the_bears_billboard_enters_the_level()
+    {
+        StoreFirstLevelWon();
+        // Billboard 2 at the right, then where the river has brought it, at the bear's height.
+        Shoot([.. Script("420 Tap 0.698 0.34", "480 Tap 0.698 0.525"), "--frames", "540"]);
+        Assert.Equal(2, Saved().LastLevelIndex);
+    }
+
+    [XvfbFact]
+    public void A_move_pressed_while_the_bear_moves_runs_when_it_stops()
+    {
+        // Level 2 is won by Right, Up, Up: the first Up comes while the floe still paddles right.
+        Shoot([.. Script("60 RightArrow", "75 UpArrow", "260 UpArrow"), "--level", "2", "--frames", "600"]);
+        var level = Saved().GetStageData(2);
+        Assert.True(level.BearAchieved, $"level 2 not won; its steps: '{level.Step}'");
+        Assert.Equal("Right,Up,Up,", level.Step);
+    }
 }
