@@ -18,6 +18,8 @@ public sealed class DesktopOptions
           --screenshot FILE   save the last drawn frame as a PNG
           --report            print start-up time, frame times and peak memory at exit
           --level N           open level N (1 to 150) directly
+          --tester            play testing: the player number shows; N or a button on the river exports
+                              the record to PLAYERnnn.txt in the working folder and starts the next player
           --help              show this help
           --version           show the version
         """;
@@ -36,6 +38,9 @@ public sealed class DesktopOptions
     public bool Report { get; private set; }
 
     public int? Level { get; private set; }
+
+    /// <summary>Play testing: the player number shows and the record's export can be reached.</summary>
+    public bool Tester { get; private set; }
 
     /// <summary>Key presses to play from a file (hidden: for playing the game in a window without hands).</summary>
     public string? ScriptPath { get; private set; }
@@ -87,6 +92,7 @@ public sealed class DesktopOptions
                 case "--screenshot": options.ScreenshotPath = Value(); break;
                 case "--report": options.Report = true; break;
                 case "--level": options.Level = Count(1, GlobalDefine.MaxLevel); break;
+                case "--tester": options.Tester = true; break;
                 case "--script": options.ScriptPath = Value(); break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--version": options.Version = true; break;

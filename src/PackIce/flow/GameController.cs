@@ -39,6 +39,16 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
 
     public UIText? playerID;
 
+    /// <summary>Play testing: the player number shows, and the record can be exported and started afresh.</summary>
+    public bool PlayTestMode;
+
+    /// <summary>The corner that shows the player number, and its export button; shown in play testing only.</summary>
+    public GameObject? playTestCorner;
+    public GameObject? exportButton;
+
+    /// <summary>Content text of the notice after an export; {0} is the file written.</summary>
+    public const int ExportedText = 74;
+
     private int? shownPlayerID;
 
     /// <summary>The rules engine's object; set in the scene (found as the service when not).</summary>
@@ -68,6 +78,8 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         {
             InitGame();
         }
+        playTestCorner?.SetActive(PlayTestMode);
+        exportButton?.SetActive(GameState == GameState.Menu);
         // The text is made again only when the number changes, not every frame.
         if (playerID != null && PlayerController.Instance is { } player && player.PlayerData.PlayerID != shownPlayerID)
         {
@@ -180,6 +192,23 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         StageScene?.SetBearStageByLevel(level, 0f);
         Screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
         Screens?.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Show();
+    }
+
+    /// <summary>
+    /// Play testing, on the river: this player's record goes to its file in the working folder (and the clipboard), the
+    /// next player starts afresh at level 1, and a notice names the file.
+    /// </summary>
+    public void ExportAndReset()
+    {
+        if (!PlayTestMode || GameState != GameState.Menu)
+            return;
+        var file = Record.AnalysisFile;
+        var players = PlayerController.Instance!;
+        players.ResetRecord();
+        players.SaveRecord();
+        StageScene?.UpdateStage();
+        StageScene?.SetBearStageByLevel(1, 0f);
+        Screens?.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(TableManager.Instance!.FormatContentText(ExportedText, file));
     }
 
     public void SetArea(int index) => StageScene?.SetArea(index);

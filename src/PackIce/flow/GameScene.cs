@@ -55,8 +55,11 @@ public sealed class GameScene
     /// <summary>Swipes anywhere on the sea move the bear (phone mode).</summary>
     public SwipeEvent Swipes { get; private set; } = null!;
 
-    /// <summary>Builds the scene; with <paramref name="level"/>, that level starts right after start-up.</summary>
-    public static GameScene Build(GameHost host, int? level = null)
+    /// <summary>
+    /// Builds the scene; with <paramref name="level"/>, that level starts right after start-up; with
+    /// <paramref name="playTest"/>, in play testing (the player number and the record's export shown).
+    /// </summary>
+    public static GameScene Build(GameHost host, int? level = null, bool playTest = false)
     {
         host.MakeCurrent();
         RegisterTemplates(host.Resources);
@@ -68,7 +71,7 @@ public sealed class GameScene
             scene.BuildGameplay();
             scene.BuildStage();
             scene.BuildInterface();
-            scene.BuildGame();
+            scene.BuildGame(playTest);
             if (level is { } shortcut)
                 scene.Game.GameObject.AddComponent<LevelShortcut>().Level = shortcut;
             return scene;
@@ -200,7 +203,7 @@ public sealed class GameScene
             yield return RiverKeys;
     }
 
-    private void BuildGame()
+    private void BuildGame(bool playTest)
     {
         Game = new GameObject("Game").AddComponent<GameController>();
         Game.GameObject.AddComponent<CrashNotice>();
@@ -208,27 +211,10 @@ public sealed class GameScene
         Game.StageScene = Stage;
         Game.gameplayController = Gameplay;
         Game.colorGradingEffect = Grading;
-        Game.playerID = PlayerNumber(Screens.GameObject.Parent!.Parent!);
-    }
-
-    /// <summary>
-    /// The player number in a corner of the interface, under every screen: bottom left on a desktop, top left on a
-    /// phone, whose button rows fill the bottom edge.
-    /// </summary>
-    private static UIText PlayerNumber(GameObject interfaceRoot)
-    {
-        var obj = new GameObject("PlayerID", interfaceRoot);
-        var rect = obj.AddComponent<RectTransform>();
-        var top = GlobalDefine.IsMobilePlatform() ? 1f : 0f;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, top);
-        rect.AnchoredPosition = new Vector2(16f, top == 1f ? -8f : 8f);
-        rect.SizeDelta = new Vector2(360f, 40f);
-        var text = obj.AddComponent<UIText>();
-        text.FontSize = 22;
-        text.Color = Color.FromRgb(0x1b3550, 0.6f);
-        text.RaycastTarget = false;
-        obj.SetSiblingIndex(0);
-        return text;
+        Game.PlayTestMode = playTest;
+        var corner = PlayTestCorner.Build(Screens.GameObject.Parent!.Parent!, Game.ExportAndReset);
+        (Game.playTestCorner, Game.playerID, Game.exportButton) = (corner.Corner, corner.Number, corner.Export);
+        RiverKeys.Bind(Game.ExportAndReset, Key.N);
     }
 
     /// <summary>The hint key switches the board's hints and the in-level menu's hint icon with them.</summary>

@@ -103,16 +103,22 @@ public sealed class PlayerData
 
     public int GetPuffinCount() => StageDatas.Values.Count(s => s.PuffinAchieved);
 
+    /// <summary>This player's play-test file, PLAYER000.txt for player 0, in the working folder the game was started in.</summary>
+    public string AnalysisFile => Path.GetFullPath(AnalysisFileName);
+
+    private string AnalysisFileName => string.Format(CultureInfo.InvariantCulture, "PLAYER{0:000}.txt", PlayerID);
+
     /// <summary>The play-tester's table: put on the clipboard and appended to this player's file.</summary>
     public void CopyAnalysisRecord()
     {
         var text = AnalysisText();
         var platform = GameHost.Current.Platform;
         platform.Clipboard = text;
-        var file = string.Format(CultureInfo.InvariantCulture, "PLAYER{0:000}.txt", PlayerID);
+        var file = AnalysisFileName;
         try
         {
-            platform.AppendToFile(file, text + Environment.NewLine);
+            // A full path, so no platform puts it in its data folder instead.
+            platform.AppendToFile(AnalysisFile, text + Environment.NewLine);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -37,7 +37,9 @@ public class DesktopSmokeTests : IDisposable
         for (var attempt = 0; attempt < 3; attempt++)
         {
             result = Run(Random.Shared.Next(200, 30000), args);
-            if (!result.Output.Contains("Xvfb failed to start") && !result.Output.Contains("cannot open display", StringComparison.OrdinalIgnoreCase))
+            // xvfb-run also fails (exit 5) when it cannot clean up its temporary folder after the run.
+            if (!result.Output.Contains("Xvfb failed to start") && !result.Output.Contains("cannot open display", StringComparison.OrdinalIgnoreCase)
+                && !result.Output.Contains("problem while cleaning up temporary directory"))
                 break;
         }
         return result;

@@ -14,7 +14,7 @@ internal sealed class FlowScene : IDisposable
     public const float Frame = 1f / 60f;
 
     /// <param name="contentRoot">A content folder of the test's own (tables and levels), else the shipped one.</param>
-    public FlowScene(PlayerData? stored = null, bool phone = false, string deviceLanguage = "en-US", int? level = null, string? contentRoot = null)
+    public FlowScene(PlayerData? stored = null, bool phone = false, string deviceLanguage = "en-US", int? level = null, string? contentRoot = null, bool playTest = false)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "packice-flow-" + Guid.NewGuid().ToString("N"));
         Platform = new HeadlessPlatform(seed: 0, dataDirectory: DataDirectory)
@@ -27,7 +27,7 @@ internal sealed class FlowScene : IDisposable
         if (stored != null)
             Platform.Store.SetString(PlayerController.RECORDNAME, stored.CreateJSON());
         Host = new GameHost(Platform, contentRoot == null ? null : new ResourceRegistry(contentRoot));
-        Scene = GameScene.Build(Host, level);
+        Scene = GameScene.Build(Host, level, playTest);
     }
 
     /// <summary>Points a level at a map number that has no file, as a level whose map is missing.</summary>

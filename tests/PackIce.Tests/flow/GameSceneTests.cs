@@ -21,11 +21,13 @@ public class GameSceneTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_player_number_stays_clear_of_the_menu_and_level_buttons_and_their_labels(bool phone)
+    public void In_play_testing_the_player_number_and_the_export_stay_clear_of_the_menu_and_level_buttons_and_their_labels(bool phone)
     {
-        using var game = new FlowScene(new PlayerData { IsOpening = true }, phone: phone);
+        using var game = new FlowScene(new PlayerData { IsOpening = true }, phone: phone, playTest: true);
         game.Frames(2);
-        var number = game.Game.playerID!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(game.Game.playerID!.GameObject.ActiveInHierarchy);
+        Assert.True(game.Game.exportButton!.ActiveInHierarchy);
+        var number = game.Game.playTestCorner!.GetComponent<RectTransform>()!.ScreenRect;
         void Clear(UITAG tag)
         {
             var screen = game.Screens.UIComponent[tag];
@@ -43,5 +45,60 @@ public class GameSceneTests
         game.Game.StartGame(2);
         game.Frames(2);
         Clear(phone ? UITAG.GameplayMenu : UITAG.GameplayMenu_PC);
+    }
+
+    [Fact]
+    public void Without_play_testing_no_player_number_shows_and_N_exports_nothing()
+    {
+        using var game = new FlowScene(new PlayerData { IsOpening = true, PlayerID = 990 });
+        game.Frames(2);
+        Assert.False(game.Game.playerID!.GameObject.ActiveInHierarchy);
+
+        game.Press(PackIce.Engine.Key.N);
+
+        Assert.Equal(990, game.Record.PlayerID);
+        Assert.False(File.Exists("PLAYER990.txt"));
+    }
+
+    [Fact]
+    public void In_play_testing_N_on_the_river_exports_to_the_working_folder_and_starts_the_next_player()
+    {
+        var file = Path.GetFullPath("PLAYER991.txt");
+        File.Delete(file);
+        try
+        {
+            using var game = new FlowScene(new PlayerData { IsOpening = true, PlayerID = 991, LastLevelIndex = 5 }, playTest: true);
+            game.Frames(2);
+
+            game.Press(PackIce.Engine.Key.N);
+
+            Assert.StartsWith("ID,Time,Seal,Puffin,Steps\n", File.ReadAllText(file));
+            Assert.Equal(992, game.Record.PlayerID);
+            Assert.Equal(992, game.Saved!.PlayerID);
+            Assert.Equal(1, game.Stage.GetCurrentIndex());
+            Assert.Equal($"Play record saved to {file}. A new player starts.",
+                game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+            Assert.Empty(game.Errors);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void The_menu_settings_switch_play_testing_for_the_run()
+    {
+        using var game = new FlowScene(new PlayerData { IsOpening = true });
+        game.Frames(2);
+        var settings = game.Screens.GetController<UIMenuSetting>(UITAG.MenuSetting_PC)!;
+        settings.Show();
+        Assert.Equal("Off", settings.PlayTestText!.Text);
+
+        settings.SwitchPlayTest();
+        game.Frames(1);
+
+        Assert.Equal("On", settings.PlayTestText.Text);
+        Assert.True(game.Game.playerID!.GameObject.ActiveInHierarchy);
     }
 }

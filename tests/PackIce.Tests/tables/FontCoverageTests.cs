@@ -85,7 +85,7 @@ public class FontCoverageTests
         [16] = 1, [17] = 1, [18] = 1, [CrashNotice.MessageText] = 1, [GameController.LevelMissingText] = 1, [UIGameplayMenu.DesktopDrownText] = 2,
         [PlayPrompt.PromptText] = 1, [PlayerController.CannotWriteText] = 1, [PlayerController.DiskFullText] = 1,
         [PlayerController.InUseText] = 1, [PlayerController.SaveFailedText] = 1, [PlayerController.SetAsideText] = 1,
-        [PlayerController.KeptUnreadText] = 1,
+        [PlayerController.KeptUnreadText] = 1, [GameController.ExportedText] = 1,
     };
 
     [Fact]

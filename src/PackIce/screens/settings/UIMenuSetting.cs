@@ -1,5 +1,7 @@
 using PackIce.Board;
 using PackIce.Engine.UI;
+using PackIce.Flow;
+using PackIce.Tables;
 
 namespace PackIce.Screens;
 
@@ -13,6 +15,12 @@ public sealed class UIMenuSetting : SettingScreen
 
     /// <summary>The credits' scrolling area; it scrolls by itself.</summary>
     public ScrollRect? CreditScrollview;
+
+    /// <summary>Content text of the play-testing switch's label.</summary>
+    public const int PlayTestLabel = 72;
+
+    /// <summary>Whether play testing is on (the player number and the record's export shown); may be absent.</summary>
+    public UIText? PlayTestText;
 
     private int SelectOption;
 
@@ -30,6 +38,20 @@ public sealed class UIMenuSetting : SettingScreen
     }
 
     public void OnClickQuit() => Platform.Quit();
+
+    /// <summary>Play testing on or off, for this run.</summary>
+    public void SwitchPlayTest()
+    {
+        if (GameController.InScene is { } game)
+            game.PlayTestMode = !game.PlayTestMode;
+        UpdateUI();
+    }
+
+    protected override void ShowOwnSettings()
+    {
+        if (PlayTestText != null)
+            PlayTestText.Text = TableManager.Instance!.GetContentText(GameController.InScene is { PlayTestMode: true } ? UISetting.HintOnTextID : UISetting.HintOffTextID);
+    }
 
     /// <summary>
     /// Selects an option: past either end it wraps; speed and resume are passed over in the direction of the move, and

@@ -47,6 +47,7 @@ internal static class SettingsTemplate
         layout.Volumes();
         if (!phone)
             screen.ScreenText = layout.Switch(SettingOption.Screen, 8, screen.SwitchFullScreen);
+        screen.PlayTestText = layout.Switch(null, UIMenuSetting.PlayTestLabel, screen.SwitchPlayTest);
         layout.Buttons((SettingOption.Credit, 10, screen.OnClickCredits), (SettingOption.Exit, 13, screen.OnClickQuit));
         screen.CreditScrollview = layout.Credits();
         screen.images.AddRange(layout.Frames);
