@@ -140,7 +140,8 @@ public sealed class SoakRun : IDisposable
         {
             PlayerID = random.Next(1000),
             systemLanguage = RecordLanguages[random.Next(RecordLanguages.Length)],
-            Speed = 1f + random.Next(3) * 0.5f,
+            // Within the speeds a stored record may hold (0.4 to 1.6).
+            Speed = 0.5f + random.Next(3) * 0.5f,
             Music = (float)random.NextDouble(),
             SFX = (float)random.NextDouble(),
             Hint = random.Next(2) == 0,
