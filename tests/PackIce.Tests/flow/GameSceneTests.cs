@@ -27,17 +27,20 @@ public class GameSceneTests
         game.Frames(2);
         Assert.True(game.Game.playerID!.GameObject.ActiveInHierarchy);
         Assert.True(game.Game.exportButton!.ActiveInHierarchy);
-        var number = game.Game.playTestCorner!.GetComponent<RectTransform>()!.ScreenRect;
         void Clear(UITAG tag)
         {
             var screen = game.Screens.UIComponent[tag];
             var parts = screen.GetComponentsInChildren<UIButton>().Select(b => b.GameObject)
                 .Concat(screen.GetComponentsInChildren<UIText>().Select(t => t.GameObject));
-            foreach (var part in parts)
+            foreach (var corner in new[] { game.Game.playerID!.GameObject, game.Game.exportButton! }.Where(o => o.ActiveInHierarchy))
             {
-                var rect = part.GetComponent<RectTransform>()!.ScreenRect;
-                var overlaps = rect.XMin < number.XMax && number.XMin < rect.XMax && rect.YMin < number.YMax && number.YMin < rect.YMax;
-                Assert.False(overlaps, $"{part.Name} of {tag} lies under the player number");
+                var mine = corner.GetComponent<RectTransform>()!.ScreenRect;
+                foreach (var part in parts)
+                {
+                    var rect = part.GetComponent<RectTransform>()!.ScreenRect;
+                    var overlaps = rect.XMin < mine.XMax && mine.XMin < rect.XMax && rect.YMin < mine.YMax && mine.YMin < rect.YMax;
+                    Assert.False(overlaps, $"{part.Name} of {tag} lies under {corner.Name}");
+                }
             }
         }
 
