@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using PackIce.Board;
 using PackIce.Engine;
@@ -33,7 +34,9 @@ public sealed class VerifyTool : ITool
         var done = 0;
         var gate = new object();
         var levels = new PackagedLevels();
-        Parallel.For(1, count + 1, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
+        // The later levels take the longest searches: taken first, one at a time, they do not finish last.
+        var order = Partitioner.Create(Enumerable.Range(1, count).Reverse(), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
         {
             var report = LevelReport.Check(levels, level, Limits);
             lock (gate)
