@@ -43,6 +43,8 @@ public sealed class LevelSolver
     {
         var began = Stopwatch.GetTimestamp();
         var elapsed = clock ?? (() => Stopwatch.GetElapsedTime(began));
+        // Read before every state expanded: a timestamp against a deadline costs the search little.
+        var deadline = limits.MaxTime >= TimeSpan.FromDays(1) ? long.MaxValue : began + (long)(limits.MaxTime.TotalSeconds * Stopwatch.Frequency);
         var hasSeal = rules.Has(TileType.Seal);
         var hasPuffin = rules.Has(TileType.Puffin);
         if (!hasSeal)
@@ -69,7 +71,7 @@ public sealed class LevelSolver
         {
             if (PackedState.IsOver(states[i]))
                 continue;
-            if (elapsed() > limits.MaxTime)
+            if (clock == null ? Stopwatch.GetTimestamp() > deadline : clock() > limits.MaxTime)
             {
                 gaveUp = $"time limit of {limits.MaxTime.TotalSeconds:0.#} s reached";
                 break;
@@ -79,6 +81,9 @@ public sealed class LevelSolver
             {
                 next.CopyFrom(from);
                 stepper.Move(next, Directions[m], null);
+                // A bump that changed nothing leads back to the state itself.
+                if (!stepper.Changed)
+                    continue;
                 if (!packing.TryPack(next, key))
                 {
                     gaveUp = "a tile drifted too far off the sea";

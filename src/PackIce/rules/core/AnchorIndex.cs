@@ -17,7 +17,7 @@ internal sealed class AnchorIndex
     private readonly int width;
     private readonly int height;
     private readonly int[] table;
-    private readonly Dictionary<GridVector, int> elsewhere = new();
+    private readonly Dictionary<GridVector, int>? elsewhere;
     private readonly int[] next;
     private readonly bool[] member;
     private readonly bool walks;
@@ -28,16 +28,26 @@ internal sealed class AnchorIndex
     /// <summary>An index of the tiles whose kind is in <paramref name="kinds"/> (every tile when none are given).</summary>
     public AnchorIndex(GridVector mapSize, IReadOnlyList<TileType> tileKinds, TileType[]? kinds)
     {
-        var cells = (long)Math.Max(mapSize.x, 0) * Math.Max(mapSize.y, 0);
-        (width, height) = cells <= MaxTableCells ? (mapSize.x, mapSize.y) : (0, 0);
-        table = new int[width * height];
-        next = new int[tileKinds.Count];
-        member = tileKinds.Select(k => kinds == null || Array.IndexOf(kinds, k) >= 0).ToArray();
-        walks = tileKinds.Count <= MaxWalkedTiles;
-        members = Enumerable.Range(0, member.Length).Where(i => member[i]).ToArray();
+        member = new bool[tileKinds.Count];
+        var count = 0;
+        for (var i = 0; i < member.Length; i++)
+        {
+            member[i] = kinds == null || Array.IndexOf(kinds, tileKinds[i]) >= 0;
+            count += member[i] ? 1 : 0;
+        }
+        members = new int[count];
         memberAt = new int[member.Length];
-        for (var at = 0; at < members.Length; at++)
-            memberAt[members[at]] = at;
+        for (int i = 0, at = 0; i < member.Length; i++)
+        {
+            if (member[i])
+                (members[at], memberAt[i]) = (i, at++);
+        }
+        walks = tileKinds.Count <= MaxWalkedTiles;
+        var cells = (long)Math.Max(mapSize.x, 0) * Math.Max(mapSize.y, 0);
+        (width, height) = !walks && cells <= MaxTableCells ? (mapSize.x, mapSize.y) : (0, 0);
+        table = new int[width * height];
+        next = walks ? [] : new int[tileKinds.Count];
+        elsewhere = walks ? null : new Dictionary<GridVector, int>();
     }
 
     /// <summary>Indexes <paramref name="tiles"/>, which later moves change only through <see cref="Move"/>.</summary>
@@ -47,7 +57,7 @@ internal sealed class AnchorIndex
         if (walks)
             return;
         Array.Fill(table, None);
-        elsewhere.Clear();
+        elsewhere!.Clear();
         for (var i = tiles.Length - 1; i >= 0; i--)
         {
             if (!member[i])
@@ -84,7 +94,7 @@ internal sealed class AnchorIndex
     {
         if (InTable(cell))
             return table[cell.y * width + cell.x];
-        return elsewhere.TryGetValue(cell, out var first) ? first : None;
+        return elsewhere!.TryGetValue(cell, out var first) ? first : None;
     }
 
     private void Remove(int tile, GridVector cell)
@@ -126,9 +136,9 @@ internal sealed class AnchorIndex
         if (InTable(cell))
             table[cell.y * width + cell.x] = tile;
         else if (tile == None)
-            elsewhere.Remove(cell);
+            elsewhere!.Remove(cell);
         else
-            elsewhere[cell] = tile;
+            elsewhere![cell] = tile;
     }
 
     private bool InTable(GridVector cell) => (uint)cell.x < (uint)width && (uint)cell.y < (uint)height;

@@ -28,7 +28,9 @@ public sealed class LevelRules
             var data = map.tiles[i];
             kinds[i] = data.tileType;
             pushes[i] = data.GetForceDirection();
-            steps[i] = data.MovePath.Select(StepOf).ToArray();
+            steps[i] = new GridVector[data.MovePath.Count];
+            for (var step = 0; step < steps[i].Length; step++)
+                steps[i][step] = StepOf(data.MovePath[step]);
             partners[i] = data.TargetSwirlCoordinate;
             tiles[i] = new TileState
             {
@@ -75,7 +77,15 @@ public sealed class LevelRules
     /// <summary>Floes that start without strength: they sink at the end of the first move (later floes run out in play).</summary>
     internal int[] SpentAtStart { get; }
 
-    internal bool Has(params TileType[] wanted) => IndicesOf(wanted).Length > 0;
+    internal bool Has(params TileType[] wanted)
+    {
+        foreach (var kind in kinds)
+        {
+            if (Array.IndexOf(wanted, kind) >= 0)
+                return true;
+        }
+        return false;
+    }
 
     public TileType Kind(int tile) => kinds[tile];
 
@@ -126,8 +136,16 @@ public sealed class LevelRules
     internal bool IsLive(in TileState tile, int index) =>
         !tile.Expired && !(kinds[index] == TileType.DriftIce && tile.Strength <= 0);
 
-    private int[] IndicesOf(params TileType[] wanted) =>
-        Enumerable.Range(0, kinds.Length).Where(i => Array.IndexOf(wanted, kinds[i]) >= 0).ToArray();
+    private int[] IndicesOf(params TileType[] wanted)
+    {
+        var found = new List<int>();
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            if (Array.IndexOf(wanted, kinds[i]) >= 0)
+                found.Add(i);
+        }
+        return found.ToArray();
+    }
 
     private static GridVector StepOf(OceanDirection direction) => direction switch
     {

@@ -29,6 +29,7 @@ internal sealed class Stepper
     private readonly List<int> spent = new();
     private LevelState state = null!;
     private List<RuleEvent>? events;
+    private bool changed;
 
     public Stepper(LevelRules rules)
     {
@@ -49,6 +50,7 @@ internal sealed class Stepper
         events = to;
         spent.Clear();
         spent.AddRange(rules.SpentAtStart);
+        changed = false;
         var step = StepOnce(direction, true);
         if (step.Counts)
         {
@@ -64,8 +66,12 @@ internal sealed class Stepper
         if (!step.Counts)
             Tell(RuleEventKind.Blocked, direction: direction);
         Judge(on, to);
+        changed |= step.Counts;
         return step.Counts;
     }
+
+    /// <summary>Whether the last move changed the state at all (a move that counts always does; a bump may find a seal).</summary>
+    public bool Changed => changed;
 
     /// <summary>The bear's tile after a move: the nest wins; a floe without strength, or a tile spent under the bear, drowns it.</summary>
     public void Judge(LevelState on, List<RuleEvent>? to)
@@ -212,14 +218,14 @@ internal sealed class Stepper
         if (kind == TileType.Seal)
         {
             if (!state.FoundSeal)
-                state.tiles[tile].Expired = true;
+                (state.tiles[tile].Expired, changed) = (true, true);
             state.FoundSeal = true;
             Tell(RuleEventKind.FoundSeal, tile);
         }
         else
         {
             if (!state.FoundPuffin)
-                state.tiles[tile].Expired = true;
+                (state.tiles[tile].Expired, changed) = (true, true);
             state.FoundPuffin = true;
             Tell(RuleEventKind.FoundPuffin, tile);
         }
@@ -382,7 +388,10 @@ internal sealed class Stepper
         foreach (var i in spent)
         {
             if (!tiles[i].Expired)
+            {
                 Tell(RuleEventKind.Sank, i);
+                changed = true;
+            }
             tiles[i].Expired = true;
         }
         spent.Clear();
@@ -390,6 +399,7 @@ internal sealed class Stepper
 
     private void Weaken(int floe)
     {
+        changed = true;
         if (--state.tiles[floe].Strength <= 0)
             spent.Add(floe);
     }
