@@ -1,5 +1,4 @@
 using PackIce.Engine;
-using PackIce.Tables;
 
 namespace PackIce.Board;
 
@@ -32,8 +31,10 @@ public sealed class GlobalDefine : Singleton<GlobalDefine>
     };
 
     /// <summary>The map number that level <paramref name="index"/> plays; 1 when the map-identifier table has no entry for it.</summary>
-    public int TransferLevel(int index) =>
-        TableManager.Instance?._MapIDTable is { } table && table.TryGetValue(index, out var entry) ? entry.MapID : 1;
+    public int TransferLevel(int index) => MapTable?.Invoke(index) ?? 1;
+
+    /// <summary>The map-identifier table's answer for a level (none where it has no entry); the table service tells it when it reads the table.</summary>
+    public Func<int, int?>? MapTable { get; set; }
 
     /// <summary>The resource path of a map's board: "Map/Map_007" for map 7.</summary>
     public static string MapPath(int map) => string.Format("Map/Map_{0:000}", map);

@@ -1,6 +1,4 @@
-using PackIce.Engine;
-
-namespace PackIce.Board;
+namespace PackIce.Engine;
 
 /// <summary>
 /// Base of the game's services: one object per service type, found in the scene on first use or created

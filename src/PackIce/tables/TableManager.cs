@@ -26,6 +26,7 @@ public sealed class TableManager : Singleton<TableManager>
         ReportRepeatedLanguages();
         _ContentTable = Load<ContentData>(ContentPath);
         _MapIDTable = Load<MapIDData>(MapIDPath);
+        GlobalDefine.Instance!.MapTable = level => _MapIDTable is { } maps && maps.TryGetValue(level, out var entry) ? entry.MapID : null;
         isInitCSV = true;
     }
 

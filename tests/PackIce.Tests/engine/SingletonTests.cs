@@ -1,7 +1,7 @@
 using PackIce.Board;
 using PackIce.Engine;
 
-namespace PackIce.Tests.Board;
+namespace PackIce.Tests.Engine;
 
 public class SingletonTests
 {
