@@ -28,13 +28,14 @@ public sealed class DesignTool : ITool
     /// <summary>Chains beyond this are refused: each keeps its best board until the search ends.</summary>
     public const int MaxChains = 1_000;
 
-    public string Usage => $"design [--levels A-B] [--chains N] [--steps N] [--seconds S] [--from-seeds]   search levels of the plan (1 to {GlobalDefine.MaxLevel}) and write their files";
+    public string Usage => $"design [--levels A-B] [--chains N] [--steps N] [--seconds S] [--threads N] [--from-seeds]   search levels of the plan (1 to {GlobalDefine.MaxLevel}) and write their files";
 
     public int Run(string[] args, TextWriter output, TextWriter error)
     {
         var first = 1;
         var last = 150;
-        var chains = 15;
+        var chains = 16;
+        var threads = Math.Min(8, Environment.ProcessorCount);
         var steps = 150;
         var seconds = 20;
         var fromSeeds = false;
@@ -49,6 +50,8 @@ public sealed class DesignTool : ITool
                 case "--steps" when i + 1 < args.Length && int.TryParse(args[++i], out steps) && steps is >= 0 and <= MaxSteps:
                     break;
                 case "--seconds" when i + 1 < args.Length && int.TryParse(args[++i], out seconds) && seconds > 0:
+                    break;
+                case "--threads" when i + 1 < args.Length && int.TryParse(args[++i], out threads) && threads > 0:
                     break;
                 case "--from-seeds":
                     fromSeeds = true;
@@ -68,48 +71,63 @@ public sealed class DesignTool : ITool
         var seedsPath = Path.Combine(root, SeedsFile);
         var seeds = ReadSeeds(seedsPath);
         var failed = 0;
-        for (var level = first; level <= last; level++)
+        var levels = Enumerable.Range(first, last - first + 1).Where(l => !LevelPlan.IsHandMade(l)).ToList();
+        if (fromSeeds)
         {
-            if (LevelPlan.IsHandMade(level))
-                continue;
+            // Remaking a chain needs no search, so several levels are remade at once; they are written in order.
+            var remade = new Candidate?[levels.Count];
+            Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
+            {
+                if (seeds.TryGetValue(levels[i], out var seed) && seed.Steps is >= 0 and <= MaxSteps)
+                    remade[i] = LevelSearch.Remake(LevelPlan.For(levels[i]), seed.Seed, seed.Steps);
+            });
+            for (var i = 0; i < levels.Count; i++)
+            {
+                if (!seeds.ContainsKey(levels[i]))
+                {
+                    error.WriteLine($"level {levels[i]}: no seed in {SeedsFile}");
+                    failed++;
+                }
+                else if (seeds[levels[i]].Steps is < 0 or > MaxSteps)
+                {
+                    error.WriteLine($"level {levels[i]}: {SeedsFile} gives {seeds[levels[i]].Steps} changes (0 to {MaxSteps}); search it afresh with design --levels {levels[i]}");
+                    failed++;
+                }
+                else if (!Keep(levels[i], remade[i]))
+                    failed++;
+            }
+        }
+        else
+        {
+            foreach (var level in levels)
+            {
+                if (!Keep(level, LevelSearch.Best(LevelPlan.For(level), chains, steps, TimeSpan.FromSeconds(seconds), threads)))
+                    failed++;
+            }
+        }
+        return failed == 0 ? 0 : 1;
+
+        // Writes the level's file and its seed; false when no board could be used.
+        bool Keep(int level, Candidate? best)
+        {
             var plan = LevelPlan.For(level);
-            Candidate? best;
-            if (fromSeeds)
-            {
-                if (!seeds.TryGetValue(level, out var seed))
-                {
-                    error.WriteLine($"level {level}: no seed in {SeedsFile}");
-                    failed++;
-                    continue;
-                }
-                if (seed.Steps is < 0 or > MaxSteps)
-                {
-                    error.WriteLine($"level {level}: {SeedsFile} gives {seed.Steps} changes (0 to {MaxSteps}); search it afresh with design --levels {level}");
-                    failed++;
-                    continue;
-                }
-                best = LevelSearch.Chain(plan, seed.Seed, seed.Steps);
-            }
-            else
-            {
-                best = LevelSearch.Best(plan, chains, steps, TimeSpan.FromSeconds(seconds));
-            }
             if (best == null || double.IsInfinity(best.Cost))
             {
-                error.WriteLine($"level {level}: no usable candidate (target {plan.TargetMoves} moves)");
-                failed++;
-                continue;
+                error.WriteLine($"level {level}: no usable candidate (target {plan.TargetMoves} moves, effort {plan.TargetEffort:0})");
+                return false;
             }
             seeds[level] = (best.Seed, best.Steps);
             var path = Path.Combine(root, "content", "Map", string.Format(CultureInfo.InvariantCulture, "Map_{0:000}.json", level));
             File.WriteAllText(path, LevelFile.Write(best.File.Map, best.File.StartTile));
             var r = best.Result;
+            var insight = best.Insight!;
             output.WriteLine($"level {level,3}: seed {best.Seed} steps {best.Steps} {best.File.Map.MapSize.x}x{best.File.Map.MapSize.y} target {plan.TargetMoves} win {r.Win!.Count}"
-                             + $" seal {r.WinWithSeal?.Count.ToString() ?? "-"} puffin {r.WinWithPuffin?.Count.ToString() ?? "-"} states {r.States}"
-                             + $" tiles {best.File.Map.tiles.Count} cost {best.Cost:0.00}");
+                             + $" seal {r.WinWithSeal?.Count.ToString() ?? "-"} puffin {r.WinWithPuffin?.Count.ToString() ?? "-"}"
+                             + $" effort {insight.Effort} (target {plan.TargetEffort:0}) decisions {insight.Decisions}"
+                             + $" scenery {string.Join(",", insight.Decorative)} tiles {best.File.Map.tiles.Count} cost {best.Cost:0.00}");
             WriteSeeds(seedsPath, seeds);
+            return true;
         }
-        return failed == 0 ? 0 : 1;
     }
 
     /// <summary>The folder holding PackIce.sln, at or above the current one.</summary>

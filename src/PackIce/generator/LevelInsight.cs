@@ -46,10 +46,31 @@ public sealed class LevelInsight
 
     public IEnumerable<TileType> Decorative => KindEffects.Where(k => k.Value == KindEffect.Decorative).Select(k => k.Key);
 
-    /// <summary>Measures a level file that plays as level <paramref name="level"/>; <paramref name="stars"/> is a solve that looked for the seal and puffin too, if one was made.</summary>
-    public static LevelInsight Measure(LevelFile file, int level, SolveLimits limits, SolveResult? stars = null)
+    /// <summary>
+    /// What keeps the level from being a puzzle worth solving, in words: a shortest win that waits by going back
+    /// and forth, a seal or puffin on a shortest win, a lesson won without the kind it teaches.
+    /// </summary>
+    public IEnumerable<string> Problems(int level)
     {
-        var first = new LevelSolver(limits).Solve(file, SolveGoal.Win, level);
+        if (GaveUp != null)
+            yield break;
+        if (WaitingRun >= WaitingLimit)
+            yield return $"its shortest win waits: {WaitingRun} moves back and forth";
+        if (SealDetour == 0)
+            yield return "its seal lies on a shortest win";
+        if (PuffinDetour == 0)
+            yield return "its puffin lies on a shortest win";
+        foreach (var lesson in LevelPlan.Lessons.Where(l => l.Level == level && Decorative.Contains(l.Kind)))
+            yield return $"it teaches {lesson.Kind} but is won just as well without";
+    }
+
+    /// <summary>
+    /// Measures a level file that plays as level <paramref name="level"/>. Solves already made may be handed in:
+    /// <paramref name="first"/> one that looked for a win only, <paramref name="stars"/> one that also looked for the seal and puffin.
+    /// </summary>
+    public static LevelInsight Measure(LevelFile file, int level, SolveLimits limits, SolveResult? stars = null, SolveResult? first = null)
+    {
+        first ??= new LevelSolver(limits).Solve(file, SolveGoal.Win, level);
         if (first.GaveUp != null || first.Win == null)
             return new LevelInsight { GaveUp = first.GaveUp ?? "it cannot be won" };
         stars ??= new LevelSolver(limits).Solve(file, LevelReport.Goals, level);

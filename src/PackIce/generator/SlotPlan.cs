@@ -4,7 +4,7 @@ namespace PackIce.Generator;
 
 /// <summary>
 /// What one level of the game should be: its sea's size, the kinds of tile it may and must hold, whether it has a
-/// seal and a puffin, and how hard it should be (the length of its shortest win the level search aims at).
+/// seal and a puffin, and how hard it should be to solve.
 /// </summary>
 public sealed record SlotPlan
 {
@@ -33,6 +33,9 @@ public sealed record SlotPlan
 
     public bool Puffin { get; init; }
 
-    /// <summary>The shortest win the level search aims at, in moves.</summary>
+    /// <summary>The length of shortest win the level search leans towards, in moves.</summary>
     public int TargetMoves { get; init; }
+
+    /// <summary>How hard the first win should be to find: the states a breadth-first search meets before it.</summary>
+    public double TargetEffort { get; init; }
 }
