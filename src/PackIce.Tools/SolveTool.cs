@@ -1,5 +1,7 @@
 using System.Globalization;
 using PackIce.Generator;
+using PackIce.Board;
+using PackIce.Templates;
 
 namespace PackIce.Tools;
 
@@ -14,13 +16,14 @@ public sealed class SolveTool : ITool
     /// <summary>A time limit beyond this (about eleven days) is refused rather than overflowing the clock.</summary>
     public const double MaxSeconds = 1e6;
 
-    public string Usage => "solve LEVEL [--seal] [--puffin] [--both] [--max-states N] [--max-seconds S]   shortest wins of a level (S up to 1000000)";
+    public string Usage => "solve LEVEL [--seal] [--puffin] [--both] [--insight] [--max-states N] [--max-seconds S]   shortest wins of a level (S up to 1000000)";
 
     public int Run(string[] args, TextWriter output, TextWriter error)
     {
         var goals = SolveGoal.Win;
         var limits = SolveLimits.Default;
         string? level = null;
+        var insight = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -33,6 +36,9 @@ public sealed class SolveTool : ITool
                     break;
                 case "--both":
                     goals |= SolveGoal.WinWithBoth;
+                    break;
+                case "--insight":
+                    insight = true;
                     break;
                 case "--max-states" when i + 1 < args.Length && int.TryParse(args[++i], out var states) && states > 0:
                     limits = limits with { MaxStates = states };
@@ -74,9 +80,22 @@ public sealed class SolveTool : ITool
             output.WriteLine("gave up: " + result.GaveUp);
             return 1;
         }
+        if (insight && result.Win != null)
+            WriteInsight(file, limits, output);
         return result.Win == null ? 1 : 0;
     }
 
-    private static string Line(List<Board.GridVector>? moves) =>
+    // What the level asks of a player, as verify measures it.
+    private static void WriteInsight(LevelFile file, SolveLimits limits, TextWriter output)
+    {
+        var measured = LevelInsight.Measure(file, 0, limits);
+        output.WriteLine($"effort: {measured.Effort}  decisions: {measured.Decisions}  wait: {measured.WaitingRun}"
+                         + $"  detours: {Extra(measured.SealDetour)}/{Extra(measured.PuffinDetour)}");
+        output.WriteLine("matter: " + string.Join(", ", measured.KindEffects.Select(k => $"{k.Key} {k.Value}")));
+    }
+
+    private static string Extra(int? moves) => moves == null ? "-" : "+" + moves;
+
+    private static string Line(List<GridVector>? moves) =>
         moves == null ? "none" : $"{SolveResult.StepText(moves)} ({moves.Count} moves)";
 }

@@ -62,7 +62,10 @@ public sealed class VerifyTool : ITool
         var summary = InsightSummary.Of(all.Where(r => r.Insight != null).Select(r => (r.Level, r.Insight!)).ToList());
         foreach (var line in summary.Lines())
             output.WriteLine(line);
-        var holds = levelsHold && areas.All(a => a.Holds);
+        var misses = summary.Misses().ToList();
+        foreach (var miss in misses)
+            output.WriteLine("MISSED: " + miss);
+        var holds = levelsHold && areas.All(a => a.Holds) && misses.Count == 0;
         var states = all.Sum(r => r.Result?.States ?? 0);
         output.WriteLine($"{all.Count(r => r.Holds)} of {count} levels hold; {states} states searched in {clock.Elapsed.TotalSeconds:0.0} s: "
                          + (holds ? "ok" : "FAILED"));

@@ -51,6 +51,16 @@ public sealed class InsightSummary
         };
     }
 
+    /// <summary>The most (level, kind) pairs that may be scenery, and the most stars that may lie on a shortest win.</summary>
+    public const double MostDecorative = 0.05;
+
+    public const double MostFree = 0.10;
+
+    /// <summary>The least share of stars that cost two moves or more, and the least rank correlation inside an area.</summary>
+    public const double LeastCostly = 0.60;
+
+    public const double LeastCorrelation = 0.4;
+
     public double DecorativeShare => Share(DecorativePairs, Pairs);
 
     public double FreeShare => Share(FreeStars, Stars);
@@ -70,6 +80,28 @@ public sealed class InsightSummary
                      + (ScenicLessons.Count == 0 ? "none" : string.Join(", ", ScenicLessons.Select(l => $"{l.Level} ({l.Kind})")));
         yield return "levels won by waiting runs of " + LevelInsight.WaitingLimit + " or more: "
                      + (WaitingLevels.Count == 0 ? "none" : string.Join(", ", WaitingLevels));
+    }
+
+    /// <summary>Each way the set misses what a set of puzzles worth solving must reach, in words; empty when it reaches all.</summary>
+    public IEnumerable<string> Misses()
+    {
+        var c = CultureInfo.InvariantCulture;
+        if (DecorativeShare > MostDecorative)
+            yield return string.Format(c, "more than {0:0} % of (level, kind) pairs are scenery", 100 * MostDecorative);
+        if (FreeShare > MostFree)
+            yield return string.Format(c, "more than {0:0} % of stars lie on a shortest win", 100 * MostFree);
+        if (CostlyShare < LeastCostly)
+            yield return string.Format(c, "fewer than {0:0} % of stars cost two moves or more", 100 * LeastCostly);
+        for (var area = 1; area < AreaMedians.Length; area++)
+        {
+            if (AreaMedians[area] <= AreaMedians[area - 1])
+                yield return $"the median effort of area {area + 1} does not rise above area {area}'s";
+        }
+        for (var area = 0; area < AreaCorrelations.Length; area++)
+        {
+            if (AreaCorrelations[area] < LeastCorrelation)
+                yield return string.Format(c, "effort follows the level number in area {0} by less than {1}", area + 1, LeastCorrelation);
+        }
     }
 
     public static double Median(List<double> values)

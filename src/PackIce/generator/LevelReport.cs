@@ -60,6 +60,7 @@ public sealed class LevelReport
             if (result.HasPuffin && result.WinWithPuffin == null)
                 report.Problems.Add("its puffin cannot be found on a winning run");
             report.Insight = LevelInsight.Measure(file, level, limits, result);
+            report.Problems.AddRange(report.Insight.Problems(level));
         }
         return report;
     }

@@ -54,4 +54,29 @@ public class LevelInsightTests
         Assert.Equal(0, InsightSummary.RankCorrelation([1, 2, 3], [7, 7, 7]));
         Assert.Equal(2.5, InsightSummary.Median([4, 1, 3, 2]));
     }
+
+    [Fact]
+    public void The_summary_names_an_area_whose_effort_falls_and_stars_that_cost_nothing()
+    {
+        // Area 1 climbs from 10 to 34; area 2 falls from 30 to 6, with every seal on a shortest win.
+        var levels = Enumerable.Range(1, 50).Select(level => (level, new LevelInsight
+        {
+            Effort = level <= 25 ? 9 + level : 56 - level,
+            SealDetour = level <= 25 ? 3 : 0,
+        })).ToList();
+
+        var summary = InsightSummary.Of(levels);
+
+        Assert.Equal([22, 18], summary.AreaMedians);
+        Assert.Equal(1, summary.AreaCorrelations[0], 6);
+        Assert.Equal(0.5, summary.FreeShare);
+        Assert.Equal(
+            [
+                "more than 10 % of stars lie on a shortest win",
+                "fewer than 60 % of stars cost two moves or more",
+                "the median effort of area 2 does not rise above area 1's",
+                "effort follows the level number in area 2 by less than 0.4",
+            ],
+            summary.Misses());
+    }
 }
