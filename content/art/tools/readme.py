@@ -40,6 +40,8 @@ DESC = [
     (r'sea/Glint(\d)', 'sun glint twinkle, frame {0}'),
     (r'sea/(Upper|Lower|Left|Right)Bound(\d)', '{0} border of area {1}'),
     (r'sea/Land(\d)_(\d)', 'land decoration {1} of area {0}, scattered beyond the borders'),
+    (r'sea/ChannelEnd(\d)', 'outer end of a ship channel through a side bank of area {0} (closed on the left; mirror it for the right)'),
+    (r'sea/Channel(\d)', 'one cell of a ship channel through a side bank of area {0}; repeats along the row'),
     (r'hint/HintStrength(\d)', 'drift-ice marker for strength {0} (`DriftIceSprite[{0}]`)'),
     (r'hint/HintArrow', 'bare direction arrow, points Left at rotation 0'),
     (r'hint/HintCurrents', 'current marker, arrow points Left at rotation 0'),

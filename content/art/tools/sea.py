@@ -3,14 +3,21 @@ import math
 from artkit import *
 
 
+def water_marks(from_x=-200):
+    """The sea's pattern on one cell (the marks right of from_x); every mark stays inside the cell, so cells tile seamlessly."""
+    b = ''
+    for x, y, w in ((-130, -80, 60), (60, -50, 80), (-40, 30, 70), (120, 80, 50), (-160, 90, 40)):
+        if x >= from_x:
+            b += line(f'M {x} {y} q {w / 4} -10 {w / 2} 0 q {w / 4} 10 {w / 2} 0', SEA_L, 6, 0.55)
+    for x, y, r in ((10, -100, 4), (-90, 60, 3)):
+        if x >= from_x:
+            b += f'<circle cx="{x}" cy="{y}" r="{r}" fill="{SEA_L}" fill-opacity="0.6"/>'
+    return b
+
+
 def water():
     files = []
-    # one cell, tiles seamlessly: every mark stays inside the tile
-    b = f'<rect x="-200" y="-125" width="400" height="250" fill="{SEA}"/>'
-    for x, y, w in ((-130, -80, 60), (60, -50, 80), (-40, 30, 70), (120, 80, 50), (-160, 90, 40)):
-        b += line(f'M {x} {y} q {w / 4} -10 {w / 2} 0 q {w / 4} 10 {w / 2} 0', SEA_L, 6, 0.55)
-    b += f'<circle cx="10" cy="-100" r="4" fill="{SEA_L}" fill-opacity="0.6"/><circle cx="-90" cy="60" r="3" fill="{SEA_L}" fill-opacity="0.6"/>'
-    files.append(write('sea/Water.svg', (-200, -125, 400, 250), b))
+    files.append(write('sea/Water.svg', (-200, -125, 400, 250), f'<rect x="-200" y="-125" width="400" height="250" fill="{SEA}"/>' + water_marks()))
     for n in range(3):
         s = (0.6, 1.0, 0.8)[n]
         op = (0.5, 0.95, 0.6)[n]
@@ -165,6 +172,33 @@ def strip(i, side):
 
 
 LAND_VARIANTS = 3
+CHANNEL_BANK = 70  # room above and below a channel's water for its wavy shores
+
+
+def channel(i, end):
+    """One cell of a ship's channel through a side bank: the sea's water between two wavy shorelines, repeating every
+    cell, drawn over the bank; the end piece closes the channel on its left with a rounded shore (mirrored for a
+    channel on the right)."""
+    top_y = lambda x: -125 - 18 + 0.6 * (edge(x, i, 400) + 28)
+    bottom_y = lambda x: 125 + 18 - 0.6 * (edge(x, i, 400) + 28)
+    xs = [-200 + k * 25 for k in range(17)]
+    h = 250 + 2 * CHANNEL_BANK
+    if end:
+        # the round end: a half ellipse from the upper shore down to the lower one, left of x = -40
+        xs = [x for x in xs if x >= -40]
+        ts = [k / 12 for k in range(13)]
+        cap = [(-40 - 130 * math.sin(math.pi * t), top_y(-40) + (bottom_y(-40) - top_y(-40)) * (1 - math.cos(math.pi * t)) / 2) for t in ts]
+        shore = [(x, top_y(x)) for x in reversed(xs)] + cap[1:-1] + [(x, bottom_y(x)) for x in xs]
+        lines = [shore]
+    else:
+        shore = [(x, top_y(x)) for x in xs] + [(x, bottom_y(x)) for x in reversed(xs)]
+        lines = [[(x, top_y(x)) for x in xs], [(x, bottom_y(x)) for x in xs]]
+    b = f'<polygon points="{pts(shore)}" fill="{SEA}"/>' + water_marks(-40 if end else -200)
+    for l in lines:
+        b += f'<polyline points="{pts(l)}" fill="none" stroke="{FOAM}" stroke-width="10" stroke-opacity="0.85" stroke-linejoin="round"/>'
+        b += f'<polyline points="{pts(l)}" fill="none" stroke="{OUT}" stroke-width="7" stroke-linejoin="round"/>'
+    name = f'sea/Channel{"End" if end else ""}{i}.svg'
+    return write(name, (-200, -h / 2, 400, h), b)
 
 
 def land(i, n):
@@ -180,4 +214,6 @@ def all_sea():
             f.append(strip(i, side))
         for n in range(LAND_VARIANTS):
             f.append(land(i, n))
+        f.append(channel(i, False))
+        f.append(channel(i, True))
     return f

@@ -48,6 +48,43 @@ public class TileHintTemplateTests
         Assert.True(tile.HintRoot.GameObject.Position.Z < -100f, "markers lie in front of the lower border");
     }
 
+    // Over the bear's head or a whale's face a marker hid what it names: it keeps to its cell's lower left corner.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMarkerSitsInItsCellsLowerLeftCornerWhollyInsideTheCell(bool phone)
+    {
+        var place = TileHintTemplate.Place(phone);
+        var half = 0.6f * (phone ? TileHintTemplate.PhoneMarkerScale : 1f);
+        Assert.True(place.X < 0f && place.Y < 0f, $"{place} is no lower left corner");
+        Assert.InRange(place.X - half, -2f, 2f);
+        Assert.InRange(place.Y - half, -1.25f, 1.25f);
+        Assert.True(place.X + half < 0.5f, "the marker reaches past the middle of the cell");
+    }
+
+    [Fact]
+    public void ASealOnAnIcebergsCellRestsAtTheBergsFrontCornerAndBackInTheMiddleWithoutIt()
+    {
+        var board = new GameObject("Board").AddComponent<MapBuilder>();
+        board.MapRoot = new GameObject("MapRoot", board.GameObject);
+        board.CurrentMapData = new MapData { MapSize = new GridVector(4, 4) };
+        var berg = new GameObject("Berg", board.MapRoot).AddComponent<TileBuilder>();
+        berg.tileData = new TileData { tileType = TileType.Iceberg, Coordinate = new GridVector(1, 1) };
+        var seal = new GameObject("Seal", board.MapRoot).AddComponent<TileBuilder>();
+        seal.tileData = new TileData { tileType = TileType.Seal, Coordinate = new GridVector(1, 1) };
+        // Switched on again, the board gathers its tiles.
+        board.GameObject.SetActive(false);
+        board.GameObject.SetActive(true);
+        board.NormalizeAll(0);
+        rig.Host.StepFrames(2);
+        Assert.Equal(BesideIceberg.Offset, seal.GroundView!.LocalPosition);
+        Assert.True(seal.GroundView.LocalPosition.Z < 0f, "the seal stands in front of the berg");
+
+        berg.tileData.Coordinate = new GridVector(2, 1);
+        rig.Host.StepFrames(2);
+        Assert.Equal(System.Numerics.Vector3.Zero, seal.GroundView.LocalPosition);
+    }
+
     [Fact]
     public void MarkersPopUpEachTimeHintsAreSwitchedOn()
     {

@@ -27,7 +27,7 @@ public sealed class LandScatter : Component
     public IReadOnlyList<SpriteRenderer> Placed => placed;
 
     /// <summary>Lays the decorations for a sea of the given size as the level camera frames it on this screen.</summary>
-    public void Lay(GridVector mapSize)
+    public void Lay(GridVector mapSize, IReadOnlyList<(int Row, int From, int To)>? channels = null)
     {
         foreach (var old in placed)
             old.GameObject.DestroyImmediate();
@@ -43,7 +43,7 @@ public sealed class LandScatter : Component
             {
                 var hash = Hash(x, y);
                 var foot = new Vector2(4f * x + ((hash & 0xff) / 255f - 0.5f) * 2.4f, 2.5f * y + (((hash >> 8) & 0xff) / 255f - 0.5f) * 1.6f);
-                if (Covered(foot, mapSize))
+                if (Covered(foot, mapSize) || InChannel(foot, channels))
                     continue;
                 var sprite = new GameObject("Land", GameObject).AddComponent<SpriteRenderer>();
                 sprite.Sprite = new Sprite($"sea/Land{Area}_{(hash >> 16) % Variants}");
@@ -72,10 +72,23 @@ public sealed class LandScatter : Component
         return !(aboveUpper || belowLower || (besideSides && betweenBanks));
     }
 
+    /// <summary>Whether a decoration standing at <paramref name="foot"/> would stand in a ship's channel or rise into it.</summary>
+    public static bool InChannel(Vector2 foot, IReadOnlyList<(int Row, int From, int To)>? channels)
+    {
+        foreach (var (row, from, to) in channels ?? [])
+        {
+            var (bottom, top) = (2.5f * row - 1.25f, 2.5f * row + 1.25f);
+            var (left, right) = (4f * from - 2f, 4f * to + 2f);
+            if (foot.X + HalfWidth > left && foot.X - HalfWidth < right && foot.Y + Height > bottom && foot.Y < top)
+                return true;
+        }
+        return false;
+    }
+
     protected override void Start()
     {
         if (placed.Count == 0 && GameObject.GetComponentInParent<MapBuilder>()?.CurrentMapData is { } map)
-            Lay(map.MapSize);
+            Lay(map.MapSize, ShipChannels.Of(map));
     }
 
     // The same scatter for the same cell on every board and every run.

@@ -17,6 +17,9 @@ public sealed class SeaSurface : Component
     private static readonly FrameLoop Crest = new(0.2f, "sea/Wave0", "sea/Wave1", "sea/Wave2");
     private static readonly FrameLoop Twinkle = new(0.18f, "sea/Glint0", "sea/Glint1", "sea/Glint0");
 
+    /// <summary>The area whose bank the ships' channels cut through.</summary>
+    public int Area;
+
     private readonly List<Sparkle> sparkles = new();
     private GameObject? water;
     private GridVector size;
@@ -24,8 +27,8 @@ public sealed class SeaSurface : Component
     /// <summary>The number of water cells laid, for tests.</summary>
     public int CellCount { get; private set; }
 
-    /// <summary>Lays the sea for a board of the given size in cells.</summary>
-    public void Lay(GridVector mapSize)
+    /// <summary>Lays the sea for a board of the given size in cells, with channels through the banks where given.</summary>
+    public void Lay(GridVector mapSize, IReadOnlyList<(int Row, int From, int To)>? channels = null)
     {
         if (water != null)
             water.DestroyImmediate();
@@ -45,6 +48,21 @@ public sealed class SeaSurface : Component
                 CellCount++;
             }
         }
+        foreach (var (row, from, to) in channels ?? [])
+        {
+            // The outer end, away from the sea, closes the channel with a rounded shore.
+            var outer = to < 0 ? from : to;
+            for (var x = from; x <= to; x++)
+            {
+                var cell = TileBuilder.GetTilePosition(new GridVector(x, row), GridVector.One);
+                var tile = new GameObject("Channel", water) { LocalPosition = new Vector3(cell.X, cell.Y, 0f) };
+                var sprite = tile.AddComponent<SpriteRenderer>();
+                sprite.Sprite = new Sprite(x == outer ? "sea/ChannelEnd" + Area : "sea/Channel" + Area);
+                sprite.FlipX = x == outer && to >= 0;
+                // Over the side bank it cuts through, under everything on the sea.
+                sprite.SortingOrder = ViewLayers.Channel;
+            }
+        }
         var random = GameObject.Host.Random;
         var count = Math.Max(3, mapSize.x * mapSize.y / 2);
         for (var i = 0; i < count; i++)
@@ -60,7 +78,7 @@ public sealed class SeaSurface : Component
     protected override void Start()
     {
         if (water == null && GameObject.GetComponentInParent<MapBuilder>()?.CurrentMapData is { } map)
-            Lay(map.MapSize);
+            Lay(map.MapSize, ShipChannels.Of(map));
     }
 
     protected override void Update()

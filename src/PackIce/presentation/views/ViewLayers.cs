@@ -14,10 +14,11 @@ public static class ViewLayers
     public const int BearSplash = 31;
     public const int Bubble = 40;
 
-    /// <summary>At the sea's own depth: the water, its sparkles, the side banks and the upper bank over them.</summary>
+    /// <summary>At the sea's own depth: the water, its sparkles, the side banks, the ships' channels through them and the upper bank over them.</summary>
     public const int Sea = 1;
     public const int SeaSparkle = 2;
     public const int SideBank = 5;
+    public const int Channel = 6;
     public const int UpperBank = 10;
 
     /// <summary>Depth of hint markers before their tile: in front of everything on the board.</summary>

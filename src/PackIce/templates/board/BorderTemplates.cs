@@ -48,7 +48,7 @@ public static class BorderTemplates
         if (stem == "UpperBound")
         {
             strip.SortingOrder = ViewLayers.UpperBank;
-            new GameObject("Sea", root).AddComponent<SeaSurface>();
+            new GameObject("Sea", root).AddComponent<SeaSurface>().Area = area;
             new GameObject("Land", root).AddComponent<LandScatter>().Area = area;
             RunOn(root, strip);
             return;

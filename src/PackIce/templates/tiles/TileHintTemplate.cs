@@ -8,15 +8,21 @@ namespace PackIce.Templates.Tiles;
 
 /// <summary>
 /// The hint overlay "Prefabs/TileHint": one marker for each tile kind (entry i for kind i, none for no kind), the
-/// floe's strength markers, arrows drawn pointing left for the tile hint to turn. It sits low on the tile, in front
-/// of everything on the board, so that the bear never hides it.
+/// floe's strength markers, arrows drawn pointing left for the tile hint to turn. It sits in the tile's lower left
+/// corner, in front of everything on the board: the bear never hides it, and it covers neither the bear's head nor
+/// a whale's face.
 /// </summary>
 public static class TileHintTemplate
 {
     public const string Path = "Prefabs/TileHint";
 
-    /// <summary>Where the markers sit on their tile: a little below its centre, lifted in front of the board.</summary>
-    public static readonly Vector3 Place = new(0f, -0.55f, ViewLayers.HintLift);
+    /// <summary>Where the markers sit on their tile: in the cell's lower left corner, lifted in front of the board.</summary>
+    public static Vector3 Place(bool phone)
+    {
+        // A marker is 1.2 units across (larger on a phone); it keeps a small margin inside the 4 x 2.5 cell.
+        var half = 0.6f * (phone ? PhoneMarkerScale : 1f);
+        return new Vector3(-2f + half + 0.1f, -1.25f + half + 0.05f, ViewLayers.HintLift);
+    }
 
     /// <summary>
     /// Phones see the sea from further away on a denser screen: there the markers are drawn larger, still clear of
@@ -32,7 +38,7 @@ public static class TileHintTemplate
 
     private static void Build(GameObject root)
     {
-        root.LocalPosition = Place;
+        root.LocalPosition = Place(GlobalDefine.IsMobilePlatform());
         var hint = root.AddComponent<TileHint>();
         // The markers pop up each time hints are switched on.
         root.AddComponent<PopIn>();

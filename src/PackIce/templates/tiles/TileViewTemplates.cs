@@ -78,6 +78,7 @@ public static class TileViewTemplates
                 parts.Drive(new ShoreAnimalView(parts.Body, parts.Splash, "tiles/Seal",
                     new FrameLoop(1f, "tiles/SealJump"), "Jump", ShoreAnimalView.Departure.Leap, s => s.PlaySealJump()));
                 root.AddComponent<AudioTrigger>();
+                root.AddComponent<BesideIceberg>();
                 parts.Desynchronise(TileViewController.Idle);
                 break;
             }
@@ -87,6 +88,7 @@ public static class TileViewTemplates
                 parts.Drive(new ShoreAnimalView(parts.Body, parts.Splash, "tiles/Puffin",
                     new FrameLoop(0.08f, "tiles/PuffinFly0", "tiles/PuffinFly1"), "Fly", ShoreAnimalView.Departure.Flight, s => s.PlayPuffin()));
                 root.AddComponent<AudioTrigger>();
+                root.AddComponent<BesideIceberg>();
                 parts.Desynchronise(TileViewController.Idle);
                 break;
             }

@@ -67,6 +67,19 @@ public class SeaFramingTests
                 faults.Add($"level {level}: the land stops short of the window's edges (left {reachesLeft}, right {reachesRight}, bottom {reachesBottom}, top {reachesTop})");
             if (land.Any(p => LandScatter.Covered(new Vector2(p.X, p.Y), size)))
                 faults.Add($"level {level}: a land decoration stands on a bank or the sea");
+
+            // An icebreaker waiting beyond the sea waits in a channel of open water, with no decoration in it.
+            var channels = ShipChannels.Of(board.CurrentMapData);
+            foreach (var ship in board.CurrentMapData.tiles.Where(t => t.tileType == TileType.Icebreaker))
+            {
+                for (var x = ship.Coordinate.x; x < ship.Coordinate.x + 3; x++)
+                {
+                    if ((x < 0 || x >= size.x) && !channels.Any(c => c.Row == ship.Coordinate.y && x >= c.From && x <= c.To))
+                        faults.Add($"level {level}: the icebreaker's cell ({x}, {ship.Coordinate.y}) beyond the sea is no water");
+                }
+            }
+            if (land.Any(p => LandScatter.InChannel(new Vector2(p.X, p.Y), channels)))
+                faults.Add($"level {level}: a land decoration stands in a ship's channel");
         }
         Assert.Empty(faults);
     }
