@@ -31,6 +31,9 @@ public abstract class SettingScreen : UIControllerBasic
     public UIImage SFXBar = null!;
     public GameObject Credits = null!;
 
+    /// <summary>The controls panel; may be absent.</summary>
+    public GameObject? Help;
+
     protected static PlayerData Record => PlayerController.Instance!.PlayerData;
 
     protected IPlatform Platform => GameObject.Host.Platform;
@@ -43,13 +46,22 @@ public abstract class SettingScreen : UIControllerBasic
 
     public bool CreditsShown => Credits.ActiveSelf;
 
+    public bool HelpShown => Help is { ActiveSelf: true };
+
     public override void OnPressBackButton()
     {
-        if (CreditsShown)
+        if (HelpShown)
+            OnClickCloseHelp();
+        else if (CreditsShown)
             OnClickCloseCredit();
         else
             Close();
     }
+
+    /// <summary>Shows the controls, or closes them when they are shown.</summary>
+    public void OnClickHelp() => Help?.SetActive(!HelpShown);
+
+    public void OnClickCloseHelp() => Help?.SetActive(false);
 
     public void UpdateUI()
     {
@@ -89,8 +101,9 @@ public abstract class SettingScreen : UIControllerBasic
 
     public void OnClickEnter()
     {
-        if (CreditsShown)
+        if (HelpShown || CreditsShown)
         {
+            OnClickCloseHelp();
             OnClickCloseCredit();
             return;
         }

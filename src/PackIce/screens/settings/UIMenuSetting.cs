@@ -31,6 +31,7 @@ public sealed class UIMenuSetting : SettingScreen
     public override void Show()
     {
         OnClickCloseCredit();
+        OnClickCloseHelp();
         if (!GlobalDefine.IsMobilePlatform())
             SwitchOption((int)SettingOption.Language);
         UpdateUI();

@@ -37,6 +37,7 @@ public sealed class UISetting : SettingScreen
     {
         Rules?.SetPause(true);
         OnClickCloseCredit();
+        OnClickCloseHelp();
         if (!GlobalDefine.IsMobilePlatform())
             SetSelectGrid((int)SettingOption.Resume);
         UpdateUI();

@@ -31,6 +31,7 @@ internal static class SettingsTemplate
             screen.ScreenText = layout.Switch(SettingOption.Screen, 8, screen.SwitchFullScreen);
         layout.Buttons((SettingOption.Credit, 10, screen.OnClickCredits), (SettingOption.Resume, 11, screen.Close), (SettingOption.Exit, 12, screen.OnClickExit));
         layout.Credits();
+        layout.Help();
         screen.SelectGrid.AddRange(layout.Frames);
         if (phone)
             return;
@@ -50,6 +51,7 @@ internal static class SettingsTemplate
         screen.PlayTestText = layout.Switch(null, UIMenuSetting.PlayTestLabel, screen.SwitchPlayTest);
         layout.Buttons((SettingOption.Credit, 10, screen.OnClickCredits), (SettingOption.Exit, 13, screen.OnClickQuit));
         screen.CreditScrollview = layout.Credits();
+        layout.Help();
         screen.images.AddRange(layout.Frames);
         if (!phone)
             layout.Keys(screen.PreviousOption, screen.NextOption);
@@ -166,6 +168,20 @@ internal static class SettingsTemplate
             rect.SizeDelta = new Vector2(size.X, -y + (phone ? 90f : 70f));
         }
 
+        /// <summary>The controls panel, and the button that opens it at the panel's top right (H on a desktop).</summary>
+        public void Help()
+        {
+            screen.Help = HelpPanel.Build(root, phone, screen.OnClickCloseHelp);
+            var buttonSize = phone ? new Vector2(280f, 100f) : new Vector2(220f, 70f);
+            var button = Button(panel, "Controls", "ui/ButtonWide", TopRight, new Vector2(-buttonSize.X / 2f - 50f, phone ? -110f : -98f), buttonSize, screen.OnClickHelp);
+            var image = button.GetComponent<UIImage>()!;
+            image.PreserveAspect = false;
+            image.Slice = Insets.All(40f);
+            LocalText.Add(button.GameObject, "Label", 45, Centre, new Vector2(0f, 3f), buttonSize - new Vector2(50f, 24f), phone ? 40 : 32, label: true);
+            if (!phone)
+                KeyHint(button, "H");
+        }
+
         public ScrollRect Credits()
         {
             var (credits, scroll) = CreditsPanel.Build(root, phone, screen.OnClickCloseCredit);
@@ -176,6 +192,7 @@ internal static class SettingsTemplate
         public void Keys(Action previous, Action next)
         {
             var keys = root.AddComponent<KeyboardEvent>();
+            keys.Bind(screen.OnClickHelp, Key.H);
             keys.UpArrowCallBackFunction.Add(previous);
             keys.DownArrowCallBackFunction.Add(next);
             keys.LeftArrowCallBackFunction.Add(screen.OnClickLeft);
