@@ -51,4 +51,18 @@ public class LevelSearchTests
         }
         Assert.All(Enumerable.Range(1, 150), level => Assert.Equal(level >= 5, LevelPlan.For(level).Seal));
     }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(68)]
+    [InlineData(147)]
+    public void A_shipped_level_is_made_again_from_its_row_of_the_seeds_table(int level)
+    {
+        var map = Path.Combine(AppContext.BaseDirectory, "content", "Map");
+        var row = File.ReadLines(Path.Combine(map, "Seeds.csv")).Select(l => l.Split(',')).Single(c => c[0] == level.ToString());
+
+        var remade = LevelSearch.Remake(LevelPlan.For(level), int.Parse(row[1]), int.Parse(row[2]))!;
+
+        Assert.Equal(File.ReadAllText(Path.Combine(map, $"Map_{level:000}.json")), LevelFile.Write(remade.File.Map, remade.File.StartTile));
+    }
 }
