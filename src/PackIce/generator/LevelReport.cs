@@ -4,8 +4,8 @@ using PackIce.Templates;
 namespace PackIce.Generator;
 
 /// <summary>
-/// One packaged level checked: it loads, its sea is 4 to 7 cells wide, it can be won, and its seal and puffin can
-/// each be found on a winning run; and measured for what it asks of a player. Problems are listed in words; a
+/// One packaged level checked: it loads, its sea is 4 to 7 cells wide, it can be won, it has the seal and puffin
+/// the plan gives it, and each can be found on a winning run; and measured for what it asks of a player. Problems are listed in words; a
 /// level with none holds.
 /// </summary>
 public sealed class LevelReport
@@ -49,6 +49,11 @@ public sealed class LevelReport
             report.Problems.Add($"the sea is {width} cells wide (4 to 7)");
         report.Problems.AddRange(StartCrowding.Find(file.Map));
         var result = report.Result;
+        var plan = LevelPlan.For(level);
+        if (plan.Seal && !result.HasSeal)
+            report.Problems.Add("it has no seal (every level from 5 on has one)");
+        if (plan.Puffin && !result.HasPuffin)
+            report.Problems.Add("it has no puffin (every level from 13 on has one)");
         if (result.GaveUp != null)
             report.Problems.Add("the solver gave up: " + result.GaveUp);
         else if (result.Win == null)
