@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.MemoryMappedFiles;
 using System.Text;
 
 namespace PackIce.Desktop.Input;
@@ -9,12 +10,29 @@ internal static class ElfSymbols
     private const int SymbolTable = 2, SymbolSize = 24;
 
     /// <summary>The address of each of <paramref name="names"/> that the library's symbol table holds.</summary>
-    public static Dictionary<string, ulong> Read(string path, IReadOnlyCollection<string> names)
+    public static unsafe Dictionary<string, ulong> Read(string path, IReadOnlyCollection<string> names)
     {
-        var file = File.ReadAllBytes(path);
-        if (file.Length < 64 || file[0] != 0x7f || file[1] != (byte)'E' || file[4] != 2 || file[5] != 1)
+        // Mapped, not read: only the headers and the symbol and string tables are touched, nothing is copied.
+        using var map = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        using var view = map.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        try
+        {
+            var length = (long)view.SafeMemoryMappedViewHandle.ByteLength - view.PointerOffset;
+            return Read(new ReadOnlySpan<byte>(start + view.PointerOffset, (int)Math.Min(length, int.MaxValue)), path, names);
+        }
+        finally
+        {
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
+        }
+    }
+
+    private static Dictionary<string, ulong> Read(ReadOnlySpan<byte> span, string path, IReadOnlyCollection<string> names)
+    {
+        if (span.Length < 64 || span[0] != 0x7f || span[1] != (byte)'E' || span[4] != 2 || span[5] != 1)
             throw new InvalidDataException(path + " is not a 64-bit little-endian ELF file");
-        var span = file.AsSpan();
+        var wanted = names.Select(n => (Name: n, Bytes: Encoding.ASCII.GetBytes(n + "\0"))).ToArray();
         var sections = (long)BinaryPrimitives.ReadUInt64LittleEndian(span[0x28..]);
         int entry = BinaryPrimitives.ReadUInt16LittleEndian(span[0x3a..]), count = BinaryPrimitives.ReadUInt16LittleEndian(span[0x3c..]);
         var found = new Dictionary<string, ulong>();
@@ -28,17 +46,15 @@ internal static class ElfSymbols
             var stringsAt = (int)BinaryPrimitives.ReadUInt64LittleEndian(strings[0x18..]);
             for (var at = offset; at + SymbolSize <= offset + size; at += SymbolSize)
             {
-                var name = Name(span, stringsAt + (int)BinaryPrimitives.ReadUInt32LittleEndian(span[at..]));
-                if (names.Contains(name))
-                    found[name] = BinaryPrimitives.ReadUInt64LittleEndian(span[(at + 8)..]);
+                // Names are compared where they lie, with their closing zero: no text is made per symbol.
+                var name = span[(stringsAt + (int)BinaryPrimitives.ReadUInt32LittleEndian(span[at..]))..];
+                foreach (var (text, bytes) in wanted)
+                {
+                    if (name.StartsWith(bytes))
+                        found[text] = BinaryPrimitives.ReadUInt64LittleEndian(span[(at + 8)..]);
+                }
             }
         }
         return found;
-    }
-
-    private static string Name(ReadOnlySpan<byte> file, int at)
-    {
-        var end = file[at..].IndexOf((byte)0);
-        return Encoding.ASCII.GetString(file.Slice(at, end));
     }
 }

@@ -24,21 +24,37 @@ public static class CappedFile
             throw new IOException($"{path} is a folder, not a file");
         if (IsPipe(path))
             throw new IOException($"{path} is not a regular file (a FIFO or a socket)");
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        // A device reports no length, so the read itself stops one byte past the cap.
+        // Unbuffered: the reads go straight into the array handed back.
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
         if (stream.CanSeek && stream.Length > maxBytes)
             throw TooLarge(path, maxBytes);
-        var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1 - buffer.Length))) > 0)
+        // A regular file is read into an array of its size; a device reports no length, and a file may grow while it
+        // is read, so the array grows as needed and the read stops one byte past the cap.
+        var buffer = new byte[stream.CanSeek ? stream.Length : GrowthStep];
+        var length = 0;
+        while (true)
         {
-            buffer.Write(chunk, 0, read);
-            if (buffer.Length > maxBytes)
+            if (length == buffer.Length)
+            {
+                Span<byte> next = stackalloc byte[1];
+                if (stream.Read(next) == 0)
+                    return buffer;
+                if (length >= maxBytes)
+                    throw TooLarge(path, maxBytes);
+                Array.Resize(ref buffer, (int)Math.Min(Math.Min(Math.Max(buffer.Length * 2L, GrowthStep), maxBytes + 1), Array.MaxLength));
+                buffer[length++] = next[0];
+                continue;
+            }
+            var read = stream.Read(buffer, length, buffer.Length - length);
+            if (read == 0)
+                return buffer[..length];
+            length += read;
+            if (length > maxBytes)
                 throw TooLarge(path, maxBytes);
         }
-        return buffer.ToArray();
     }
+
+    private const int GrowthStep = 16384;
 
     private static IOException TooLarge(string path, long maxBytes) =>
         new($"{path} is larger than {maxBytes} bytes, far beyond any real one (a device or a damaged file?)");

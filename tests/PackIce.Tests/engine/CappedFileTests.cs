@@ -19,6 +19,18 @@ public sealed class CappedFileTests : IDisposable
     }
 
     [Fact]
+    public void ReadsAnEmptyFileAndOneThatReportsNoLengthWhole()
+    {
+        var empty = Path.Combine(folder, "empty.txt");
+        File.WriteAllText(empty, "");
+        Assert.Empty(CappedFile.ReadAllBytes(empty, 10));
+        // The kernel's files say they are empty and are not: read on to their end all the same.
+        var status = CappedFile.ReadAllText("/proc/self/status", 1 << 20);
+        Assert.StartsWith("Name:", status);
+        Assert.Contains("VmHWM:", status);
+    }
+
+    [Fact]
     public void RefusesAFifoAFolderADeviceAndAHugeSparseFileWithoutWaitingOrReadingThemWhole()
     {
         if (OperatingSystem.IsWindows())
