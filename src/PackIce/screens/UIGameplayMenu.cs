@@ -22,6 +22,9 @@ public sealed class UIGameplayMenu : UIControllerBasic
     /// <summary>Content texts of the drowning line: with the keys to press ({0} undo, {1} restart), and with the buttons.</summary>
     public const int DesktopDrownText = 67, PhoneDrownText = 68;
 
+    /// <summary>Content texts of level 1's guide: with the arrow keys, and with a pad's d-pad.</summary>
+    private const int ArrowKeysGuideText = 70, PadGuideText = 71;
+
     public Sprite HintOn = null!;
     public Sprite HintOff = null!;
     public UIImage? HintImage;
@@ -33,6 +36,10 @@ public sealed class UIGameplayMenu : UIControllerBasic
     /// <summary>The line shown while the bear has drowned, and its text; may be absent.</summary>
     public GameObject? DrownLine;
     public UIText? DrownText;
+
+    /// <summary>Level 1 on a desktop, before the first move: the keys that move the bear; may be absent.</summary>
+    public GameObject? MoveGuide;
+    public UIText? MoveGuideText;
 
     /// <summary>The number of the level being played, in the corner; may be absent.</summary>
     public UIText? LevelText;
@@ -112,6 +119,21 @@ public sealed class UIGameplayMenu : UIControllerBasic
             BackButtonAnimator.SetBool("Highlight", drown);
         ShowDrownLine(drown);
         ShowLevel(rules.LevelIndex);
+        ShowMoveGuide(rules.LevelIndex == 1 && rules.Playing && !backable && !drown);
+    }
+
+    private void ShowMoveGuide(bool show)
+    {
+        if (MoveGuide == null || MoveGuideText == null)
+            return;
+        if (MoveGuide.ActiveSelf != show)
+            MoveGuide.SetActive(show);
+        if (!show)
+            return;
+        // The pad may be plugged in or out while the guide shows.
+        var line = TableManager.Instance!.GetContentText(GameObject.Host.Input.GamepadConnected ? PadGuideText : ArrowKeysGuideText);
+        if (MoveGuideText.Text != line)
+            MoveGuideText.Text = line;
     }
 
     protected override void OnEnable()

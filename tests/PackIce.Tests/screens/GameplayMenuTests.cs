@@ -211,4 +211,25 @@ public class GameplayMenuTests
         Assert.True(scene.Shown(settings));
         Assert.Equal([settings], scene.Stack());
     }
+
+    [Fact]
+    public void Level_one_on_a_desktop_shows_the_arrow_keys_or_the_pads_d_pad_until_the_first_move()
+    {
+        using var game = new LevelScene(new PlayerData { IsOpening = true }, level: 1);
+        game.Frames(3);
+        var menu = game.Screens.GetController<UIGameplayMenu>(UITAG.GameplayMenu_PC)!;
+        Assert.True(menu.MoveGuide!.ActiveInHierarchy);
+        Assert.Equal("Use the arrow keys to paddle the floe to the nest", menu.MoveGuideText!.Text);
+
+        game.Host.Input.GamepadConnected = true;
+        game.Frames(1);
+        Assert.Equal("Use the d-pad to paddle the floe to the nest", menu.MoveGuideText.Text);
+
+        game.Play(Key.RightArrow);
+        Assert.False(menu.MoveGuide.ActiveSelf);
+
+        game.Game.StartGame(2);
+        game.Frames(2);
+        Assert.False(menu.MoveGuide.ActiveSelf);
+    }
 }

@@ -55,6 +55,7 @@ internal static class GameplayMenuTemplate
         KeyHint(screen.ResetButton, "R");
         KeyHint(hint, "H");
         KeyHint(settings, "M");
+        MoveGuide(screen, root);
     }
 
     /// <summary>The level's number in the top left corner, which stays when the desktop panel hides.</summary>
@@ -68,17 +69,42 @@ internal static class GameplayMenuTemplate
         LocalText.Adjust(screen.LevelText, 0);
     }
 
+    /// <summary>Between the level number and the button panel along a desktop's top edge.</summary>
+    private static readonly Vector2 TopLine = new(-150f, -95f);
+
+    private static readonly Vector2 TopLineSize = new(880f, 110f);
+
     /// <summary>What to do after a drowning, over the sea: beside the buttons on a desktop, above the buttons on a phone.</summary>
     private static void DrownLine(UIGameplayMenu screen, GameObject root, bool phone)
     {
-        var size = phone ? new Vector2(960f, 170f) : new Vector2(1000f, 110f);
-        // On a desktop it stands beside the button panel at the top right, clear of it.
-        var panel = Panel(root, "DrownLine", phone ? Bottom : Top, phone ? new Vector2(0f, 380f) : new Vector2(-300f, -95f), size);
+        var size = phone ? new Vector2(960f, 170f) : TopLineSize;
+        var panel = Panel(root, "DrownLine", phone ? Bottom : Top, phone ? new Vector2(0f, 380f) : TopLine, size);
         panel.RaycastTarget = false;
         screen.DrownLine = panel.GameObject;
         screen.DrownText = Text(panel.GameObject, "Text", Centre, Vector2.Zero, size - new Vector2(80f, 36f), phone ? 52 : 44);
         screen.DrownText.RaycastTarget = false;
         LocalText.Adjust(screen.DrownText, 0);
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>Level 1 on a desktop: the arrow keys drawn as a key cluster, and what they do.</summary>
+    private static void MoveGuide(UIGameplayMenu screen, GameObject root)
+    {
+        var size = TopLineSize + new Vector2(0f, 30f);
+        var panel = Panel(root, "MoveGuide", Top, TopLine - new Vector2(0f, 15f), size);
+        panel.RaycastTarget = false;
+        screen.MoveGuide = panel.GameObject;
+        var caps = new Vector2(-size.X / 2f + 130f, 0f);
+        var cap = new Vector2(46f);
+        foreach (var (name, art, at) in new[]
+        {
+            ("Up", "comics/ButtonUp", new Vector2(0f, 25f)), ("Left", ButtonArt("Left"), new Vector2(-50f, -23f)),
+            ("Down", "comics/ButtonDown", new Vector2(0f, -23f)), ("Right", ButtonArt("Right"), new Vector2(50f, -23f)),
+        })
+            Image(panel.GameObject, name, art, Centre, caps + at, cap).RaycastTarget = false;
+        screen.MoveGuideText = Text(panel.GameObject, "Text", Centre, new Vector2(100f, 0f), new Vector2(size.X - 300f, size.Y - 40f), 40);
+        screen.MoveGuideText.RaycastTarget = false;
+        LocalText.Adjust(screen.MoveGuideText, 0);
         panel.GameObject.SetActive(false);
     }
 }
