@@ -83,12 +83,8 @@ public sealed class ComicList : UIControllerBasic
         Manager.GetController(UIController.ComicTag(index))?.Show();
     }
 
-    /// <summary>The enter key: opens the selected entry while the gallery is the current screen.</summary>
-    public void OnClickComic()
-    {
-        if (IsCurrent)
-            OnClickComic(SelectIndex);
-    }
+    /// <summary>The enter key: opens the selected entry (the keys reach the gallery only while it is the top screen).</summary>
+    public void OnClickComic() => OnClickComic(SelectIndex);
 
     public void OnClickUp() => Move(-RowLength);
 
@@ -119,13 +115,7 @@ public sealed class ComicList : UIControllerBasic
             content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, bottom);
     }
 
-    private bool IsCurrent => Manager.CheckCurrentUI() == this;
-
-    private void Move(int step)
-    {
-        if (IsCurrent)
-            ShowSelectGrid(SelectIndex + step);
-    }
+    private void Move(int step) => ShowSelectGrid(SelectIndex + step);
 
     private static float Height(RectTransform rect) => UINode.Of(rect.GameObject)?.Rect.Height ?? rect.SizeDelta.Y;
 }

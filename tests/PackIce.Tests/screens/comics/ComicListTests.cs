@@ -1,3 +1,4 @@
+using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Presentation;
 using PackIce.Screens;
@@ -96,16 +97,18 @@ public class ComicListTests
     }
 
     [Fact]
-    public void TheKeysDoNothingWhileAComicIsOverTheGallery()
+    public void TheKeysDoNothingToTheGalleryWhileAComicIsOverIt()
     {
-        var (scene, gallery) = Gallery(false, 1);
-        gallery.OnClickRight();
-        gallery.OnClickComic();
+        var scene = new FlowScene(record: r => r.ComicUnlocked[1] = false);
+        scene.Press(Key.C);
+        var gallery = scene.Screen<ComicList>(UITAG.ComicList, UITAG.ComicList_PC);
+        scene.Press(Key.RightArrow);
+        scene.Press(Key.Enter);
         Assert.Equal(UITAG.Comic_01_PC, scene.Manager.CheckCurrentUI()!.uiTag);
 
-        gallery.OnClickRight();
-        gallery.OnClickDown();
-        gallery.OnClickComic();
+        scene.Press(Key.RightArrow);
+        scene.Press(Key.DownArrow);
+        scene.Press(Key.Enter);
         Assert.Equal(1, gallery.Selected);
         Assert.Equal([UITAG.Comic_01_PC, UITAG.ComicList_PC], scene.Stack());
     }
