@@ -1,6 +1,7 @@
 """Hint overlay markers: 120 x 120 badges centred on the tile position."""
 from artkit import *
 from tiles import snowflake
+from glyphs import bubble_glyph, digit, DIGITS
 
 VB = (-60, -60, 120, 120)
 
@@ -53,4 +54,13 @@ def markers():
         if n == 0:
             b += line('M -22 -22 L 22 22', RED, 8)
         w(f'HintStrength{n}', b)
+    # the same strength as a digit (the player's choice), 0..9, and 9+ for a stronger floe of a player's own level
+    for n in range(10):
+        w(f'HintNumber{n}', strength_badge(n) + digit(n, 44, 62, ICE_SIDE_D))
+    w('HintNumberMany', strength_badge(9) + digit(9, 34, 48, ICE_SIDE_D).replace('scale(', 'translate(-10 0) scale(', 1)
+      + line('M 18 0 L 38 0 M 28 -10 L 28 10', OUT, 14) + line('M 18 0 L 38 0 M 28 -10 L 28 10', ICE_SIDE_D, 7))
     return f
+
+
+def strength_badge(n):
+    return badge('#ffe1de' if n == 0 else '#ffffff', RED if n <= 1 else SEA_D)

@@ -43,6 +43,8 @@ DESC = [
     (r'sea/ChannelEnd(\d)', 'outer end of a ship channel through a side bank of area {0} (closed on the left; mirror it for the right)'),
     (r'sea/Channel(\d)', 'one cell of a ship channel through a side bank of area {0}; repeats along the row'),
     (r'hint/HintStrength(\d)', 'drift-ice marker for strength {0} (`DriftIceSprite[{0}]`)'),
+    (r'hint/HintNumber(\d)', 'drift-ice marker for strength {0} drawn as a digit (strength as numbers)'),
+    (r'hint/HintNumberMany', 'drift-ice marker as a digit for strength 10 or more (9+)'),
     (r'hint/HintArrow', 'bare direction arrow, points Left at rotation 0'),
     (r'hint/HintCurrents', 'current marker, arrow points Left at rotation 0'),
     (r'hint/HintKillerWhale', 'killer-whale marker, its arrow points Left at rotation 0'),

@@ -30,6 +30,9 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
 
     private const int FadeSteps = 60;
 
+    /// <summary>With less motion asked for, a fade takes a quarter of the time (the same steps, fewer of them).</summary>
+    private const int QuickFadeSteps = 15;
+
     /// <summary>The menu camera looks at this point of the river.</summary>
     private static readonly Vector2 MenuFocus = new(8f, 16f);
 
@@ -224,16 +227,20 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
 
     public void FadeToNight() => Fade(NightBlend);
 
-    /// <summary>Over one second in 60 steps from the current blend amount to <paramref name="target"/>, ending on it exactly.</summary>
+    /// <summary>
+    /// Over one second in 60 steps from the current blend amount to <paramref name="target"/>, ending on it exactly;
+    /// a quarter second with less motion.
+    /// </summary>
     public IEnumerator FadeCamera(float target)
     {
         if (colorGradingEffect == null)
             yield break;
         var delta = target - colorGradingEffect.BlendAmount;
-        for (var i = 0; i < FadeSteps; i++)
+        var steps = Motion.Reduced ? QuickFadeSteps : FadeSteps;
+        for (var i = 0; i < steps; i++)
         {
             yield return new WaitForSeconds(1f / FadeSteps);
-            colorGradingEffect.BlendAmount += delta / FadeSteps;
+            colorGradingEffect.BlendAmount += delta / steps;
         }
         colorGradingEffect.BlendAmount = target;
     }

@@ -140,10 +140,14 @@ public sealed class TileBuilder : Component
     protected override void Update() => UpdateHint();
 
     /// <summary>Follows the player's hint setting every frame.</summary>
-    public void UpdateHint() => UpdateHint(PlayerController.Instance?.PlayerData.Hint ?? false);
+    public void UpdateHint()
+    {
+        var player = PlayerController.Instance;
+        UpdateHint(player?.PlayerData.Hint ?? false, player?.Access.StrengthAsNumbers ?? false);
+    }
 
     /// <summary>Creates the hint overlay the first time hints are on, then only shows, hides and refreshes it.</summary>
-    internal void UpdateHint(bool hintOn)
+    internal void UpdateHint(bool hintOn, bool strengthAsNumbers = false)
     {
         if ((HintRoot == null || HintRoot.IsDestroyed) && hintOn && !hintTemplateMissing)
         {
@@ -161,6 +165,7 @@ public sealed class TileBuilder : Component
         if (HintRoot == null || HintRoot.IsDestroyed)
             return;
         HintRoot.GameObject.SetActive(hintOn && !tileData.expired && !bearHome);
+        HintRoot.StrengthAsNumbers = strengthAsNumbers;
         HintRoot.SetTileType(tileData);
     }
 

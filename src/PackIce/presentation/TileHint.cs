@@ -12,6 +12,12 @@ public sealed class TileHint : Component
     /// <summary>Entry n is the drift-ice marker for strength n.</summary>
     public List<Sprite> DriftIceSprite = new();
 
+    /// <summary>Entry n is the strength marker drawn as the digit n; the last entry stands for every larger strength.</summary>
+    public List<Sprite> StrengthNumberSprite = new();
+
+    /// <summary>The floe's strength is shown as a digit instead of dots (the player's choice).</summary>
+    public bool StrengthAsNumbers;
+
     public void SetTileType(TileData tileData)
     {
         var kind = (int)tileData.tileType;
@@ -40,6 +46,11 @@ public sealed class TileHint : Component
         var renderer = marker.GetComponent<SpriteRenderer>();
         if (renderer == null)
             return;
+        if (StrengthAsNumbers && count >= 0 && StrengthNumberSprite.Count > 0)
+        {
+            renderer.Sprite = StrengthNumberSprite[Math.Min(count, StrengthNumberSprite.Count - 1)];
+            return;
+        }
         if (count < 0 || count >= DriftIceSprite.Count)
         {
             Log.Error("TileHint has no drift ice sprite for count " + count);

@@ -1,5 +1,6 @@
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Engine.UI;
 
 namespace PackIce.Progress;
 
@@ -18,6 +19,9 @@ public sealed class PlayerController : Singleton<PlayerController>
     /// <summary>The live record; replaced as a whole on load and reset, so look it up here each time.</summary>
     public PlayerData PlayerData = new();
 
+    /// <summary>Reading and motion preferences, stored under their own key and kept when the record is reset.</summary>
+    public AccessSettings Access { get; private set; } = new();
+
     /// <summary>What the player is still to be told about their saved progress, oldest first; each text once per run.</summary>
     public Queue<ProgressNotice> Notices { get; } = new();
 
@@ -28,6 +32,7 @@ public sealed class PlayerController : Singleton<PlayerController>
     public void SaveRecord()
     {
         Store.SetString(RECORDNAME, PlayerData.CreateJSON());
+        Store.SetString(AccessSettings.StoreKey, Access.ToJson());
         Persist();
     }
 
@@ -45,12 +50,18 @@ public sealed class PlayerController : Singleton<PlayerController>
             Tell(SetAsideText, aside);
         if (Store.HasKey(RECORDNAME))
             ReadStoredRecord();
+        if (Store.GetString(AccessSettings.StoreKey) is { } access)
+            Access = AccessSettings.FromJson(access);
+        ApplyAccess();
         if (Store.CheckWritable() is { } trouble)
         {
             Log.Error($"Progress cannot be saved to {trouble.Where}: {trouble.Detail}");
             TellTrouble(trouble);
         }
     }
+
+    /// <summary>Puts the text size in force; the other preferences are read where they act.</summary>
+    public void ApplyAccess() => TextScale.Use(GameObject.Host, Access.TextScale);
 
     private void ReadStoredRecord()
     {

@@ -55,4 +55,6 @@ public enum UITAG
     Comic_14_PC = 46,
     Comic_15_PC = 47,
     DemoEnd = 48,
+    Access = 60,
+    Access_PC = 61,
 }

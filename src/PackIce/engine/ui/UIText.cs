@@ -5,13 +5,13 @@ namespace PackIce.Engine.UI;
 /// <summary>
 /// A text in its rectangle. With <see cref="BestFit"/> the font shrinks from <see cref="MaxSize"/> towards
 /// <see cref="MinSize"/> until the wrapped text fits the rectangle without breaking a word (at <see cref="MinSize"/>
-/// words may break and the text may overflow);
+/// words may break and the text may overflow); the player's text size (<see cref="TextScale"/>) raises the largest size;
 /// otherwise it is drawn at <see cref="FontSize"/>. Sizes are in canvas units; measuring goes through the game's
 /// <see cref="ITextMeasurer"/>, so the lines the backend draws are the lines fitted here.
 /// </summary>
 public sealed class UIText : Graphic
 {
-    private (string Text, int FontSize, bool BestFit, int Min, int Max, bool Wrap, bool Balanced, float Spacing, float Width, float Height, ITextMeasurer Measurer)? cacheKey;
+    private (string Text, int FontSize, bool BestFit, int Min, int Max, float Scale, bool Wrap, bool Balanced, float Spacing, float Width, float Height, ITextMeasurer Measurer)? cacheKey;
     private int resolvedSize;
     private List<(string Text, float Width)> resolvedLines = new();
     private string text = "";
@@ -94,7 +94,8 @@ public sealed class UIText : Graphic
     private void Resolve(Vector2 size)
     {
         var measurer = TextMeasurement.For(GameObject.Host);
-        var key = (Text, FontSize, BestFit, MinSize, MaxSize, Wrap, Balanced, LineSpacing, size.X, size.Y, measurer);
+        var scale = TextScale.For(GameObject.Host);
+        var key = (Text, FontSize, BestFit, MinSize, MaxSize, scale, Wrap, Balanced, LineSpacing, size.X, size.Y, measurer);
         if (cacheKey == key)
             return;
         cacheKey = key;
@@ -106,7 +107,7 @@ public sealed class UIText : Graphic
         }
         // A smaller font never fits worse, so the largest fitting size is found by halving the range.
         var low = Math.Max(1, Math.Min(MinSize, MaxSize));
-        var high = Math.Max(low, MaxSize);
+        var high = Math.Max(low, (int)MathF.Round(MaxSize * scale));
         var best = (Size: low, Lines: Layout(low, size, measurer).Lines);
         while (low < high)
         {

@@ -125,9 +125,11 @@ public sealed class CameraControl : Singleton<CameraControl>
     /// <summary>Sets the easing factor; it stays until set again.</summary>
     public void SetFocusSpeed(float speed) => FocusSpeed = speed;
 
-    /// <summary>Adds to the current shake (or starts one) that decays over its duration.</summary>
+    /// <summary>Adds to the current shake (or starts one) that decays over its duration; none when the player asked for less motion.</summary>
     public void ShakeCamera(float amount, float duration, bool smooth)
     {
+        if (Motion.Reduced)
+            return;
         this.smooth = smooth;
         shakeAmount += amount;
         shakeDuration += duration;

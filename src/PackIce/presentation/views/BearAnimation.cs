@@ -284,7 +284,7 @@ public sealed class BearAnimation : AnimatorController
         // Leaning forward means the other way round on a bear mirrored to face left.
         if (view.LossyScale.X < 0f)
             lean = -lean;
-        if (rides && afloat)
+        if (rides && afloat && !Motion.Reduced)
         {
             var time = view.Host.Clock.UnscaledTime;
             offset.Y += Swell.Height(view.Position, time);

@@ -86,11 +86,11 @@ public sealed class SeaSurface : Component
         if (water == null)
             return;
         var time = (float)GameObject.Host.Clock.UnscaledTime;
-        // Stays put in the world whatever its parent does, swaying gently about the board's origin.
-        GameObject.Position = new Vector3(
-            DriftX * MathF.Sin(time * 2f * MathF.PI / 7f),
-            DriftY * MathF.Sin(time * 2f * MathF.PI / 5f),
-            Depth);
+        // Stays put in the world whatever its parent does, swaying gently about the board's origin (still when the
+        // player asked for less motion).
+        GameObject.Position = Motion.Reduced
+            ? new Vector3(0f, 0f, Depth)
+            : new Vector3(DriftX * MathF.Sin(time * 2f * MathF.PI / 7f), DriftY * MathF.Sin(time * 2f * MathF.PI / 5f), Depth);
         var random = GameObject.Host.Random;
         foreach (var sparkle in sparkles)
             sparkle.Advance(GameTime.UnscaledDeltaTime, random, size);

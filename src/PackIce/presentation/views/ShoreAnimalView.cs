@@ -94,7 +94,7 @@ public sealed class ShoreAnimalView : TileViewController
             // Breathing: a slow, small stretch; the puffin also hops on its rock now and then.
             var breath = 0.02f * MathF.Sin(Age * 2.4f);
             pose.Scale = new Vector2(1f - breath * 0.5f, 1f + breath);
-            if (departure == Departure.Flight)
+            if (departure == Departure.Flight && !Motion.Reduced)
                 pose.Offset.Y += HopHeight * Ease.Hump(Age % HopEvery / HopTime);
             return;
         }

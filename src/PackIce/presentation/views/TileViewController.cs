@@ -205,7 +205,7 @@ public abstract class TileViewController : AnimatorController
                 Pose(ref pose);
                 break;
         }
-        if (Afloat && pose.Visible)
+        if (Afloat && pose.Visible && !Motion.Reduced)
         {
             var time = View.Host.Clock.UnscaledTime;
             pose.Offset.Y += Swell.Height(View.Position, time);

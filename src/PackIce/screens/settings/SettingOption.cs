@@ -1,6 +1,9 @@
 namespace PackIce.Screens;
 
-/// <summary>The options of the settings screens; the value is the option's place in the key selection list.</summary>
+/// <summary>
+/// The options of the settings screens; the value indexes the selection frames. The keys walk them in
+/// <see cref="SettingScreen.KeyOrder"/>: the accessibility row, added later, stands above the wide buttons.
+/// </summary>
 public enum SettingOption
 {
     Language = 0,
@@ -11,4 +14,5 @@ public enum SettingOption
     Credit = 5,
     Resume = 6,
     Exit = 7,
+    Access = 8,
 }

@@ -25,6 +25,16 @@ public abstract class SettingScreen : UIControllerBasic
 
     public const int WindowTextID = 15;
 
+    /// <summary>The accessibility row's value: it opens the accessibility settings.</summary>
+    public const int OpenTextID = 625;
+
+    /// <summary>The options in the order the keys walk them, top to bottom as the screens show them.</summary>
+    public static readonly SettingOption[] KeyOrder =
+    [
+        SettingOption.Language, SettingOption.Speed, SettingOption.Sound, SettingOption.SFX, SettingOption.Screen,
+        SettingOption.Access, SettingOption.Credit, SettingOption.Resume, SettingOption.Exit,
+    ];
+
     public UIText LanguageText = null!;
     public UIText? ScreenText;
     public UIImage SoundBar = null!;
@@ -33,6 +43,9 @@ public abstract class SettingScreen : UIControllerBasic
 
     /// <summary>The controls panel; may be absent.</summary>
     public GameObject? Help;
+
+    /// <summary>The accessibility row's caption; may be absent.</summary>
+    public UIText? AccessText;
 
     protected static PlayerData Record => PlayerController.Instance!.PlayerData;
 
@@ -67,6 +80,8 @@ public abstract class SettingScreen : UIControllerBasic
     {
         ShowOwnSettings();
         LanguageText.Text = TableManager.Instance!.GetContentText(LanguageNameTextID);
+        if (AccessText != null)
+            AccessText.Text = TableManager.Instance!.GetContentText(OpenTextID);
         ShowScreenMode();
         SoundBar.FillAmount = Bar(Record.Music);
         SFXBar.FillAmount = Bar(Record.SFX);
@@ -99,6 +114,9 @@ public abstract class SettingScreen : UIControllerBasic
 
     public void OnClickCloseCredit() => Credits.SetActive(false);
 
+    /// <summary>Opens the accessibility settings over this screen.</summary>
+    public void OnClickAccess() => Manager.GetController(UIController.PlatformTag(UITAG.Access, UITAG.Access_PC))?.Show();
+
     public void OnClickEnter()
     {
         if (HelpShown || CreditsShown)
@@ -111,6 +129,9 @@ public abstract class SettingScreen : UIControllerBasic
         {
             case SettingOption.Credit:
                 OnClickCredits();
+                break;
+            case SettingOption.Access:
+                OnClickAccess();
                 break;
             case SettingOption.Resume:
                 Resume();
@@ -179,17 +200,7 @@ public abstract class SettingScreen : UIControllerBasic
     }
 
     /// <summary>Only the selected option's frame shows: its normal colour is opaque white, every other one clear.</summary>
-    protected void DrawFrames(int selected)
-    {
-        var frames = Frames;
-        for (var i = 0; i < frames.Count; i++)
-        {
-            if (frames[i] is not { } frame)
-                continue;
-            var colors = ButtonColors.Default;
-            frame.Colors = colors with { Normal = i == selected ? Color.White : Color.White.WithAlpha(0f) };
-        }
-    }
+    protected void DrawFrames(int selected) => SelectionFrames.Draw(Frames, selected);
 
     protected static float Bar(float value) => Math.Clamp(value, 0f, 1f);
 
@@ -206,7 +217,7 @@ public abstract class SettingScreen : UIControllerBasic
         var phone = GlobalDefine.IsMobilePlatform();
         var rows = new List<List<int>>();
         List<int>? buttons = null;
-        foreach (var option in Enum.GetValues<SettingOption>())
+        foreach (var option in KeyOrder)
         {
             if (!Offers(option) || (phone && option == SettingOption.Screen))
                 continue;
@@ -227,7 +238,7 @@ public abstract class SettingScreen : UIControllerBasic
     /// <summary>Whether the screen has the option at all.</summary>
     protected abstract bool Offers(SettingOption option);
 
-    private static bool IsButton(int option) => option >= (int)SettingOption.Credit;
+    private static bool IsButton(int option) => (SettingOption)option is SettingOption.Credit or SettingOption.Resume or SettingOption.Exit;
 
     // Steps along the row of wide buttons; false when the selected option is no button there.
     private bool StepAlongButtons(bool right)

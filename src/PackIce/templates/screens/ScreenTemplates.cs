@@ -27,6 +27,8 @@ public static class ScreenTemplates
         Add(UITAG.Setting_PC, root => SettingsTemplate.BuildInLevel(root, phone: false));
         Add(UITAG.MenuSetting, root => SettingsTemplate.BuildMenu(root, phone: true));
         Add(UITAG.MenuSetting_PC, root => SettingsTemplate.BuildMenu(root, phone: false));
+        Add(UITAG.Access, root => SettingsTemplate.BuildAccess(root, phone: true));
+        Add(UITAG.Access_PC, root => SettingsTemplate.BuildAccess(root, phone: false));
         Add(UITAG.ComicList, root => ComicListTemplate.Build(root, phone: true));
         Add(UITAG.ComicList_PC, root => ComicListTemplate.Build(root, phone: false));
         for (var comic = 1; comic <= 15; comic++)

@@ -12,11 +12,14 @@ namespace PackIce.Templates.Settings;
 /// with arrows on either side) and the wide buttons below. Desktop layouts add a selection frame round each option
 /// and the keys: up and down move the frame, left and right change the value, enter acts.
 /// The in-level twin adds the level number, the speed and the hints row, and Resume; the menu twin quits instead.
+/// Both end their rows with the way to the accessibility settings, a screen of the same make.
 /// </summary>
 internal static class SettingsTemplate
 {
     private const int PausedTitle = 36;
     private const int SettingsTitle = 3;
+    private const int AccessLabel = 620;
+    private const int BackLabel = 38;
 
     public static void BuildInLevel(GameObject root, bool phone)
     {
@@ -28,14 +31,15 @@ internal static class SettingsTemplate
         screen.HintText = layout.Switch(null, 9, screen.SwitchHint);
         layout.Volumes();
         if (!phone)
-            screen.ScreenText = layout.Switch(SettingOption.Screen, 8, screen.SwitchFullScreen);
-        layout.Buttons((SettingOption.Credit, 10, screen.OnClickCredits), (SettingOption.Resume, 11, screen.Close), (SettingOption.Exit, 12, screen.OnClickExit));
+            screen.ScreenText = layout.Switch((int)SettingOption.Screen, 8, screen.SwitchFullScreen);
+        screen.AccessText = layout.Switch((int)SettingOption.Access, AccessLabel, screen.OnClickAccess);
+        layout.Buttons(((int)SettingOption.Credit, 10, screen.OnClickCredits), ((int)SettingOption.Resume, 11, screen.Close), ((int)SettingOption.Exit, 12, screen.OnClickExit));
         layout.Credits();
         layout.Help();
         screen.SelectGrid.AddRange(layout.Frames);
         if (phone)
             return;
-        layout.Keys(screen.PrevSelectIndex, screen.NextSelectIndex);
+        layout.Keys(screen.PrevSelectIndex, screen.NextSelectIndex, screen.OnClickLeft, screen.OnClickRight, screen.OnClickEnter);
         // The keys that pause the level resume it too.
         root.GetComponent<KeyboardEvent>()!.Bind(screen.OnPressBackButton, Key.M, Key.O);
     }
@@ -47,21 +51,38 @@ internal static class SettingsTemplate
         layout.Language();
         layout.Volumes();
         if (!phone)
-            screen.ScreenText = layout.Switch(SettingOption.Screen, 8, screen.SwitchFullScreen);
+            screen.ScreenText = layout.Switch((int)SettingOption.Screen, 8, screen.SwitchFullScreen);
         screen.PlayTestText = layout.Switch(null, UIMenuSetting.PlayTestLabel, screen.SwitchPlayTest);
-        layout.Buttons((SettingOption.Credit, 10, screen.OnClickCredits), (SettingOption.Exit, 13, screen.OnClickQuit));
+        screen.AccessText = layout.Switch((int)SettingOption.Access, AccessLabel, screen.OnClickAccess);
+        layout.Buttons(((int)SettingOption.Credit, 10, screen.OnClickCredits), ((int)SettingOption.Exit, 13, screen.OnClickQuit));
         screen.CreditScrollview = layout.Credits();
         layout.Help();
         screen.images.AddRange(layout.Frames);
         if (!phone)
-            layout.Keys(screen.PreviousOption, screen.NextOption);
+            layout.Keys(screen.PreviousOption, screen.NextOption, screen.OnClickLeft, screen.OnClickRight, screen.OnClickEnter);
+    }
+
+    public static void BuildAccess(GameObject root, bool phone)
+    {
+        var screen = Screen<UIAccessSetting>(root, phone ? UITAG.Access : UITAG.Access_PC, UIType.PopUp, cache: true);
+        var layout = new SettingsLayout(root, screen, phone, AccessLabel, screen.OnPressBackButton, option => ((AccessOption)option).ToString());
+        screen.MotionText = layout.Switch((int)AccessOption.ReducedMotion, UIAccessSetting.ReducedMotionTextID, screen.SwitchReducedMotion);
+        screen.NumbersText = layout.Switch((int)AccessOption.StrengthAsNumbers, UIAccessSetting.NumbersTextID, screen.SwitchStrengthAsNumbers);
+        var row = layout.Row((int)AccessOption.TextSize, UIAccessSetting.TextSizeTextID);
+        screen.TextSizeText = layout.Value(row);
+        layout.Arrows(row, screen.PreviousTextSize, screen.NextTextSize);
+        layout.Buttons(((int)AccessOption.Back, BackLabel, screen.Close));
+        screen.Frames.AddRange(layout.Frames);
+        if (!phone)
+            layout.Keys(screen.Previous, screen.Next, screen.OnClickLeft, screen.OnClickRight, screen.OnClickEnter);
     }
 
     /// <summary>Lays the rows of one settings screen out from the top of its panel down.</summary>
     private sealed class SettingsLayout
     {
         private readonly GameObject root;
-        private readonly SettingScreen screen;
+        private readonly UIControllerBasic screen;
+        private readonly Func<int, string> optionName;
         private readonly bool phone;
         private readonly GameObject panel;
         private readonly Vector2 size;
@@ -69,8 +90,9 @@ internal static class SettingsTemplate
         private readonly int textSize;
         private float y;
 
-        public SettingsLayout(GameObject root, SettingScreen screen, bool phone, int title, Action background)
+        public SettingsLayout(GameObject root, UIControllerBasic screen, bool phone, int title, Action background, Func<int, string>? optionName = null)
         {
+            this.optionName = optionName ?? (option => ((SettingOption)option).ToString());
             this.root = root;
             this.screen = screen;
             this.phone = phone;
@@ -85,7 +107,9 @@ internal static class SettingsTemplate
         }
 
         /// <summary>Selection frames by option; the phone layouts have none.</summary>
-        public UIButton?[] Frames { get; } = new UIButton?[8];
+        public List<UIButton?> Frames { get; } = new();
+
+        private SettingScreen Settings => (SettingScreen)screen;
 
         private float Width => size.X - 120f;
 
@@ -99,21 +123,21 @@ internal static class SettingsTemplate
 
         public void Language()
         {
-            var row = Row(SettingOption.Language, 4);
-            screen.LanguageText = Value(row);
-            Arrows(row, screen.SetPreviousLanguage, screen.SetNextLanguage);
+            var row = Row((int)SettingOption.Language, 4);
+            Settings.LanguageText = Value(row);
+            Arrows(row, Settings.SetPreviousLanguage, Settings.SetNextLanguage);
         }
 
         public void Volumes()
         {
-            screen.SoundBar = Bar(SettingOption.Sound, 6, screen.MinusSound, screen.PlusSound);
-            screen.SFXBar = Bar(SettingOption.SFX, 7, screen.MinusSFX, screen.PlusSFX);
+            Settings.SoundBar = Bar(SettingOption.Sound, 6, Settings.MinusSound, Settings.PlusSound);
+            Settings.SFXBar = Bar(SettingOption.SFX, 7, Settings.MinusSFX, Settings.PlusSFX);
         }
 
         /// <summary>A row whose value is a bar between a minus and a plus arrow; returns the bar's fill.</summary>
         public UIImage Bar(SettingOption option, int label, Action minus, Action plus)
         {
-            var row = Row(option, label);
+            var row = Row((int)option, label);
             var barSize = new Vector2(ValueWidth - (phone ? 40f : 100f), phone ? 56f : 48f);
             var centre = ValueCentre;
             var back = Image(row, "BarBack", "ui/BarBack", Centre, centre, barSize);
@@ -128,7 +152,7 @@ internal static class SettingsTemplate
         }
 
         /// <summary>A row whose value is a caption that switches the setting when clicked or stepped.</summary>
-        public UIText Switch(SettingOption? option, int label, Action flip)
+        public UIText Switch(int? option, int label, Action flip)
         {
             var row = Row(option, label);
             var text = Value(row);
@@ -145,7 +169,7 @@ internal static class SettingsTemplate
         }
 
         /// <summary>The wide buttons under the rows, side by side on a desktop, one under another on a phone.</summary>
-        public void Buttons(params (SettingOption Option, int Label, Action Click)[] buttons)
+        public void Buttons(params (int Option, int Label, Action Click)[] buttons)
         {
             y -= phone ? 30f : 24f;
             var buttonSize = phone ? new Vector2(600f, 130f) : new Vector2(340f, 110f);
@@ -155,7 +179,7 @@ internal static class SettingsTemplate
                 var position = phone
                     ? new Vector2(0f, y - buttonSize.Y / 2f - i * (buttonSize.Y + 24f))
                     : new Vector2((i - (buttons.Length - 1) / 2f) * (buttonSize.X + 40f), y - buttonSize.Y / 2f);
-                var button = Button(panel, option.ToString(), "ui/ButtonWide", Top, position, buttonSize, click);
+                var button = Button(panel, optionName(option), "ui/ButtonWide", Top, position, buttonSize, click);
                 var image = button.GetComponent<UIImage>()!;
                 image.PreserveAspect = false;
                 image.Slice = Insets.All(48f);
@@ -171,9 +195,9 @@ internal static class SettingsTemplate
         /// <summary>The controls panel, and the button that opens it at the panel's top right (H on a desktop).</summary>
         public void Help()
         {
-            screen.Help = HelpPanel.Build(root, phone, screen.OnClickCloseHelp);
+            Settings.Help = HelpPanel.Build(root, phone, Settings.OnClickCloseHelp);
             var buttonSize = phone ? new Vector2(280f, 100f) : new Vector2(220f, 70f);
-            var button = Button(panel, "Controls", "ui/ButtonWide", TopRight, new Vector2(-buttonSize.X / 2f - 50f, phone ? -110f : -98f), buttonSize, screen.OnClickHelp);
+            var button = Button(panel, "Controls", "ui/ButtonWide", TopRight, new Vector2(-buttonSize.X / 2f - 50f, phone ? -110f : -98f), buttonSize, Settings.OnClickHelp);
             var image = button.GetComponent<UIImage>()!;
             image.PreserveAspect = false;
             image.Slice = Insets.All(40f);
@@ -184,29 +208,30 @@ internal static class SettingsTemplate
 
         public ScrollRect Credits()
         {
-            var (credits, scroll) = CreditsPanel.Build(root, phone, screen.OnClickCloseCredit);
-            screen.Credits = credits;
+            var (credits, scroll) = CreditsPanel.Build(root, phone, Settings.OnClickCloseCredit);
+            Settings.Credits = credits;
             return scroll;
         }
 
-        public void Keys(Action previous, Action next)
+        public void Keys(Action previous, Action next, Action left, Action right, Action enter)
         {
             var keys = root.AddComponent<KeyboardEvent>();
-            keys.Bind(screen.OnClickHelp, Key.H);
+            if (screen is SettingScreen settings)
+                keys.Bind(settings.OnClickHelp, Key.H);
             keys.UpArrowCallBackFunction.Add(previous);
             keys.DownArrowCallBackFunction.Add(next);
-            keys.LeftArrowCallBackFunction.Add(screen.OnClickLeft);
-            keys.RightArrowCallBackFunction.Add(screen.OnClickRight);
-            keys.EnterCallBackFunction.Add(screen.OnClickEnter);
+            keys.LeftArrowCallBackFunction.Add(left);
+            keys.RightArrowCallBackFunction.Add(right);
+            keys.EnterCallBackFunction.Add(enter);
         }
 
         private float ValueWidth => phone ? 340f : 500f;
 
         private Vector2 ValueCentre => new(Width / 2f - ValueWidth / 2f - (phone ? 130f : 120f), 0f);
 
-        private GameObject Row(SettingOption? option, int label)
+        public GameObject Row(int? option, int label)
         {
-            var row = Rect(panel, option?.ToString() ?? "Hint", Top, new Vector2(0f, y - rowHeight / 2f), new Vector2(Width, rowHeight));
+            var row = Rect(panel, option is { } index ? optionName(index) : "Hint", Top, new Vector2(0f, y - rowHeight / 2f), new Vector2(Width, rowHeight));
             y -= rowHeight + (phone ? 20f : 6f);
             if (option is { } selectable)
                 Frame(row, selectable, new Vector2(Width + 20f, rowHeight + 8f));
@@ -216,14 +241,14 @@ internal static class SettingsTemplate
             return row;
         }
 
-        private UIText Value(GameObject row)
+        public UIText Value(GameObject row)
         {
             var text = Text(row, "Value", Centre, ValueCentre, new Vector2(ValueWidth - 40f, rowHeight - 30f), textSize);
             LocalText.Adjust(text, 0);
             return text;
         }
 
-        private void Arrows(GameObject row, Action left, Action right)
+        public void Arrows(GameObject row, Action left, Action right)
         {
             var arrow = new Vector2(rowHeight - 12f);
             var offset = ValueWidth / 2f + arrow.X / 2f + 6f;
@@ -232,8 +257,11 @@ internal static class SettingsTemplate
         }
 
         /// <summary>The desktop selection frame round an option, drawn behind it and shown only while the option is selected.</summary>
-        private void Frame(GameObject target, SettingOption option, Vector2 frameSize)
+        private void Frame(GameObject target, int option, Vector2 frameSize)
         {
+            // Every option has its entry, framed or not, so the keys' walk counts the same options in both layouts.
+            while (Frames.Count <= option)
+                Frames.Add(null);
             if (phone)
                 return;
             var image = Image(target, "Selection", "ui/SelectionFrame", Centre, Vector2.Zero, frameSize);
@@ -243,7 +271,7 @@ internal static class SettingsTemplate
             image.GameObject.SetSiblingIndex(0);
             var frame = image.GameObject.AddComponent<UIButton>();
             frame.Colors = ButtonColors.Default with { Normal = Color.White.WithAlpha(0f) };
-            Frames[(int)option] = frame;
+            Frames[option] = frame;
         }
     }
 }

@@ -43,6 +43,7 @@ public static class TileHintTemplate
         // The markers pop up each time hints are switched on.
         root.AddComponent<PopIn>();
         hint.DriftIceSprite = Enumerable.Range(0, 5).Select(n => new Sprite(StrengthSprite(n))).ToList();
+        hint.StrengthNumberSprite = Enumerable.Range(0, 10).Select(n => new Sprite("hint/HintNumber" + n)).Append(new Sprite("hint/HintNumberMany")).ToList();
         foreach (var kind in Enum.GetValues<TileType>().OrderBy(k => (int)k))
         {
             while (hint.gameObjects.Count < (int)kind)

@@ -20,8 +20,9 @@ public class SettingSelectionTests
         Assert.Equal([0], Drawn(screen.images));
         Assert.Null(screen.images[(int)SettingOption.Speed]);
 
-        Assert.Equal([2, 3, 4, 5, 0], Walk(screen.NextOption, screen.images, 5));
-        Assert.Equal([5, 4, 3, 2, 0], Walk(screen.PreviousOption, screen.images, 5));
+        // The accessibility row stands between the display row and the wide buttons.
+        Assert.Equal([2, 3, 4, 8, 5, 0], Walk(screen.NextOption, screen.images, 6));
+        Assert.Equal([5, 8, 4, 3, 2, 0], Walk(screen.PreviousOption, screen.images, 6));
 
         // The credits and quit buttons stand side by side: one row, walked with left and right.
         screen.PreviousOption();
@@ -29,7 +30,7 @@ public class SettingSelectionTests
         Assert.Equal([5, 5], Walk(screen.OnClickLeft, screen.images, 2));
         screen.OnClickRight();
         screen.PreviousOption();
-        Assert.Equal([4], Drawn(screen.images));
+        Assert.Equal([8], Drawn(screen.images));
     }
 
     [Fact]
@@ -39,12 +40,12 @@ public class SettingSelectionTests
         var screen = scene.Screen<UISetting>(UITAG.Setting, UITAG.Setting_PC);
         screen.Show();
         Assert.Equal([6], Drawn(screen.SelectGrid));
-        Assert.Equal([4, 3, 2, 1, 0, 6], Walk(screen.PrevSelectIndex, screen.SelectGrid, 6));
-        Assert.Equal([0, 1, 2, 3, 4, 6], Walk(screen.NextSelectIndex, screen.SelectGrid, 6));
+        Assert.Equal([8, 4, 3, 2, 1, 0, 6], Walk(screen.PrevSelectIndex, screen.SelectGrid, 7));
+        Assert.Equal([0, 1, 2, 3, 4, 8, 6], Walk(screen.NextSelectIndex, screen.SelectGrid, 7));
         Assert.Equal([5, 5], Walk(screen.OnClickLeft, screen.SelectGrid, 2));
         Assert.Equal([6, 7, 7], Walk(screen.OnClickRight, screen.SelectGrid, 3));
         screen.PrevSelectIndex();
-        Assert.Equal([4], Drawn(screen.SelectGrid));
+        Assert.Equal([8], Drawn(screen.SelectGrid));
         // Only the normal colour changes; the other states keep their defaults.
         Assert.Equal(ButtonColors.Default with { Normal = Color.White.WithAlpha(0f) }, screen.SelectGrid[0]!.Colors);
     }
@@ -64,9 +65,11 @@ public class SettingSelectionTests
         var menu = scene.Screen<UIMenuSetting>(UITAG.MenuSetting, UITAG.MenuSetting_PC);
         menu.SwitchOption((int)SettingOption.SFX);
         menu.NextOption();
+        menu.NextOption();
         menu.OnClickEnter();
         Assert.True(menu.CreditsShown);
         menu.OnClickEnter();
+        menu.PreviousOption();
         menu.PreviousOption();
         menu.OnClickRight();
         Assert.Equal(0.55f, scene.Record.SFX, 5);
@@ -74,9 +77,11 @@ public class SettingSelectionTests
         var level = scene.Screen<UISetting>(UITAG.Setting, UITAG.Setting_PC);
         level.SetSelectGrid((int)SettingOption.SFX);
         level.NextSelectIndex();
+        level.NextSelectIndex();
         level.OnClickEnter();
         Assert.True(level.CreditsShown);
         level.OnClickCloseCredit();
+        level.PrevSelectIndex();
         level.PrevSelectIndex();
         level.OnClickLeft();
         Assert.Equal(0.5f, scene.Record.SFX, 5);
