@@ -19,10 +19,20 @@ public sealed class AudioPlayer(string audioRoot) : IDisposable
 
     public bool HasDevice { get; private set; }
 
-    /// <summary>Opens the sound device; logs one warning and goes silent when there is none.</summary>
+    /// <summary>
+    /// Opens the sound device; goes silent when there is none, with one warning on the terminal: what the sound
+    /// libraries print while looking for a device goes to the log only.
+    /// </summary>
     public void Open()
     {
-        Raylib.InitAudioDevice();
+        IReadOnlyList<string> said;
+        using (var capture = NativeOutputCapture.Start())
+        {
+            Raylib.InitAudioDevice();
+            said = capture.Stop();
+        }
+        foreach (var line in said)
+            Log.Info("Sound library: " + line);
         HasDevice = Raylib.IsAudioDeviceReady();
         clips.HasDevice = HasDevice;
         if (!HasDevice)
