@@ -91,14 +91,21 @@ public sealed class InputScript
         return null;
     }
 
-    /// <summary>Presses this frame's keys and lets go of the last frame's.</summary>
+    /// <summary>
+    /// Presses this frame's keys and lets go of the last frame's. Each press is logged, so the log's times tell
+    /// when it happened (what a run's sound or pictures are compared with).
+    /// </summary>
     public void Apply(InputState input, int frame)
     {
         if (presses.TryGetValue(frame - 1, out var held))
             foreach (var key in held)
                 input.ReleaseKey(key);
-        if (presses.TryGetValue(frame, out var pressed))
-            foreach (var key in pressed)
-                input.PressKey(key);
+        if (!presses.TryGetValue(frame, out var pressed))
+            return;
+        foreach (var key in pressed)
+        {
+            input.PressKey(key);
+            Log.Info($"Input script presses {key} at frame {frame}");
+        }
     }
 }

@@ -46,9 +46,18 @@ public sealed class AudioManager : Singleton<AudioManager>
         return source;
     }
 
-    /// <summary>Applies the music and effect volume settings; seal jump, puffin, fishing and dog keep their own.</summary>
+    /// <summary>The shore animals' own volumes as the scene set them, read when the settings are first applied.</summary>
+    private (AudioSource Source, float Own)[]? ambient;
+
+    /// <summary>
+    /// Applies the music and effect volume settings. Seal jump, puffin, fishing and dog keep their own volume,
+    /// times the effect volume, so that effects turned off silence the shore animals too.
+    /// </summary>
     public void UpdateVolume(float Volume, float SFXVolume)
     {
+        ambient ??= [(SealJump, SealJump.Volume), (Puffin, Puffin.Volume), (Fishing, Fishing.Volume), (Dog, Dog.Volume)];
+        foreach (var (source, own) in ambient)
+            source.Volume = own * SFXVolume;
         BackgroundMusic.Volume = Volume;
         Paddling.Volume = SFXVolume;
         Drop.Volume = SFXVolume;

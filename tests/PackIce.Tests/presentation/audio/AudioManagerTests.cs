@@ -32,17 +32,24 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void VolumesMapMusicAndEffectsAndLeaveTheAmbientSoundsAlone()
+    public void VolumesMapMusicAndEffectsAndTheAmbientSoundsKeepTheirOwnShareOfTheEffects()
     {
         var audio = new GameObject("Audio").AddComponent<AudioManager>();
         foreach (var clip in Clips)
             Source(audio, clip).Volume = 0.7f;
 
         audio.UpdateVolume(0.5f, 1f);
-
         Assert.Equal(
             [0.5f, 1f, 1f, 1f, 0.2f, 1f, 0.7f, 0.7f, 0.7f, 0.7f],
             Clips.Select(c => Source(audio, c).Volume));
+
+        // Effects off silence the shore animals; turned up again, they come back at their own share.
+        audio.UpdateVolume(0.5f, 0f);
+        Assert.All(Clips.Skip(1), c => Assert.Equal(0f, Source(audio, c).Volume));
+        audio.UpdateVolume(1f, 0.5f);
+        Assert.Equal(
+            [1f, 0.5f, 0.5f, 0.5f, 0.1f, 0.5f, 0.35f, 0.35f, 0.35f, 0.35f],
+            Clips.Select(c => MathF.Round(Source(audio, c).Volume, 4)));
     }
 
     [Theory]
