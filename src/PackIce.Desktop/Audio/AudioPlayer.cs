@@ -12,6 +12,7 @@ namespace PackIce.Desktop.Audio;
 public sealed class AudioPlayer(string audioRoot) : IDisposable
 {
     private static readonly string[] Endings = [".ogg", ".wav"];
+    private const int MusicBufferFrames = 8192;
 
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly ClipLibrary clips = new(audioRoot, Endings);
@@ -35,7 +36,11 @@ public sealed class AudioPlayer(string audioRoot) : IDisposable
             Log.Info("Sound library: " + line);
         HasDevice = Raylib.IsAudioDeviceReady();
         clips.HasDevice = HasDevice;
-        if (!HasDevice)
+        // The music is fed once a frame; raylib's own buffer (a thirtieth of a second twice) runs dry on any slow
+        // frame, and the music stutters. Two halves of this many frames ride out a frame of a sixth of a second.
+        if (HasDevice)
+            Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
+        else
             Log.Warning("No sound device found: the game plays silently");
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace PackIce.Tests.Desktop;
@@ -14,63 +13,12 @@ public class DesktopSmokeTests : IDisposable
             Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>The desktop build beside this test build: src/PackIce.Desktop/bin/CONFIGURATION/net10.0.</summary>
-    private static string DesktopProgram()
-    {
-        var testOutput = new DirectoryInfo(AppContext.BaseDirectory);
-        var framework = testOutput.Name;
-        var configuration = testOutput.Parent!.Name;
-        var root = testOutput;
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "PackIce.sln")))
-            root = root.Parent;
-        Assert.NotNull(root);
-        var program = Path.Combine(root!.FullName, "src", "PackIce.Desktop", "bin", configuration, framework, "PackIce.Desktop.dll");
-        Assert.True(File.Exists(program), $"the desktop program is not built at {program}");
-        return program;
-    }
+    private (int ExitCode, string Output) RunDesktop(params string[] args) =>
+        DesktopProcess.RunInWindow(folder, null, TimeSpan.FromMinutes(2), ["--data-dir", Path.Combine(folder, "data"), .. args]);
 
-    private (int ExitCode, string Output) RunDesktop(params string[] args)
-    {
-        // Other test runs on the machine start X servers too; a display number taken at the same moment fails
-        // to start, so a few tries with numbers of our own.
-        var result = (ExitCode: -1, Output: "");
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            result = Run(Random.Shared.Next(200, 30000), args);
-            // xvfb-run also fails (exit 5) when it cannot clean up its temporary folder after the run.
-            if (!result.Output.Contains("Xvfb failed to start") && !result.Output.Contains("cannot open display", StringComparison.OrdinalIgnoreCase)
-                && !result.Output.Contains("problem while cleaning up temporary directory"))
-                break;
-        }
-        return result;
-    }
-
-    /// <summary>Runs the desktop program under Xvfb on the given display number, or with no display at all (none).</summary>
-    private (int ExitCode, string Output) Run(int? display, params string[] args)
-    {
-        Directory.CreateDirectory(folder);
-        var xvfbRun = XvfbFactAttribute.XvfbRun;
-        Assert.True(display == null || xvfbRun != null, "xvfb-run is missing: .ci/run installs it with apt-get install -y xvfb xauth");
-        var start = new ProcessStartInfo(display != null ? xvfbRun! : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = folder,
-        };
-        start.Environment.Remove("DISPLAY");
-        var prefix = display is { } number ? new[] { "-n", number.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", "dotnet" } : [];
-        foreach (var arg in prefix.Concat([DesktopProgram(), "--data-dir", Path.Combine(folder, "data")]).Concat(args))
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the desktop program did not finish its frames within two minutes");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
-    }
+    /// <summary>Runs the desktop program with no display at all.</summary>
+    private (int ExitCode, string Output) RunHeadless(params string[] args) =>
+        DesktopProcess.Run(folder, null, null, TimeSpan.FromMinutes(2), ["--data-dir", Path.Combine(folder, "data"), .. args]);
 
     private const int ManyColours = 40;
 
@@ -156,13 +104,13 @@ public class DesktopSmokeTests : IDisposable
     [Fact]
     public void Help_bad_flags_and_a_missing_display_answer_without_a_window()
     {
-        var (helpExit, help) = Run(null, "--help");
+        var (helpExit, help) = RunHeadless("--help");
         Assert.Equal(0, helpExit);
         Assert.Contains("--screenshot FILE", help);
-        var (badExit, bad) = Run(null, "--frames", "none");
+        var (badExit, bad) = RunHeadless("--frames", "none");
         Assert.Equal(2, badExit);
         Assert.Contains("--frames", bad);
-        var (noDisplayExit, noDisplay) = Run(null, "--frames", "3");
+        var (noDisplayExit, noDisplay) = RunHeadless("--frames", "3");
         Assert.Equal(1, noDisplayExit);
         Assert.Contains("DISPLAY is not set", noDisplay);
     }

@@ -13,8 +13,5 @@ public sealed class XvfbFactAttribute : FactAttribute
     }
 
     /// <summary>Full path of xvfb-run on the PATH, or none.</summary>
-    public static string? XvfbRun =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, "xvfb-run"))
-            .FirstOrDefault(File.Exists);
+    public static string? XvfbRun => SearchPath.Find("xvfb-run");
 }
