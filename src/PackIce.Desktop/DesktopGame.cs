@@ -45,6 +45,7 @@ public sealed class DesktopGame : IDisposable
     private readonly AudioPlayer audio;
     private readonly FrameReport report = new();
     private readonly float aspect;
+    private bool firstStepTaken;
     private bool everFocused;
     private bool paused;
 
@@ -93,8 +94,9 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>
-    /// Opens the sound device and builds the scene at the picture size the window is asked for (the window's own
-    /// follows on the first frame, as after any resize). Needs no window, so it runs while the window starts.
+    /// Opens the sound device, builds the scene at the picture size the window is asked for (the window's own
+    /// follows on the first frame, as after any resize) and steps the first frame, which has no input yet (unless a
+    /// script plays some from the start). Needs no window, so it runs while the window starts.
     /// </summary>
     public void Prepare(Action buildScene)
     {
@@ -103,6 +105,10 @@ public sealed class DesktopGame : IDisposable
         platform.View = Letterbox.Fit(width, height, aspect);
         Host.MakeCurrent();
         buildScene();
+        if (options.Script != null)
+            return;
+        Host.Step((float)TargetFrameSeconds);
+        firstStepTaken = true;
     }
 
     /// <summary>Readies the opened window for the game; false (logged) when the window did not open.</summary>
@@ -149,7 +155,8 @@ public sealed class DesktopGame : IDisposable
                 platform.FullScreen = !platform.FullScreen;
 
             var workStart = clock.Elapsed.TotalSeconds;
-            Host.Step(step);
+            if (frames > 0 || !firstStepTaken)
+                Host.Step(step);
             audio.Update(Host, clock.Elapsed.TotalSeconds);
             var updateEnd = clock.Elapsed.TotalSeconds;
 
