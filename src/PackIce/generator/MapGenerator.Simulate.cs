@@ -36,7 +36,7 @@ public sealed partial class MapGenerator
             if (!gameplay.ControlAvailable())
                 continue;
             var entries = gameplay.CurrentGameplayData.Record.Count;
-            yield return gameplay.StartSequence(gameplay.Forward(direction, true));
+            yield return gameplay.StartSequence(gameplay.Forward(direction));
             // One frame, in which the engine judges the bear's tile.
             yield return null;
             var state = BoardState.Capture(gameplay);

@@ -2,13 +2,12 @@ using System.Collections;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Presentation;
+using PackIce.Rules.Core;
 
 namespace PackIce.Rules;
 
 public sealed partial class GameplayController
 {
-    private static readonly List<TileType> BearTileKinds = [TileType.DriftIce, TileType.Nest, TileType.StandLand];
-
     private static readonly WaitForSeconds PaddlingWait = new(PADDLING_ANIM_TIME);
     private static readonly WaitForSeconds JumpBeginWait = new(JUMP_BEGIN_ANIM_TIME);
     private static readonly WaitForSeconds JumpMidWait = new(JUMP_MID_ANIM_TIME);
@@ -17,56 +16,81 @@ public sealed partial class GameplayController
     private static readonly WaitForSeconds SlideJumpMidWait = new(JUMPWITHPADDLING_MID_ANIM_TIME);
     private static readonly WaitForSeconds SlideJumpEndWait = new(JUMPWITHPADDLING_END_ANIM_TIME);
 
-    // Scratch list of the look ahead.
-    private readonly List<TileData> ahead = new();
+    // The move being shown: what the rules said happened, and how far the views have followed.
+    private readonly List<RuleEvent> shown = new();
+    private int next;
 
     /// <summary>
-    /// One step of the bear: paddle the floe on, jump to a landing place, or be blocked. A step into open water,
-    /// hot or cold water or a current slides on as further steps; the player's step that had an effect ends with
-    /// the sea's turn, and one that had none leaves no undo entry.
+    /// The player's move: the rules make it at once, then its steps are shown one by one, with the paddles, jumps and
+    /// the sea's turn lasting their time. A move that had no effect leaves no undo entry.
     /// </summary>
-    public IEnumerator Forward(GridVector direction, bool isPlayerStep)
+    public IEnumerator Forward(GridVector direction)
     {
-        var state = CurrentGameplayData;
-        if (isPlayerStep)
-            PushUndoEntry(direction);
+        Displaying = true;
+        shown.Clear();
+        next = 0;
+        var entries = play!.UndoDepth;
+        // Between the end of a move and the next frame's judging the bear may already be home or drowned: the rules
+        // take no move then, and the bear only turns.
+        if (play.Move(direction))
+            shown.AddRange(play.LastEvents);
+        else
+            shown.Add(new RuleEvent(RuleEventKind.Faced, Direction: direction));
+        if (play.UndoDepth > entries)
+        {
+            CurrentGameplayData.RecordDirection = direction;
+            CurrentGameplayData.PushRecord(CurrentGameplayData.Clone());
+        }
+        return ShowStep(true);
+    }
 
+    // One step of the bear as the rules told it: what it found and faced, its paddle or jump, the slide step after it
+    // and, for the player's step, the sea's turn; at its end the floes without strength sink.
+    private IEnumerator ShowStep(bool isPlayerStep)
+    {
         bearView?.ClearText();
         Displaying = true;
-        var bearTileBuilder = BearTileBuilder;
-        var bearTile = bearTileBuilder?.tileData;
-        var target = state.BearPosition + direction;
-        var (isActive, jump, swirl, open, nextDirection) = LookAhead(bearTile, target, direction);
-
-        RefreshAllTiles();
-        bearView?.SetDirection(GeneralFunction.Vector2ToOceanDirection(direction));
-
-        if (open && bearTile!.tileType == TileType.DriftIce)
+        while (Peek() is { Kind: RuleEventKind.FoundSeal or RuleEventKind.FoundPuffin } found)
         {
-            var position = TileBuilder.GetTilePosition(target, bearTile.TileSize);
-            StartMove(bearTileBuilder!, position, PADDLING_ANIM_TIME);
+            Take();
+            Follow(found);
+            if (found.Kind == RuleEventKind.FoundSeal)
+                CurrentGameplayData.IsFoundSeal = true;
+            else
+                CurrentGameplayData.IsFoundPuffin = true;
+        }
+        var faced = Take();
+        RefreshAllTiles();
+        bearView?.SetDirection(GeneralFunction.Vector2ToOceanDirection(faced.Direction));
+
+        if (Peek() is { Kind: RuleEventKind.Paddled } paddled)
+        {
+            Take();
+            var floe = TileAt(paddled.Tile);
+            var position = TileBuilder.GetTilePosition(paddled.Cell, floe.tileData.TileSize);
+            StartMove(floe, position, PADDLING_ANIM_TIME);
             if (bearView != null)
             {
                 StartMove(bearView, position, PADDLING_ANIM_TIME);
                 bearView.PlayPaddling(PADDLING_ANIM_TIME);
             }
-            state.BearPosition = target;
-            bearTile.Coordinate = target;
-            bearTile.DriftIceCount -= 1;
-            bearTileBuilder!.UpdateTileState(false, false);
+            CurrentGameplayData.BearPosition = paddled.Cell;
+            Follow(paddled);
+            floe.UpdateTileState(false, false);
             yield return PaddlingWait;
         }
 
-        if (jump)
+        if (Peek() is { Kind: RuleEventKind.Jumped or RuleEventKind.SlideJumped } jumped)
         {
-            if (bearTile!.tileType == TileType.DriftIce)
+            Take();
+            var left = TileAt(jumped.Tile);
+            if (left.tileData.tileType == TileType.DriftIce)
             {
-                bearTile.DriftIceCount -= 1;
-                bearTileBuilder!.UpdateTileState(false, false);
+                Follow(jumped);
+                left.UpdateTileState(false, false);
             }
-            var targetCoordinate = state.BearPosition + direction;
-            var landing = TileBuilder.GetTilePosition(targetCoordinate, GridVector.One);
-            if (isPlayerStep)
+            var landing = TileBuilder.GetTilePosition(jumped.Cell, GridVector.One);
+            if (jumped.Kind == RuleEventKind.Jumped)
             {
                 bearView?.PlayJump();
                 yield return JumpBeginWait;
@@ -81,124 +105,49 @@ public sealed partial class GameplayController
                 yield return SlideJumpBeginWait;
                 if (bearView != null)
                     StartMove(bearView, landing, JUMPWITHPADDLING_MID_ANIM_TIME);
-                BearTileBuilder?.PlayCollide(GeneralFunction.Vector2ToOceanDirection(direction));
+                left.PlayCollide(GeneralFunction.Vector2ToOceanDirection(jumped.Direction));
                 yield return SlideJumpMidWait;
                 yield return SlideJumpEndWait;
             }
-            state.BearPosition = targetCoordinate;
-            BearTileBuilder = mapbuilder.GetTileBuilder(state.BearPosition, false, BearTileKinds);
+            CurrentGameplayData.BearPosition = jumped.Cell;
+            BearTileBuilder = jumped.Other < 0 ? null : TileAt(jumped.Other);
         }
 
-        if (isActive)
+        if (Peek() is { Kind: RuleEventKind.Faced or RuleEventKind.FoundSeal or RuleEventKind.FoundPuffin })
+            yield return StartSequence(ShowStep(false));
+        if (isPlayerStep)
         {
-            if (!jump && !swirl)
-                yield return StartSequence(Forward(nextDirection, false));
-            if (isPlayerStep)
+            SkipSinking();
+            if (Peek() is { Kind: RuleEventKind.TurnBegan })
                 yield return StartSequence(DisplayTurn());
         }
 
         SinkEmptyFloes();
         if (isPlayerStep)
-        {
             Displaying = false;
-            if (!isActive)
-                DropUndoEntry();
-        }
     }
 
-    // What the step will do, from the bear's tile and the live tiles on the cell ahead; seals and puffins there are found.
-    private (bool IsActive, bool Jump, bool Swirl, bool Open, GridVector NextDirection) LookAhead(
-        TileData? bearTile, GridVector target, GridVector direction)
+    private RuleEvent? Peek() => next < shown.Count ? shown[next] : null;
+
+    private RuleEvent Take() => shown[next++];
+
+    // The sinking the rules tell of is shown by every step's end, which sinks whatever floe has no strength left.
+    private void SkipSinking()
     {
-        var isActive = false;
-        var jump = false;
-        var swirl = false;
-        var open = false;
-        var nextDirection = direction;
-        var map = CurrentGameplayData.CurrentMapData;
-        if (bearTile is { tileType: TileType.DriftIce, DriftIceCount: >= 1 })
-        {
-            if (!map.IsCoordinateInMap(target))
-                return (false, false, false, false, nextDirection);
-            open = true;
-            map.CollectTileData(target, false, ahead);
-            foreach (var tile in ahead)
-            {
-                switch (tile.tileType)
-                {
-                    case TileType.DriftIce when tile.DriftIceCount >= 1:
-                    case TileType.StandLand:
-                    case TileType.Nest:
-                    case TileType.None:
-                        isActive = true;
-                        jump = true;
-                        open = false;
-                        break;
-                    case TileType.Iceberg:
-                    case TileType.KillerWhale:
-                    case TileType.Icebreaker:
-                        open = false;
-                        break;
-                    case TileType.Swirl:
-                        isActive = true;
-                        swirl = true;
-                        break;
-                    case TileType.Currents:
-                        isActive = true;
-                        nextDirection = tile.GetForceDirection();
-                        break;
-                    case TileType.HotWater:
-                    case TileType.ColdWater:
-                        isActive = true;
-                        break;
-                    case TileType.Seal:
-                    case TileType.Puffin:
-                        Find(tile);
-                        break;
-                }
-            }
-            // Open water moves on; an obstacle with no landing place blocks even where its cell also holds water.
-            if (ahead.Count == 0)
-                isActive = true;
-            else if (!open && !jump)
-                isActive = false;
-        }
-        else if (bearTile is { tileType: TileType.StandLand } && map.IsCoordinateInMap(target))
-        {
-            map.CollectTileData(target, false, ahead);
-            foreach (var tile in ahead)
-            {
-                if (tile is { tileType: TileType.DriftIce, DriftIceCount: >= 1 } or { tileType: TileType.StandLand })
-                {
-                    isActive = true;
-                    jump = true;
-                }
-                else if (tile.tileType is TileType.Seal or TileType.Puffin)
-                {
-                    Find(tile);
-                }
-            }
-        }
-        return (isActive, jump, swirl, open, nextDirection);
+        while (Peek() is { Kind: RuleEventKind.Sank })
+            next++;
     }
 
-    // One undo entry: a snapshot of every tile record and of the play state, taken together.
-    private void PushUndoEntry(GridVector direction)
-    {
-        foreach (var tile in mapbuilder!.GetTileBuilders())
-            tile.tileData.PushRecord(tile.tileData.Clone());
-        CurrentGameplayData.RecordDirection = direction;
-        CurrentGameplayData.PushRecord(CurrentGameplayData.Clone());
-        bearTileRecord.Push(BearTileBuilder);
-    }
+    private TileBuilder TileAt(int index) => mapbuilder!.GetTileBuilders()[index];
 
-    // The step had no effect as a move: its undo entry goes, what it changed stays.
-    private void DropUndoEntry()
+    // The tile's record takes the state the rules gave it with this event, so that its view and hint show it.
+    private void Follow(RuleEvent happened)
     {
-        foreach (var tile in mapbuilder!.GetTileBuilders())
-            tile.tileData.PopRecord();
-        CurrentGameplayData.PopRecord();
-        bearTileRecord.TryPop(out _);
+        var data = TileAt(happened.Tile).tileData;
+        data.Coordinate = happened.After.Cell;
+        data.DriftIceCount = happened.After.Strength;
+        data.MovePathIndex = happened.After.PathIndex;
+        data.expired = happened.After.Expired;
     }
 
     private void SinkEmptyFloes()
@@ -207,24 +156,6 @@ public sealed partial class GameplayController
         {
             if (tile.tileData is { tileType: TileType.DriftIce, DriftIceCount: <= 0 })
                 tile.SetExpired();
-        }
-    }
-
-    // A seal or puffin is found as soon as a step looks at its cell; only the first of each kind is spent.
-    private void Find(TileData tile)
-    {
-        var state = CurrentGameplayData;
-        if (tile.tileType == TileType.Seal)
-        {
-            if (!state.IsFoundSeal)
-                tile.expired = true;
-            state.IsFoundSeal = true;
-        }
-        else
-        {
-            if (!state.IsFoundPuffin)
-                tile.expired = true;
-            state.IsFoundPuffin = true;
         }
     }
 

@@ -2,145 +2,121 @@ using System.Collections;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Presentation;
+using PackIce.Rules.Core;
 
 namespace PackIce.Rules;
 
 public sealed partial class GameplayController
 {
-    private static readonly List<TileType> FloeKinds = [TileType.DriftIce];
-
-    private static readonly List<TileType> PushedKinds =
-        [TileType.DriftIce, TileType.Iceberg, TileType.Puffin, TileType.Seal, TileType.KillerWhale];
-
-    private static readonly List<TileType> SwallowedKinds = [TileType.DriftIce, TileType.Iceberg, TileType.KillerWhale];
-
     private static readonly WaitForSeconds SwirlWait = new(SWIRL_ANIM_TIME);
 
-    // Scratch lists of the turn's lookups and of a whale's push.
-    private readonly List<TileBuilder> found = new();
-    private readonly List<TileBuilder> cell = new();
-    private readonly List<TileBuilder> pushed = new();
-
     /// <summary>
-    /// The sea's turn after an effective move: icebreakers and killer whales move and push, hot and cold water act
-    /// on the floes standing on them, then swirls swallow and release. Tiles act in board order, each seeing the
-    /// changes made before it; a tile destroyed earlier in the turn no longer acts.
+    /// The sea's turn as the rules told it: icebreakers and killer whales move and push, hot and cold water act on the
+    /// floes standing on them, each in board order; then swirls swallow, and release at their partners one frame apart.
     /// </summary>
     public IEnumerator DisplayTurn()
     {
-        var animationTime = MoveAndMelt();
+        Take();
+        var animationTime = ShowMoveAndMelt();
         if (animationTime > 0f)
             yield return new WaitForSeconds(animationTime);
 
-        var swirlList = GatherSwallowed();
-        if (swirlList.Count > 0)
+        var swallowed = false;
+        while (Peek() is { Kind: RuleEventKind.Swallowed } swallow)
         {
-            foreach (var (_, tiles) in swirlList)
-            {
-                foreach (var tile in tiles)
-                {
-                    if (tile == BearTileBuilder)
-                        bearView?.PlaySwirlIn();
-                    tile.PlaySwirlIn();
-                }
-            }
-            yield return SwirlWait;
+            Take();
+            var tile = TileAt(swallow.Tile);
+            if (tile == BearTileBuilder)
+                bearView?.PlaySwirlIn();
+            tile.PlaySwirlIn();
+            swallowed = true;
         }
+        if (swallowed)
+            yield return SwirlWait;
 
         var carried = false;
-        foreach (var (swirl, tiles) in swirlList)
+        while (Peek() is { Kind: RuleEventKind.Released } released)
         {
-            foreach (var tile in tiles)
-            {
-                yield return WaitForEndOfFrame.Instance;
-                carried |= Release(swirl, tile);
-            }
+            Take();
+            yield return WaitForEndOfFrame.Instance;
+            var tile = TileAt(released.Tile);
+            Follow(released);
+            tile.NormalizePosition();
+            tile.UpdateTileState(false, false);
+            tile.PlaySwirlOut();
+            if (tile != BearTileBuilder)
+                continue;
+            CurrentGameplayData.BearPosition = released.Cell;
+            PlaceBear(released.Cell);
+            carried = true;
         }
         if (carried)
             yield return SwirlWait;
 
+        Take();
         RefreshAllTiles();
     }
 
-    // Phase A: the moving and the water tiles act in board order; answers how long their movements want.
-    private float MoveAndMelt()
+    // The moving and the water tiles, as they acted; answers how long their movements want.
+    private float ShowMoveAndMelt()
     {
-        var board = mapbuilder!.GetTileBuilders();
         var animationTime = 0f;
-        for (var i = 0; i < board.Count; i++)
+        while (Peek() is { Kind: RuleEventKind.Sailed or RuleEventKind.Swam or RuleEventKind.Melted or RuleEventKind.Refrozen or RuleEventKind.StoodStill } acted)
         {
-            var tile = board[i];
-            var data = tile.tileData;
-            if (data.expired)
-                continue;
-            switch (data.tileType)
+            Take();
+            var tile = TileAt(acted.Tile);
+            switch (acted.Kind)
             {
-                case TileType.Icebreaker:
-                    if (StandsStill(data))
-                        break;
+                case RuleEventKind.Sailed:
                     animationTime = MathF.Max(animationTime, ICEBREAKER_ANIM_TIME);
-                    SailIcebreaker(tile, animationTime);
+                    StartMove(tile, TileBuilder.GetTilePosition(acted.Cell, tile.tileData.TileSize), animationTime);
+                    if (Peek() is { Kind: RuleEventKind.Broken } broken)
+                        TileAt(Take().Tile).SetExpired();
+                    tile.UpdateTileState(true, false);
+                    Follow(acted);
                     break;
-                case TileType.HotWater:
-                    mapbuilder.CollectTileBuilders(data.Coordinate, false, FloeKinds, found);
-                    foreach (var floe in found)
-                    {
-                        if (floe.tileData.DriftIceCount < 1)
-                            continue;
-                        floe.tileData.DriftIceCount -= 1;
-                        tile.PlayHotWater();
-                        floe.UpdateTileState(false, false);
-                    }
-                    break;
-                case TileType.KillerWhale:
-                    if (StandsStill(data))
-                        break;
+                case RuleEventKind.Swam:
                     animationTime = MathF.Max(animationTime, 0.15f);
-                    SwimWhale(tile);
+                    StartMove(tile, TileBuilder.GetTilePosition(acted.Cell, tile.tileData.TileSize), WHALE_ANIM_TIME);
+                    ShowPushes(acted.Tile);
+                    tile.UpdateTileState(true, false);
+                    Follow(acted);
                     break;
-                case TileType.ColdWater:
-                    mapbuilder.CollectTileBuilders(data.Coordinate, false, FloeKinds, found);
-                    foreach (var floe in found)
-                    {
-                        if (floe.tileData.DriftIceCount > 3)
-                            continue;
-                        floe.tileData.DriftIceCount += 1;
-                        tile.PlayColdWater();
-                        floe.UpdateTileState(false, false);
-                    }
+                case RuleEventKind.Melted:
+                    Follow(acted);
+                    TileAt(acted.Other).PlayHotWater();
+                    tile.UpdateTileState(false, false);
+                    break;
+                case RuleEventKind.Refrozen:
+                    Follow(acted);
+                    TileAt(acted.Other).PlayColdWater();
+                    tile.UpdateTileState(false, false);
+                    break;
+                case RuleEventKind.StoodStill:
+                    Log.Error(tile.tileData.tileType + " has no step to take and stays where it is, Coordinate: " + tile.tileData.Coordinate);
                     break;
             }
         }
         return animationTime;
     }
 
-    // Phase B: what each swirl holds, taken before anything comes out, so nothing is swallowed twice in a turn.
-    private List<(TileBuilder Swirl, List<TileBuilder> Tiles)> GatherSwallowed()
+    // What the whale pushes moves with it, the bear with its floe.
+    private void ShowPushes(int whale)
     {
-        var swirlList = new List<(TileBuilder Swirl, List<TileBuilder> Tiles)>(0);
-        foreach (var tile in mapbuilder!.GetTileBuilders())
+        while (Peek() is { Kind: RuleEventKind.Pushed } pushed && pushed.Other == whale)
         {
-            if (tile.tileData.tileType != TileType.Swirl || tile.tileData.expired)
-                continue;
-            mapbuilder.CollectTileBuilders(tile.tileData.Coordinate, false, SwallowedKinds, found);
-            if (found.Count > 0)
-                swirlList.Add((tile, new List<TileBuilder>(found)));
+            Take();
+            var tile = TileAt(pushed.Tile);
+            var position = TileBuilder.GetTilePosition(pushed.Cell, tile.tileData.TileSize);
+            StartMove(tile, position, WHALE_ANIM_TIME);
+            if (tile == BearTileBuilder)
+            {
+                if (bearView != null)
+                    StartMove(bearView, position, WHALE_ANIM_TIME);
+                CurrentGameplayData.BearPosition = pushed.Cell;
+            }
+            Follow(pushed);
         }
-        return swirlList;
-    }
-
-    // Phase C, one tile: it comes out at the partner cell at once; true when it carried the bear.
-    private bool Release(TileBuilder swirl, TileBuilder tile)
-    {
-        tile.tileData.Coordinate = swirl.tileData.TargetSwirlCoordinate;
-        tile.NormalizePosition();
-        tile.UpdateTileState(false, false);
-        tile.PlaySwirlOut();
-        if (tile != BearTileBuilder)
-            return false;
-        CurrentGameplayData.BearPosition = swirl.tileData.TargetSwirlCoordinate;
-        PlaceBear(tile.tileData.Coordinate);
-        return true;
     }
 
     // Every tile shows its record again: whales face their next step, icebreakers go idle, found seals show.
@@ -148,61 +124,5 @@ public sealed partial class GameplayController
     {
         foreach (var tile in mapbuilder!.GetTileBuilders())
             tile.UpdateTileState(false, false);
-    }
-
-    // The icebreaker moves by the first step of its path and destroys the first live tile anchored where its anchor lands.
-    private void SailIcebreaker(TileBuilder icebreaker, float seconds)
-    {
-        var data = icebreaker.tileData;
-        var target = data.Coordinate + data.GetMovePath();
-        StartMove(icebreaker, TileBuilder.GetTilePosition(target, data.TileSize), seconds);
-        var hit = mapbuilder!.GetTileBuilder(target, false, null);
-        hit?.SetExpired();
-        icebreaker.UpdateTileState(true, false);
-        data.Coordinate = target;
-    }
-
-    // The whale takes one step of its path and pushes everything anchored on the cell ahead, and beyond it the unbroken
-    // row of floes, icebergs, seals, puffins and whales. Nothing stops it, not even the edge of the sea.
-    private void SwimWhale(TileBuilder whale)
-    {
-        var data = whale.tileData;
-        var step = data.GetMovePath();
-        var target = data.Coordinate + step;
-        StartMove(whale, TileBuilder.GetTilePosition(target, data.TileSize), WHALE_ANIM_TIME);
-
-        pushed.Clear();
-        mapbuilder!.CollectTileBuilders(target, false, null, cell);
-        for (var m = 1; cell.Count > 0; m++)
-        {
-            pushed.AddRange(cell);
-            mapbuilder.CollectTileBuilders(target + m * step, false, PushedKinds, cell);
-        }
-        foreach (var tile in pushed)
-        {
-            var moved = tile.tileData.Coordinate + step;
-            var position = TileBuilder.GetTilePosition(moved, tile.tileData.TileSize);
-            StartMove(tile, position, WHALE_ANIM_TIME);
-            if (tile == BearTileBuilder)
-            {
-                if (bearView != null)
-                    StartMove(bearView, position, WHALE_ANIM_TIME);
-                CurrentGameplayData.BearPosition = moved;
-            }
-            tile.tileData.Coordinate = moved;
-        }
-
-        whale.UpdateTileState(true, false);
-        data.IncKillerWhaleIndex();
-        data.Coordinate = target;
-    }
-
-    // A whale or icebreaker whose path gives no step (an empty path) stays where it is and pushes nothing.
-    private static bool StandsStill(TileData data)
-    {
-        if (data.GetMovePath() != GridVector.Zero)
-            return false;
-        Log.Error(data.tileType + " has no step to take and stays where it is, Coordinate: " + data.Coordinate);
-        return true;
     }
 }

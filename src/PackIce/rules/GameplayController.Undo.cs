@@ -8,21 +8,24 @@ public sealed partial class GameplayController
     /// <summary>Takes back the last effective move, or the move in progress, with everything it changed.</summary>
     public void OnBack()
     {
-        if (!Playing || Pause || CurrentGameplayData.Record.Count == 0)
+        if (!Playing || Pause || CurrentGameplayData.Record.Count == 0 || !play!.Undo())
             return;
-        foreach (var tile in mapbuilder!.GetTileBuilders())
+        var state = play.State;
+        var tiles = mapbuilder!.GetTileBuilders();
+        for (var i = 0; i < tiles.Count; i++)
         {
-            tile.tileData.SetData(tile.tileData.PopRecord());
+            var (tile, before) = (tiles[i], state.Tile(i));
+            tile.tileData.Coordinate = before.Cell;
+            tile.tileData.DriftIceCount = before.Strength;
+            tile.tileData.MovePathIndex = before.PathIndex;
+            tile.tileData.expired = before.Expired;
             tile.NormalizePosition();
             tile.UpdateTileState(false, true);
             tile.StopAllSequences();
         }
-        var stoodOn = bearTileRecord.Count == CurrentGameplayData.Record.Count ? bearTileRecord.Pop() : null;
         CurrentGameplayData.SetData(CurrentGameplayData.PopRecord());
         PlaceBear(CurrentGameplayData.BearPosition);
-        BearTileBuilder = stoodOn is { tileData.expired: false } && stoodOn.tileData.Coordinate == CurrentGameplayData.BearPosition
-            ? stoodOn
-            : mapbuilder.GetTileBuilder(CurrentGameplayData.BearPosition, false, BearTileKinds);
+        BearTileBuilder = state.BearTile < 0 ? null : tiles[state.BearTile];
 
         bearView?.Reset();
         bearView?.StopAllSequences();
@@ -31,4 +34,7 @@ public sealed partial class GameplayController
     }
 
     public bool IsBackable() => CurrentGameplayData.Record.Count > 0;
+
+    /// <summary>The states the rules keep to go back to; one for every move the play state remembers.</summary>
+    internal int UndoDepth => play?.UndoDepth ?? 0;
 }

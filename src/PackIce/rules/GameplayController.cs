@@ -5,6 +5,7 @@ using PackIce.Flow;
 using PackIce.Input;
 using PackIce.Presentation;
 using PackIce.Progress;
+using PackIce.Rules.Core;
 using PackIce.Screens;
 
 namespace PackIce.Rules;
@@ -39,9 +40,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public float PlayingTime;
     public KeyboardEvent? keyboardEvent;
 
-    // The tile the bear stood on at each undo entry: two floes can share a cell (a swirl releases one onto
-    // another), and an undo must put the bear back on the one it rode, not on the first one found there.
-    private readonly Stack<TileBuilder?> bearTileRecord = new();
+    // The level on the rules core: it makes every move, and keeps the states undo goes back to.
+    private LevelPlay? play;
 
     // A level started from a template handed in directly (a level file) restarts from that template.
     private Template? givenTemplate;
@@ -172,7 +172,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     {
         var board = template.Instantiate(GameObject);
         mapbuilder = board.GetComponent<MapBuilder>();
-        if (mapbuilder == null || mapbuilder.MapStartPoint == null)
+        if (mapbuilder == null || mapbuilder.MapStartPoint == null || !mapbuilder.GetTileBuilders().Contains(mapbuilder.MapStartPoint))
         {
             Log.Error(template.Path + " is not a board with a start tile");
             board.Destroy();
@@ -189,8 +189,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         };
         PlaceBear(CurrentGameplayData.BearPosition);
         bearView?.Reset();
-        BearTileBuilder = mapbuilder.GetTileBuilder(CurrentGameplayData.BearPosition, false, null);
-        bearTileRecord.Clear();
+        var tiles = mapbuilder.GetTileBuilders();
+        play = new LevelPlay(LevelRules.Of(mapbuilder.CurrentMapData, tiles.IndexOf(mapbuilder.MapStartPoint)));
+        BearTileBuilder = play.State.BearTile < 0 ? null : tiles[play.State.BearTile];
         FocusCameraOnSea(mapbuilder.CurrentMapData.MapSize);
 
         Displaying = false;
@@ -215,7 +216,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     {
         if (!ControlAvailable())
             return;
-        StartSequence(Forward(direction, true));
+        StartSequence(Forward(direction));
         GameTime.TimeScale = Record.Speed;
     }
 

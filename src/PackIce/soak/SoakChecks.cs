@@ -17,13 +17,11 @@ internal static class SoakChecks
     public static IEnumerable<(string Kind, string Detail)> After(GameScene scene)
     {
         var gameplay = scene.Gameplay;
-        if (gameplay.mapbuilder is { IsDestroyed: false } board)
+        if (gameplay.mapbuilder is { IsDestroyed: false })
         {
             var depth = gameplay.CurrentGameplayData.Record.Count;
-            var tiles = board.GetTileBuilders();
-            var odd = tiles.FirstOrDefault(t => t.tileData.Record.Count != depth);
-            if (odd != null)
-                yield return ("undo depth", $"level {gameplay.LevelIndex}: play state has {depth} entries, the {odd.tileData.tileType} at {odd.tileData.Coordinate} has {odd.tileData.Record.Count}");
+            if (gameplay.UndoDepth != depth)
+                yield return ("undo depth", $"level {gameplay.LevelIndex}: play state has {depth} entries, the rules keep {gameplay.UndoDepth} states to go back to");
         }
 
         var boards = new List<MapBuilder>();

@@ -41,7 +41,7 @@ public class LevelFileFuzzTests
                 else
                     runner.Move(Directions[move]);
                 var depth = runner.State.Record.Count;
-                Assert.All(runner.Tiles, t => Assert.Equal(depth, t.tileData.Record.Count));
+                Assert.Equal(depth, runner.Controller.UndoDepth);
             }
             var allowed = new[] { " has no step to take and stays where it is", "Killer Whale paht is empty" };
             Assert.All(runner.Host.Log.Lines(LogLevel.Error), e => Assert.True(allowed.Any(a => e.Contains(a, StringComparison.Ordinal)), e));

@@ -24,7 +24,7 @@ public class SoakTests
         switch (fault)
         {
             case "undo depth":
-                game.Scene.Gameplay.mapbuilder!.GetTileBuilders()[0].tileData.PushRecord(new TileData());
+                game.Scene.Gameplay.CurrentGameplayData.PushRecord(new GameplayData());
                 break;
             case "stack":
                 var popUp = game.Screens.GetController(UITAG.TextPopUp)!;

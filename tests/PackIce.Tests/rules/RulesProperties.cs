@@ -39,7 +39,7 @@ public class RulesProperties
         select Level(width, height, [Ice(x, y, strength), .. tiles]);
 
     [Fact]
-    public void UndoingEveryMoveRestoresEveryRecordExactlyWithEqualStackDepths()
+    public void UndoingEveryMoveRestoresEveryRecordExactlyWithEqualHistoryDepths()
     {
         Gen.Select(GenLevel, Gen.Int[0, 3].Array[0, 24]).Sample((level, moves) =>
         {
@@ -51,7 +51,7 @@ public class RulesProperties
                 if (runner.Won)
                     return;
                 var depth = runner.State.Record.Count;
-                Assert.All(runner.Tiles, t => Assert.Equal(depth, t.tileData.Record.Count));
+                Assert.Equal(depth, runner.Controller.UndoDepth);
                 if (depth == atDepth.Count)
                     atDepth.Add(Everything(runner));
                 else

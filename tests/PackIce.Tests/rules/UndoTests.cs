@@ -39,7 +39,7 @@ public class UndoTests
         var runner = Run(level);
         Play(runner, moves);
         Assert.True(expected == Summary(runner), $"{why}\nexpected {expected}\nactual   {Summary(runner)}");
-        Assert.All(runner.Tiles, t => Assert.Equal(runner.State.Record.Count, t.tileData.Record.Count));
+        Assert.Equal(runner.State.Record.Count, runner.Controller.UndoDepth);
     }
 
     [Fact]

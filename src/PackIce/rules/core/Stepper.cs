@@ -290,7 +290,6 @@ internal sealed class Stepper
         var tiles = state.tiles;
         var from = tiles[icebreaker].Cell;
         var target = from + rules.PathStep(icebreaker, tiles[icebreaker].PathIndex);
-        Tell(RuleEventKind.Sailed, icebreaker, cell: target);
         var hit = -1;
         for (var tile = anything!.First(target); tile >= 0 && hit < 0; tile = anything.Next(tile, target))
         {
@@ -298,11 +297,11 @@ internal sealed class Stepper
                 hit = tile;
         }
         if (hit >= 0)
-        {
             tiles[hit].Expired = true;
-            Tell(RuleEventKind.Broken, hit, icebreaker);
-        }
         MoveTile(icebreaker, target);
+        Tell(RuleEventKind.Sailed, icebreaker, cell: target);
+        if (hit >= 0)
+            Tell(RuleEventKind.Broken, hit, icebreaker);
     }
 
     // The whale takes one step of its path and pushes everything anchored on the cell ahead, and beyond it the unbroken
@@ -312,7 +311,6 @@ internal sealed class Stepper
         var tiles = state.tiles;
         var step = rules.PathStep(whale, tiles[whale].PathIndex);
         var target = tiles[whale].Cell + step;
-        Tell(RuleEventKind.Swam, whale, cell: target, direction: step);
         pushed.Clear();
         var any = true;
         for (var m = 0; any; m++)
@@ -335,10 +333,12 @@ internal sealed class Stepper
             if (tile == state.BearTile)
                 state.Bear = moved;
             MoveTile(tile, moved);
-            Tell(RuleEventKind.Pushed, tile, whale, moved, step);
         }
         tiles[whale].PathIndex = (tiles[whale].PathIndex + 1) % rules.PathLength(whale);
         MoveTile(whale, target);
+        Tell(RuleEventKind.Swam, whale, cell: target, direction: step);
+        foreach (var tile in pushed)
+            Tell(RuleEventKind.Pushed, tile, whale, tiles[tile].Cell, step);
     }
 
     // A whale or icebreaker whose path gives no step stays where it is and pushes nothing.
@@ -387,12 +387,11 @@ internal sealed class Stepper
         var tiles = state.tiles;
         foreach (var i in spent)
         {
-            if (!tiles[i].Expired)
-            {
-                Tell(RuleEventKind.Sank, i);
-                changed = true;
-            }
+            if (tiles[i].Expired)
+                continue;
             tiles[i].Expired = true;
+            changed = true;
+            Tell(RuleEventKind.Sank, i);
         }
         spent.Clear();
     }
@@ -420,6 +419,6 @@ internal sealed class Stepper
     private void Tell(RuleEventKind kind, int tile = -1, int other = -1, GridVector cell = default, GridVector direction = default)
     {
         if (events != null)
-            events.Add(new RuleEvent(kind, tile, other, cell, direction));
+            events.Add(new RuleEvent(kind, tile, other, cell, direction, tile >= 0 ? state.tiles[tile] : default));
     }
 }

@@ -26,7 +26,8 @@ public class LevelRulesTests
             [RuleEventKind.Faced, RuleEventKind.Paddled, RuleEventKind.Faced, RuleEventKind.TurnBegan, RuleEventKind.Swam,
              RuleEventKind.Pushed, RuleEventKind.TurnEnded],
             events.Select(e => e.Kind));
-        Assert.Equal(new RuleEvent(RuleEventKind.Pushed, 0, 2, new GridVector(1, 0), GridVector.Down), events[5]);
+        Assert.Equal(new RuleEvent(RuleEventKind.Pushed, 0, 2, new GridVector(1, 0), GridVector.Down), events[5] with { After = default });
+        Assert.Equal(new TileState { Cell = new GridVector(1, 0), Strength = 3 }, events[5].After);
     }
 
     [Fact]
