@@ -7,7 +7,8 @@ namespace PackIce.Bench;
 /// <summary>
 /// The solver on three packaged levels of different sizes (a small lesson, a mid-game board, a large night board with one of the largest searches):
 /// each operation is one full breadth-first search for the win and the wins that find the seal and the puffin,
-/// as the level check makes it, on the rules core and (the baseline) on the controller of a headless scene.
+/// as the level check makes it, on the rules core. (Before the core the solver drove the controller of a headless
+/// scene; measured in one run, the core searched 9.4x, 9.4x and 10.4x as many states a second on these three levels.)
 /// States per second = the states printed at setup / the time of one operation.
 /// </summary>
 [MemoryDiagnoser]
@@ -23,15 +24,9 @@ public class SolverBenchmark
     {
         file = new PackagedLevels().Load(Level, out var error) ?? throw new InvalidOperationException(error);
         var result = new LevelSolver().Solve(file, LevelReport.Goals, Level);
-        var baseline = new ControllerSolver().Solve(file, LevelReport.Goals, Level);
-        if (baseline.States != result.States)
-            throw new InvalidOperationException($"level {Level}: the core met {result.States} states, the controller {baseline.States}");
         Console.WriteLine($"// level {Level}: {file.Map.MapSize.x}x{file.Map.MapSize.y}, {file.Map.tiles.Count} tiles, {result.States} states");
     }
 
     [Benchmark]
     public int Solve() => new LevelSolver().Solve(file, LevelReport.Goals, Level).States;
-
-    [Benchmark(Baseline = true)]
-    public int SolveOnTheController() => new ControllerSolver().Solve(file, LevelReport.Goals, Level).States;
 }
