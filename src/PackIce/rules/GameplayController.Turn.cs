@@ -76,7 +76,7 @@ public sealed partial class GameplayController
                     Follow(acted);
                     break;
                 case RuleEventKind.Swam:
-                    animationTime = MathF.Max(animationTime, 0.15f);
+                    animationTime = MathF.Max(animationTime, MoveTimes.WhaleLeast);
                     StartMove(tile, TileBuilder.GetTilePosition(acted.Cell, tile.tileData.TileSize), WHALE_ANIM_TIME);
                     ShowPushes(acted.Tile);
                     tile.UpdateTileState(true, false);

@@ -17,17 +17,17 @@ namespace PackIce.Rules;
 /// </summary>
 public sealed partial class GameplayController : Singleton<GameplayController>
 {
-    public const float JUMP_BEGIN_ANIM_TIME = 0.4f;
-    public const float JUMP_MID_ANIM_TIME = 0.664f;
-    public const float JUMP_END_ANIM_TIME = 0.136f;
-    public const float JUMPWITHPADDLING_BEGIN_ANIM_TIME = 0f;
-    public const float JUMPWITHPADDLING_MID_ANIM_TIME = 0.664f;
-    public const float JUMPWITHPADDLING_END_ANIM_TIME = 0f;
-    public const float PADDLING_ANIM_TIME = 0.6f;
-    public const float DROWN_ANIM_TIME = 3.2f;
-    public const float WHALE_ANIM_TIME = 0.6f;
-    public const float ICEBREAKER_ANIM_TIME = 0.6f;
-    public const float SWIRL_ANIM_TIME = 0.5f;
+    public const float JUMP_BEGIN_ANIM_TIME = MoveTimes.JumpBegin;
+    public const float JUMP_MID_ANIM_TIME = MoveTimes.JumpFlight;
+    public const float JUMP_END_ANIM_TIME = MoveTimes.JumpEnd;
+    public const float JUMPWITHPADDLING_BEGIN_ANIM_TIME = MoveTimes.SlideJumpBegin;
+    public const float JUMPWITHPADDLING_MID_ANIM_TIME = MoveTimes.SlideJumpFlight;
+    public const float JUMPWITHPADDLING_END_ANIM_TIME = MoveTimes.SlideJumpEnd;
+    public const float PADDLING_ANIM_TIME = MoveTimes.Paddling;
+    public const float DROWN_ANIM_TIME = MoveTimes.Drowning;
+    public const float WHALE_ANIM_TIME = MoveTimes.Whale;
+    public const float ICEBREAKER_ANIM_TIME = MoveTimes.Icebreaker;
+    public const float SWIRL_ANIM_TIME = MoveTimes.Swirl;
 
     public GameplayData CurrentGameplayData = new();
     public MapBuilder? mapbuilder;

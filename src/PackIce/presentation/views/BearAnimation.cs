@@ -22,13 +22,13 @@ public sealed class BearAnimation : AnimatorController
     public const string SwirlingOut = "SwirlOut";
     public const string Gone = "Gone";
 
-    /// <summary>The jump's parts, as long as the moves the rules make meanwhile.</summary>
-    public const float CrouchTime = 0.4f;
-    public const float FlightTime = 0.664f;
-    public const float LandTime = 0.136f;
+    /// <summary>The jump's parts, as long as the controller waits for them.</summary>
+    public const float CrouchTime = MoveTimes.JumpBegin;
+    public const float FlightTime = MoveTimes.JumpFlight;
+    public const float LandTime = MoveTimes.JumpEnd;
     public const float PaddleLandTime = 0.12f;
     public const float DrownTime = 2.4f;
-    public const float SwirlTime = 0.5f;
+    public const float SwirlTime = MoveTimes.Swirl;
 
     private static readonly Sprite Standing = new("bear/BearIdle0");
     private static readonly Sprite Blinking = new("bear/BearIdle1");

@@ -17,7 +17,7 @@ public abstract class TileViewController : AnimatorController
     public const string Sinking = "Expire";
     public const string Gone = "Gone";
 
-    public const float SwirlTime = 0.5f;
+    public const float SwirlTime = MoveTimes.Swirl;
     public const float SinkTime = 0.8f;
 
     /// <summary>How far into its loops a view goes for a requested cycle point of 1.</summary>
