@@ -3,8 +3,8 @@ using PackIce.Engine;
 namespace PackIce.Board;
 
 /// <summary>
-/// The record of one tile. The level record and the tile's instance share one object; the rules change it in place,
-/// and its own stack of snapshots lets undo bring it back one move at a time.
+/// The record of one tile. The level record and the tile's instance share one object; the controller writes into it
+/// what the rules core says the tile became, so that its view and hint show it.
 /// </summary>
 public sealed class TileData
 {
@@ -19,16 +19,6 @@ public sealed class TileData
 
     private static readonly GridVector IcebreakerSize = new(3, 1);
 
-    // Made on first use: snapshots never hold snapshots, and a move makes one for every tile.
-    private Stack<TileData>? record;
-
-    /// <summary>This tile's undo snapshots, newest on top; empty in a new record and in a clone.</summary>
-    public Stack<TileData> Record
-    {
-        get => record ??= new Stack<TileData>();
-        set => record = value;
-    }
-
     /// <summary>The footprint: three cells across for an icebreaker, one cell for every other kind.</summary>
     public GridVector TileSize
     {
@@ -36,7 +26,7 @@ public sealed class TileData
         set { }
     }
 
-    /// <summary>A copy of the state fields with its own path list and an empty snapshot stack.</summary>
+    /// <summary>A copy of the state fields with its own path list.</summary>
     public TileData Clone() => new()
     {
         Coordinate = Coordinate,
@@ -49,7 +39,7 @@ public sealed class TileData
         expired = expired,
     };
 
-    /// <summary>Takes the state fields of <paramref name="tileData"/>, sharing its path list; the snapshot stack stays.</summary>
+    /// <summary>Takes the state fields of <paramref name="tileData"/>, sharing its path list.</summary>
     public void SetData(TileData tileData)
     {
         Coordinate = tileData.Coordinate;
@@ -100,10 +90,6 @@ public sealed class TileData
 
     /// <summary>Steps on along the path; the wrap to the start happens on the next read.</summary>
     public void IncKillerWhaleIndex() => MovePathIndex++;
-
-    public void PushRecord(TileData tiledata) => Record.Push(tiledata);
-
-    public TileData PopRecord() => Record.Pop();
 
     private void WrapPathIndex()
     {

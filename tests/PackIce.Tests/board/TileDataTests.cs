@@ -17,7 +17,6 @@ public class TileDataTests
         Assert.Equal(OceanDirection.Up, tile.ForceDirection);
         Assert.Empty(tile.MovePath);
         Assert.False(tile.expired);
-        Assert.Empty(tile.Record);
     }
 
     [Theory]
@@ -28,12 +27,10 @@ public class TileDataTests
         Assert.Equal(new GridVector(w, h), new TileData { tileType = kind }.TileSize);
 
     [Fact]
-    public void CloneOwnsItsPathAndLeavesSnapshotsBehindWhileSetDataShares()
+    public void CloneOwnsItsPathWhileSetDataShares()
     {
         var source = Whale(OceanDirection.Right);
-        source.PushRecord(source.Clone());
         var copy = source.Clone();
-        Assert.Empty(copy.Record);
         copy.MovePath.Add(OceanDirection.Up);
         Assert.Single(source.MovePath);
 

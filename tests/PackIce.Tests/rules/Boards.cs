@@ -99,7 +99,7 @@ internal static class Boards
         return text.ToString();
     }
 
-    /// <summary>Every field of the play state and of every tile record, and the depth of every undo stack.</summary>
+    /// <summary>Every field of the play state and of every tile record, and the depth of the undo history.</summary>
     public static string Everything(HeadlessRunner runner) => Everything(runner.Controller);
 
     public static string Everything(GameplayController controller)
@@ -111,7 +111,7 @@ internal static class Boards
         foreach (var tile in controller.mapbuilder!.GetTileBuilders())
         {
             var t = tile.tileData;
-            text.Append($"{t.tileType} {t.Coordinate} {t.DriftIceCount} {t.ForceDirection} [{string.Join(" ", t.MovePath)}] {t.MovePathIndex} {t.TargetSwirlCoordinate} {t.expired} d{t.Record.Count};");
+            text.Append($"{t.tileType} {t.Coordinate} {t.DriftIceCount} {t.ForceDirection} [{string.Join(" ", t.MovePath)}] {t.MovePathIndex} {t.TargetSwirlCoordinate} {t.expired};");
         }
         return text.ToString();
     }
