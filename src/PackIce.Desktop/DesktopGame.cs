@@ -129,6 +129,16 @@ public sealed class DesktopGame : IDisposable
         return true;
     }
 
+    /// <summary>A file dropped on the window is played as the player's own level (the first, when several are dropped).</summary>
+    private void TakeDroppedFile()
+    {
+        if (!Raylib.IsFileDropped())
+            return;
+        var files = Raylib.GetDroppedFiles();
+        if (files.Length > 0)
+            GameController.InScene?.PlayLevelFile(files[0]);
+    }
+
     /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent.</summary>
     public void Run()
     {
@@ -153,6 +163,7 @@ public sealed class DesktopGame : IDisposable
             script?.Apply(Host.Input, frames);
             if (Host.Input.GetKeyDown(Key.F11))
                 platform.FullScreen = !platform.FullScreen;
+            TakeDroppedFile();
 
             var workStart = clock.Elapsed.TotalSeconds;
             if (frames > 0 || !firstStepTaken)

@@ -18,6 +18,7 @@ public sealed class DesktopOptions
           --screenshot FILE   save the last drawn frame as a PNG
           --report            print start-up time, frame times and peak memory at exit
           --level N           open level N (1 to 150) directly
+          --play FILE         play a level file of your own (refused files say why on screen)
           --tester            play testing: the player number shows; N or a button on the river exports
                               the record to PLAYERnnn.txt in the working folder and starts the next player
           --help              show this help
@@ -38,6 +39,9 @@ public sealed class DesktopOptions
     public bool Report { get; private set; }
 
     public int? Level { get; private set; }
+
+    /// <summary>A level file of the player's own to play at start (a full path: the working folder may change).</summary>
+    public string? PlayFile { get; private set; }
 
     /// <summary>Play testing: the player number shows and the record's export can be reached.</summary>
     public bool Tester { get; private set; }
@@ -92,6 +96,7 @@ public sealed class DesktopOptions
                 case "--screenshot": options.ScreenshotPath = Value(); break;
                 case "--report": options.Report = true; break;
                 case "--level": options.Level = Count(1, GlobalDefine.MaxLevel); break;
+                case "--play": options.PlayFile = Value() is { } file ? Path.GetFullPath(file) : null; break;
                 case "--tester": options.Tester = true; break;
                 case "--script": options.ScriptPath = Value(); break;
                 case "--help" or "-h": options.Help = true; break;
@@ -101,6 +106,8 @@ public sealed class DesktopOptions
         }
         if (windowed)
             options.FullScreen = false;
+        if (options.Level != null && options.PlayFile != null && options.Error == null)
+            options.Error = "--level and --play cannot go together";
         if (options.ScriptPath != null && options.Error == null)
         {
             try

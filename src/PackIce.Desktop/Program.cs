@@ -53,7 +53,7 @@ public static class Program
                 platform.Store = files.OpenStore();
                 Log.Info($"PackIce {VersionText()} starts; data folder {dataDirectory}");
                 var made = new DesktopGame(options, platform, host);
-                made.Prepare(() => GameScene.Build(host, options.Level, options.Tester));
+                made.Prepare(() => GameScene.Build(host, options.Level, options.Tester, options.PlayFile));
                 return made;
             });
             var windowProblem = DesktopGame.OpenWindow(options);

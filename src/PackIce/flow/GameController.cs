@@ -9,6 +9,7 @@ using PackIce.Progress;
 using PackIce.Rules;
 using PackIce.Screens;
 using PackIce.Tables;
+using PackIce.Templates;
 
 namespace PackIce.Flow;
 
@@ -27,6 +28,9 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
 
     /// <summary>The pop-up's text when a level's file is missing or refused; <c>{0}</c> is the file's name.</summary>
     public const int LevelMissingText = 63;
+
+    /// <summary>The pop-up's text when a player's level file is refused; <c>{0}</c> is the level loader's reason.</summary>
+    public const int LevelFileRefusedText = 626;
 
     private const int FadeSteps = 60;
 
@@ -59,6 +63,13 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
 
     private GameState GameState = GameState.None;
 
+    // A player's level file waiting to be played, and the one in play (restarted from its template).
+    private string? waitingLevelFile;
+    private Template? playerLevel;
+
+    /// <summary>The name of the player's level file in play; none while one of the 150 is played.</summary>
+    public string? CustomLevelName { get; private set; }
+
     /// <summary>The game controller of the running scene, never made on demand: the level tools run the rules without one.</summary>
     public static GameController? InScene => GameHost.Current.FindObjectOfType<GameController>();
 
@@ -83,6 +94,12 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         }
         playTestCorner?.SetActive(PlayTestMode);
         exportButton?.SetActive(GameState == GameState.Menu);
+        if (waitingLevelFile != null && ReadyForLevelFile())
+        {
+            var path = waitingLevelFile;
+            waitingLevelFile = null;
+            StartLevelFile(path);
+        }
         // The text is made again only when the number changes, not every frame.
         if (playerID != null && PlayerController.Instance is { } player && player.PlayerData.PlayerID != shownPlayerID)
         {
@@ -133,14 +150,43 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         GameState = GameState.Opening;
     }
 
-    /// <summary>Enters a level; when it cannot be set up, state, screens and river stay as they were.</summary>
+    /// <summary>
+    /// Plays a level file of the player's as soon as the river or a level lies bare (no screen over it, no win
+    /// under way): dropped on the window, named with --play or chosen from the list of the levels folder.
+    /// </summary>
+    public void PlayLevelFile(string path) => waitingLevelFile = path;
+
+    private bool ReadyForLevelFile() =>
+        GameState is GameState.Menu or GameState.Gameplay && Screens is { UIStack.Count: 0 }
+        && (GameState == GameState.Menu || Gameplay is { Playing: true, Pause: false });
+
+    private void StartLevelFile(string path)
+    {
+        var level = PlayerLevels.Read(path, out var refusal);
+        if (level == null)
+        {
+            Log.Error("The level file " + path + " cannot be played: " + refusal);
+            Screens?.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(TableManager.Instance!.FormatContentText(LevelFileRefusedText, refusal));
+            return;
+        }
+        playerLevel = LevelTemplates.ToTemplate("PlayerLevel/" + Path.GetFileName(path), level);
+        CustomLevelName = Path.GetFileNameWithoutExtension(path);
+        StartGame(GameplayController.CustomLevel);
+    }
+
+    /// <summary>Enters a level (the player's level file in play for <see cref="GameplayController.CustomLevel"/>); when it cannot be set up, state, screens and river stay as they were.</summary>
     public void StartGame(int levelIndex)
     {
         var gameplay = Gameplay;
         if (gameplay == null)
             return;
+        if (levelIndex != GameplayController.CustomLevel)
+            CustomLevelName = null;
         gameplay.GameObject.SetActive(true);
-        if (!gameplay.InitGameplay(levelIndex))
+        var started = levelIndex == GameplayController.CustomLevel && playerLevel != null
+            ? gameplay.InitGameplay(levelIndex, playerLevel)
+            : gameplay.InitGameplay(levelIndex);
+        if (!started)
         {
             gameplay.GameObject.SetActive(false);
             // From the level end screen the level just left is gone already: the player goes back to the river.
@@ -179,6 +225,9 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
     public void BackMenu(int currentLevel)
     {
         BackMenu();
+        // A player's own level has no billboard and no result of its own.
+        if (currentLevel == GameplayController.CustomLevel)
+            return;
         StageScene?.SetBearStageByLevel(currentLevel, 0f);
         var stage = Record.GetStageData(currentLevel);
         if (string.IsNullOrEmpty(stage.Step))

@@ -56,10 +56,11 @@ public sealed class GameScene
     public SwipeEvent Swipes { get; private set; } = null!;
 
     /// <summary>
-    /// Builds the scene; with <paramref name="level"/>, that level starts right after start-up; with
-    /// <paramref name="playTest"/>, in play testing (the player number and the record's export shown).
+    /// Builds the scene; with <paramref name="level"/>, that level starts right after start-up, and so does the
+    /// player's <paramref name="levelFile"/>; with <paramref name="playTest"/>, in play testing (the player number and
+    /// the record's export shown).
     /// </summary>
-    public static GameScene Build(GameHost host, int? level = null, bool playTest = false)
+    public static GameScene Build(GameHost host, int? level = null, bool playTest = false, string? levelFile = null)
     {
         host.MakeCurrent();
         RegisterTemplates(host.Resources);
@@ -74,6 +75,8 @@ public sealed class GameScene
             scene.BuildGame(playTest);
             if (level is { } shortcut)
                 scene.Game.GameObject.AddComponent<LevelShortcut>().Level = shortcut;
+            else if (levelFile != null)
+                scene.Game.GameObject.AddComponent<LevelShortcut>().LevelFile = levelFile;
             return scene;
         });
         return scene;

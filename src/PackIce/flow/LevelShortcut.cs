@@ -4,12 +4,16 @@ using PackIce.Screens;
 namespace PackIce.Flow;
 
 /// <summary>
-/// A tester's way straight into a level: once start-up has chosen the opening or the menu, the opening (when shown)
-/// gives way to the menu and the level starts. The record is not told that the opening was seen.
+/// A tester's way straight into a level, or a player's into a level file of their own: once start-up has chosen the
+/// opening or the menu, the opening (when shown) gives way to the menu and the level starts. The record is not told
+/// that the opening was seen.
 /// </summary>
 public sealed class LevelShortcut : Component
 {
     public int Level;
+
+    /// <summary>A level file to play instead of <see cref="Level"/>.</summary>
+    public string? LevelFile;
 
     protected override void Update()
     {
@@ -24,7 +28,10 @@ public sealed class LevelShortcut : Component
             UIController.Instance?.GetController(UIController.PlatformTag(UITAG.Opening, UITAG.Opening_PC))?.Close();
             game.StartMenu();
         }
-        game.StartGame(Level);
+        if (LevelFile != null)
+            game.PlayLevelFile(LevelFile);
+        else
+            game.StartGame(Level);
         Destroy();
     }
 }

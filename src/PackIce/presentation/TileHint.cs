@@ -46,7 +46,8 @@ public sealed class TileHint : Component
         var renderer = marker.GetComponent<SpriteRenderer>();
         if (renderer == null)
             return;
-        if (StrengthAsNumbers && count >= 0 && StrengthNumberSprite.Count > 0)
+        // Four dots show strengths up to 4; a stronger floe (a player's own level) shows its digit either way.
+        if ((StrengthAsNumbers || count >= DriftIceSprite.Count) && count >= 0 && StrengthNumberSprite.Count > 0)
         {
             renderer.Sprite = StrengthNumberSprite[Math.Min(count, StrengthNumberSprite.Count - 1)];
             return;

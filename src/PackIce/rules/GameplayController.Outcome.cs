@@ -14,8 +14,31 @@ public sealed partial class GameplayController
     /// <summary>
     /// The bear is home: the result is recorded, the next level of the area opens and the record is saved at once
     /// (a crash during the homecoming must not lose the win); then the homecoming plays and the level end shows.
+    /// A player's own level file records nothing: its results stay out of the record of the 150.
     /// </summary>
     public IEnumerator DisplayWin()
+    {
+        if (LevelIndex != CustomLevel)
+            RecordWin();
+
+        if (BearTileBuilder != null && CameraControl.Instance is { } camera)
+        {
+            var nest = BearTileBuilder.GameObject.Position;
+            camera.CameraFocus(new Vector2(nest.X, nest.Y + 2.7f), GlobalDefine.IsMobilePlatform() ? 7f : 5f, 3f);
+            camera.SetFocusSpeed(0.9f);
+        }
+        bearView?.SetDirection(OceanDirection.Right);
+        yield return new WaitForSeconds(1f);
+
+        bearView?.PlayBackNest();
+        BearTileBuilder?.PlayBackNest(CurrentGameplayData.IsFoundSeal, CurrentGameplayData.IsFoundPuffin);
+        screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
+        yield return new WaitForSeconds(1f);
+
+        ShowLevelEnd();
+    }
+
+    private void RecordWin()
     {
         var record = Record.GetStageData(LevelIndex);
         record.PuffinAchieved = record.PuffinAchieved || CurrentGameplayData.IsFoundPuffin;
@@ -33,22 +56,6 @@ public sealed partial class GameplayController
             Record.SetStageData(next);
         }
         PlayerController.Instance!.SaveRecord();
-
-        if (BearTileBuilder != null && CameraControl.Instance is { } camera)
-        {
-            var nest = BearTileBuilder.GameObject.Position;
-            camera.CameraFocus(new Vector2(nest.X, nest.Y + 2.7f), GlobalDefine.IsMobilePlatform() ? 7f : 5f, 3f);
-            camera.SetFocusSpeed(0.9f);
-        }
-        bearView?.SetDirection(OceanDirection.Right);
-        yield return new WaitForSeconds(1f);
-
-        bearView?.PlayBackNest();
-        BearTileBuilder?.PlayBackNest(CurrentGameplayData.IsFoundSeal, CurrentGameplayData.IsFoundPuffin);
-        screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
-        yield return new WaitForSeconds(1f);
-
-        ShowLevelEnd();
     }
 
     // The stars the level offers come from its template, whatever became of the board's finds.

@@ -79,7 +79,7 @@ public sealed partial class GameplayController
     /// <summary>Exports the play record (with the level in play) and starts a fresh one.</summary>
     public void ResetRecord()
     {
-        if (Playing)
+        if (Playing && LevelIndex != CustomLevel)
         {
             var record = Record.GetStageData(LevelIndex);
             record.PlayingTime = PlayingTime;

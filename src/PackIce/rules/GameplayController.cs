@@ -29,6 +29,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public const float ICEBREAKER_ANIM_TIME = MoveTimes.Icebreaker;
     public const float SWIRL_ANIM_TIME = MoveTimes.Swirl;
 
+    /// <summary>The level number of a player's own level file: it has no result in the record and opens nothing.</summary>
+    public const int CustomLevel = 0;
+
     public GameplayData CurrentGameplayData = new();
     public MapBuilder? mapbuilder;
     public BearView? bearView;
@@ -112,7 +115,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         Pause = pause;
         if (keyboardEvent != null)
             keyboardEvent.Enabled = !pause;
-        if (!Playing || !pause)
+        if (!Playing || !pause || LevelIndex == CustomLevel)
             return;
         var record = Record.GetStageData(LevelIndex);
         if (string.IsNullOrEmpty(record.Step))
@@ -200,7 +203,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         CurrentGameplayData.IsFoundSeal = false;
         Pause = false;
 
-        Record.LastLevelIndex = level;
+        if (level != CustomLevel)
+            Record.LastLevelIndex = level;
 
         bearView?.ClearText();
         ShowBearTalk();

@@ -6,6 +6,7 @@ using PackIce.Input;
 using PackIce.Progress;
 using PackIce.Rules;
 using PackIce.Tables;
+using PackIce.Flow;
 
 namespace PackIce.Screens;
 
@@ -151,7 +152,8 @@ public sealed class UIGameplayMenu : UIControllerBasic
         if (shownLevel == (level, word))
             return;
         shownLevel = (level, word);
-        LevelText.Text = word + " " + level;
+        // A player's own level shows its file's name.
+        LevelText.Text = level == GameplayController.CustomLevel && GameController.InScene?.CustomLevelName is { } name ? name : word + " " + level;
     }
 
     /// <summary>The pointer moved since the last frame, or a key went down that nothing took.</summary>

@@ -5,6 +5,7 @@ using PackIce.Engine.UI;
 using PackIce.Flow;
 using PackIce.Progress;
 using PackIce.Tables;
+using PackIce.Rules;
 
 namespace PackIce.Screens;
 
@@ -75,7 +76,8 @@ public sealed class UILevelEnd : UIControllerBasic
         LevelNumbers[0].Sprite = NumberSprite[Number % 10];
         LevelNumbers[1].Sprite = NumberSprite[Number / 10 % 10];
         LevelNumbers[2].Sprite = NumberSprite[Number / 100 % 10];
-        LevelNumbers[0].GameObject.SetActive(true);
+        // A player's own level has no number.
+        LevelNumbers[0].GameObject.SetActive(Number != GameplayController.CustomLevel);
         LevelNumbers[1].GameObject.SetActive(Number >= 10);
         LevelNumbers[2].GameObject.SetActive(Number >= 100);
     }
@@ -103,6 +105,12 @@ public sealed class UILevelEnd : UIControllerBasic
     public void OnClickContinue()
     {
         var level = LevelIndex;
+        // A player's own level leads nowhere further.
+        if (level == GameplayController.CustomLevel)
+        {
+            LeaveForRiver(null);
+            return;
+        }
         var player = PlayerController.Instance!;
         // The last comic follows the last level every time; the others only while they are still locked.
         if (ComicSchedule.OpenedAfterWin(level) is { } comic && (level == GlobalDefine.MaxLevel || player.GetComicLockState(comic)))

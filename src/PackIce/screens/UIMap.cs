@@ -130,6 +130,9 @@ public sealed class UIMap : UIControllerBasic
             mapConponents[i].MapAnimator.SetBool("Show", i == AreaIndex);
     }
 
+    /// <summary>The list of the player's own level files, over the map.</summary>
+    public void OnClickPlayerLevels() => Manager.GetController(UIController.PlatformTag(UITAG.PlayerLevels, UITAG.PlayerLevels_PC))?.Show();
+
     public void OnClickUp() => MoveSelection(UpFrom);
 
     public void OnClickDown() => MoveSelection(DownFrom);

@@ -57,4 +57,6 @@ public enum UITAG
     DemoEnd = 48,
     Access = 60,
     Access_PC = 61,
+    PlayerLevels = 62,
+    PlayerLevels_PC = 63,
 }

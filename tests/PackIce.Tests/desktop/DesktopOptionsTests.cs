@@ -18,6 +18,7 @@ public class DesktopOptionsTests
         Assert.True(o.Report);
         Assert.Equal(12, o.Level);
         Assert.False(o.Help);
+        Assert.Equal("/tmp/levels/mine.json", DesktopOptions.Parse(["--play", "/tmp/levels/mine.json"]).PlayFile);
     }
 
     [Fact]
@@ -35,6 +36,8 @@ public class DesktopOptionsTests
     [InlineData("--level", "--report")]
     [InlineData("--data-dir")]
     [InlineData("--bogus")]
+    [InlineData("--play")]
+    [InlineData("--play", "mine.json", "--level", "3")]
     public void Bad_lines_are_errors(params string[] args)
     {
         var o = DesktopOptions.Parse(args);

@@ -87,6 +87,7 @@ public class FontCoverageTests
         [PlayerController.InUseText] = 1, [PlayerController.SaveFailedText] = 1, [PlayerController.SetAsideText] = 1,
         [PlayerController.KeptUnreadText] = 1, [GameController.ExportedText] = 1,
         [KeyActionText.PatternText] = 2, [UIAccessSetting.PercentTextID] = 1,
+        [GameController.LevelFileRefusedText] = 1, [UIPlayerLevels.EmptyTextID] = 1,
     };
 
     [Fact]

@@ -93,7 +93,9 @@ public sealed class UISetting : SettingScreen
 
     protected override void ShowOwnSettings()
     {
-        LevelText.Text = "LV " + (Rules?.LevelIndex ?? 0);
+        LevelText.Text = Rules?.LevelIndex == GameplayController.CustomLevel && GameController.InScene?.CustomLevelName is { } name
+            ? name
+            : "LV " + (Rules?.LevelIndex ?? 0);
         SpeedBar.FillAmount = Bar(Record.Speed - 0.5f);
         if (HintText != null)
             HintText.Text = TableManager.Instance!.GetContentText(Record.Hint ? HintOnTextID : HintOffTextID);

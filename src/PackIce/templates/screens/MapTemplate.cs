@@ -24,7 +24,7 @@ internal static class MapTemplate
         [new(290f, 1310f), new(710f, 1100f), new(290f, 890f), new(710f, 680f), new(290f, 470f), new(700f, 260f)];
 
     /// <summary>Content texts of the map's title and of the first area's name (the others follow in order).</summary>
-    private const int TitleText = 22, FirstAreaName = 100;
+    private const int TitleText = 22, FirstAreaName = 100, PlayerLevelsText = 627;
 
     /// <summary>The kind of star each area counts, for the small icon beside the count.</summary>
     private static readonly string[] CountedStar = ["Bear", "Bear", "Seal", "Bear", "Seal", "Puffin"];
@@ -45,12 +45,28 @@ internal static class MapTemplate
             screen.mapConponents.Add(Entry(map, size, islands[i], i, phone ? 1.3f : 1f));
         var close = phone ? new Vector2(170f) : new Vector2(130f);
         Button(root, "Close", ButtonArt("Close"), TopRight, -close * 0.75f, close, screen.Close);
+        PlayerLevelsButton(map, size, phone, screen.OnClickPlayerLevels);
         if (phone)
             return;
         var keys = root.AddComponent<KeyboardEvent>();
+        keys.Bind(screen.OnClickPlayerLevels, Key.L);
         keys.Bind(screen.OnClickUp, Key.UpArrow, Key.W);
         keys.Bind(screen.OnClickDown, Key.DownArrow, Key.S);
         keys.Bind(screen.OnClickEnter, Key.Enter, Key.Space);
+    }
+
+    /// <summary>The way to the player's own level files, in the map's lower right corner (L on a desktop).</summary>
+    private static void PlayerLevelsButton(GameObject map, Vector2 mapSize, bool phone, Action open)
+    {
+        var buttonSize = phone ? new Vector2(360f, 110f) : new Vector2(300f, 84f);
+        var at = new Vector2(mapSize.X / 2f - buttonSize.X / 2f - 40f, -mapSize.Y / 2f + buttonSize.Y / 2f + (phone ? 40f : 30f));
+        var button = Button(map, "PlayerLevels", "ui/ButtonWide", Centre, at, buttonSize, open);
+        var image = button.GetComponent<UIImage>()!;
+        image.PreserveAspect = false;
+        image.Slice = Insets.All(40f);
+        LocalText.Add(button.GameObject, "Label", PlayerLevelsText, Centre, new Vector2(0f, 3f), buttonSize - new Vector2(50f, 24f), phone ? 44 : 36, label: true);
+        if (!phone)
+            KeyHint(button, "L");
     }
 
     /// <summary>An area's entry over its island; <paramref name="detail"/> enlarges its icon and texts on phones.</summary>

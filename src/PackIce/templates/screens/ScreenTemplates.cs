@@ -29,6 +29,8 @@ public static class ScreenTemplates
         Add(UITAG.MenuSetting_PC, root => SettingsTemplate.BuildMenu(root, phone: false));
         Add(UITAG.Access, root => SettingsTemplate.BuildAccess(root, phone: true));
         Add(UITAG.Access_PC, root => SettingsTemplate.BuildAccess(root, phone: false));
+        Add(UITAG.PlayerLevels, root => PlayerLevelsTemplate.Build(root, phone: true));
+        Add(UITAG.PlayerLevels_PC, root => PlayerLevelsTemplate.Build(root, phone: false));
         Add(UITAG.ComicList, root => ComicListTemplate.Build(root, phone: true));
         Add(UITAG.ComicList_PC, root => ComicListTemplate.Build(root, phone: false));
         for (var comic = 1; comic <= 15; comic++)

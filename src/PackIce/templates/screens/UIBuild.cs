@@ -93,6 +93,22 @@ internal static class UIBuild
         return text;
     }
 
+    /// <summary>
+    /// A desktop selection frame round <paramref name="target"/>, drawn behind it; it shows only while its normal
+    /// colour is opaque, which the screen sets for the selected option.
+    /// </summary>
+    public static UIButton SelectionFrame(GameObject target, Vector2 size)
+    {
+        var image = Image(target, "Selection", "ui/SelectionFrame", Centre, Vector2.Zero, size);
+        image.PreserveAspect = false;
+        image.Slice = Insets.All(36f);
+        image.RaycastTarget = false;
+        image.GameObject.SetSiblingIndex(0);
+        var frame = image.GameObject.AddComponent<UIButton>();
+        frame.Colors = ButtonColors.Default with { Normal = Color.White.WithAlpha(0f) };
+        return frame;
+    }
+
     /// <summary>The key that works a desktop button, written small under it.</summary>
     public static void KeyHint(UIButton button, string key)
     {

@@ -264,14 +264,7 @@ internal static class SettingsTemplate
                 Frames.Add(null);
             if (phone)
                 return;
-            var image = Image(target, "Selection", "ui/SelectionFrame", Centre, Vector2.Zero, frameSize);
-            image.PreserveAspect = false;
-            image.Slice = Insets.All(36f);
-            image.RaycastTarget = false;
-            image.GameObject.SetSiblingIndex(0);
-            var frame = image.GameObject.AddComponent<UIButton>();
-            frame.Colors = ButtonColors.Default with { Normal = Color.White.WithAlpha(0f) };
-            Frames[option] = frame;
+            Frames[option] = SelectionFrame(target, frameSize);
         }
     }
 }

@@ -77,6 +77,7 @@ public class AccessSettingsTests
     [InlineData(3, true, "hint/HintNumber3")]
     [InlineData(0, true, "hint/HintNumber0")]
     [InlineData(12, true, "hint/HintNumberMany")]
+    [InlineData(7, false, "hint/HintNumber7")]
     public void StrengthAsNumbersDrawsTheFloesStrengthAsADigit(int strength, bool numbers, string sprite)
     {
         using var scene = new GameFlow(PlayerWith(hint: true));
