@@ -33,8 +33,9 @@ public sealed class SoundServer : IDisposable
         Directory.CreateDirectory(Path.Combine(folder, "run"));
         var start = new ProcessStartInfo(pulseaudio) { RedirectStandardOutput = true, RedirectStandardError = true };
         // No default script: only a socket of our own and the sinks; nothing suspends an idle sink, so a
-        // recording runs on without gaps.
-        foreach (var arg in new[] { "-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no", "--log-target=stderr" })
+        // recording runs on without gaps. Left without clients for half a minute (a test run killed before it
+        // could stop the server) it goes by itself.
+        foreach (var arg in new[] { "-n", "--daemonize=no", "--exit-idle-time=30", "--use-pid-file=no", "--log-target=stderr" })
             start.ArgumentList.Add(arg);
         start.ArgumentList.Add("-L");
         start.ArgumentList.Add($"module-native-protocol-unix socket={Path.Combine(folder, "native")} auth-anonymous=1");
