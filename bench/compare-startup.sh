@@ -35,6 +35,7 @@ cp -r "$warm/cache/sprites" "$work/level-sprites"
 
 : >"$work/figures.tsv"
 add() { printf '%s\t%s\n' "$1" "$2" >>"$work/figures.tsv"; }
+echo "load at the start: $(uptime)"
 for round in $(seq "$ROUNDS"); do
   start=$(now); out=$("$baseline" bare --frames 60)
   add bare.first $(( $(echo "$out" | figure "drawn at") - start ))
@@ -64,7 +65,7 @@ for round in $(seq "$ROUNDS"); do
   echo "round $round of $ROUNDS done"
 done
 
-echo "load: $(uptime)"
+echo "load at the end: $(uptime)"
 /usr/bin/python3 - "$work/figures.tsv" "$draws" <<'PY'
 import statistics, sys
 rows = [line.rstrip("\n").split("\t") for line in open(sys.argv[1])]
@@ -74,19 +75,25 @@ for name, value in rows:
 m = {name: statistics.median(v) for name, v in values.items()}
 n = len(values["bare.first"])
 print(f"median of {n} interleaved rounds, level drawn: {sys.argv[2]} sprites a frame")
-def line(label, value, unit, base=None, target=None):
+def paired(name, base):
+    # The load drifts between rounds: the ratio within each round, then the median of those.
+    return statistics.median(a / b for a, b in zip(values[name], values[base]))
+def line(label, value, unit, base=None, target=None, name=None, base_name=None):
     ratio = f"  {value / base:.2f}x" if base else ""
-    goal = f"  (target {target})" if target else ""
-    print(f"{label:<58}{value:>9.1f} {unit}{ratio}{goal}")
+    if name and base_name:
+        ratio += f" (per round {paired(name, base_name):.2f}x)"
+    goal = f"  target {target}" if target else ""
+    print(f"{label:<56}{value:>9.1f} {unit}{ratio}{goal}")
 line("bare window, launch to first frame", m["bare.first"], "ms")
-line("game published, launch to first frame (vs bare)", m["game.first"], "ms", m["bare.first"], "<= 1.5x")
-line("game by dotnet run, launch to first frame (vs bare)", m["run.first"], "ms", m["bare.first"], "<= 2x")
-line("bare window by dotnet run (vs bare)", m["run.bare.first"], "ms", m["bare.first"])
+line("game published, launch to first frame (vs bare)", m["game.first"], "ms", m["bare.first"], "<= 1.5x", "game.first", "bare.first")
+line("game by dotnet run, launch to first frame (vs bare)", m["run.first"], "ms", m["bare.first"], "<= 2x", "run.first", "bare.first")
+line("bare window by dotnet run (vs bare)", m["run.bare.first"], "ms", m["bare.first"], None, "run.bare.first", "bare.first")
+line("game by dotnet run (vs bare window by dotnet run)", m["run.first"], "ms", m["run.bare.first"], None, "run.first", "run.bare.first")
 line("same-sprites baseline, peak resident memory", m["sprites.rss"], "MB")
-line("game published, peak resident memory (vs baseline)", m["game.rss"], "MB", m["sprites.rss"], "<= 1.2x")
+line("game published, peak resident memory (vs baseline)", m["game.rss"], "MB", m["sprites.rss"], "<= 1.2x", "game.rss", "sprites.rss")
 line("same-sprites baseline, frame time median", m["sprites.frame"], "ms")
 line("game published, frame time median (vs baseline)", m["game.frame"], "ms", m["sprites.frame"])
 line("game work p99, warm start", m["game.work99"], "ms")
-line("game work p99, cold start (vs warm)", m["cold.work99"], "ms", m["game.work99"], "<= 1.3x")
+line("game work p99, cold start (vs warm)", m["cold.work99"], "ms", m["game.work99"], "<= 1.3x", "cold.work99", "game.work99")
 line("allocated per steady frame, main thread (median)", m["game.alloc"], "bytes", None, "<= 1024")
 PY
