@@ -26,12 +26,22 @@ public static class DesktopProcess
     /// number taken at the same moment fails to start, so a few tries with numbers of our own.
     /// </summary>
     public static (int ExitCode, string Output) RunInWindow(string folder, IReadOnlyDictionary<string, string>? environment,
-        TimeSpan limit, params string[] args)
+        TimeSpan limit, params string[] args) => RunInWindow(folder, environment, null, limit, args);
+
+    /// <summary>Runs the program in a window while <paramref name="hand"/> plays on its display (named as ":N").</summary>
+    public static (int ExitCode, string Output) RunInWindowWithHand(string folder, Action<string> hand, TimeSpan limit, params string[] args) =>
+        RunInWindow(folder, null, hand, limit, args);
+
+    private static (int ExitCode, string Output) RunInWindow(string folder, IReadOnlyDictionary<string, string>? environment,
+        Action<string>? hand, TimeSpan limit, string[] args)
     {
         var result = (ExitCode: -1, Output: "");
         for (var attempt = 0; attempt < 3; attempt++)
         {
-            result = Run(folder, Random.Shared.Next(200, 30000), environment, limit, args);
+            var display = Random.Shared.Next(200, 30000);
+            var playing = hand == null ? null : Task.Run(() => hand(":" + display.ToString(CultureInfo.InvariantCulture)));
+            result = Run(folder, display, environment, limit, args);
+            playing?.Wait();
             // xvfb-run also fails (exit 5) when it cannot clean up its temporary folder after the run.
             if (!result.Output.Contains("Xvfb failed to start") && !result.Output.Contains("cannot open display", StringComparison.OrdinalIgnoreCase)
                 && !result.Output.Contains("problem while cleaning up temporary directory"))
@@ -57,7 +67,7 @@ public static class DesktopProcess
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         var prefix = display is { } number
-            ? new[] { "-n", number.ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", "dotnet" }
+            ? new[] { "-n", number.ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24 -ac", "dotnet" }
             : [];
         foreach (var arg in prefix.Concat([ProgramPath()]).Concat(args))
             start.ArgumentList.Add(arg);

@@ -196,4 +196,19 @@ public class DesktopSmokeTests : IDisposable
         Assert.True(level.BearAchieved, $"level 2 not won; its steps: '{level.Step}'");
         Assert.Equal("Right,Up,Up,", level.Step);
     }
+
+    [XvfbFact]
+    public void Two_quick_clicks_each_pressed_and_let_go_within_one_frame_choose_and_enter_a_level()
+    {
+        StoreFirstLevelWon();
+        // The X server gets each press and its release together, as a touchpad's tap sends them: raylib alone would
+        // see neither. The first click chooses billboard 2, the second enters it where the river has brought it.
+        var (exitCode, output) = DesktopProcess.RunInWindowWithHand(folder, display =>
+        {
+            Assert.True(XTestMouse.QuickClick(display, 894, 245, TimeSpan.FromSeconds(9)), "the display did not come up");
+            Assert.True(XTestMouse.QuickClick(display, 894, 378, TimeSpan.FromSeconds(1.5)));
+        }, TimeSpan.FromMinutes(2), "--data-dir", Path.Combine(folder, "data"), "--frames", "1500");
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        Assert.Equal(2, Saved().LastLevelIndex);
+    }
 }

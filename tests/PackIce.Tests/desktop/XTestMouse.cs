@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace PackIce.Tests.Desktop;
+
+/// <summary>
+/// The X server's test extension, as a hand on the mouse: moves the pointer and clicks with the press and the release
+/// sent together, as a touchpad's tap arrives (both within one frame of the game).
+/// </summary>
+internal static class XTestMouse
+{
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi)]
+    private static extern IntPtr XOpenDisplay(string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFlush(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int pressed, ulong delay);
+
+    /// <summary>Waits for the display, then after <paramref name="wait"/> clicks at the point; false when the display never came up.</summary>
+    public static bool QuickClick(string display, int x, int y, TimeSpan wait)
+    {
+        var connection = IntPtr.Zero;
+        for (var attempt = 0; attempt < 100 && connection == IntPtr.Zero; attempt++)
+        {
+            connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero)
+                Thread.Sleep(100);
+        }
+        if (connection == IntPtr.Zero)
+            return false;
+        Thread.Sleep(wait);
+        XTestFakeMotionEvent(connection, 0, x, y, 0);
+        XFlush(connection);
+        Thread.Sleep(300);
+        XTestFakeButtonEvent(connection, 1, 1, 0);
+        XTestFakeButtonEvent(connection, 1, 0, 0);
+        XFlush(connection);
+        XCloseDisplay(connection);
+        return true;
+    }
+}
