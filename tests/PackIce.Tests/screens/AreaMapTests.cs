@@ -29,6 +29,33 @@ public class AreaMapTests
         Assert.Equal([UITAG.Map_PC], scene.Stack());
     }
 
+    // White names on the white islands read as nothing, the frame ran through the names, and the counts of the
+    // areas differed only by a small icon: each name has its plate, each count says which stars it counts, and the
+    // frame takes both in.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachAreaNamesItsStarsAndTheFrameTakesInItsNameAndCaption(bool phone)
+    {
+        var scene = new FlowScene(phone);
+        var map = OpenMap(scene);
+        scene.Frames();
+        var words = new[] { "Bear stars", "Bear stars", "Seal stars", "Bear stars", "Seal stars", "Puffin stars" };
+        for (var area = 0; area < 6; area++)
+        {
+            var entry = map.mapConponents[area].GameObject;
+            var caption = entry.FindChild("Locked")!.FindChild("Kind")!.FindChild("Caption")!.GetComponent<PackIce.Engine.UI.UIText>()!;
+            Assert.Equal(words[area], caption.Text);
+            var frame = entry.FindChild("Selection")!.GetComponent<PackIce.Engine.UI.RectTransform>()!.ScreenRect;
+            foreach (var part in new[] { entry.FindChild("NamePlate")!, caption.GameObject.Parent! })
+            {
+                var rect = part.GetComponent<PackIce.Engine.UI.RectTransform>()!.ScreenRect;
+                Assert.True(rect.XMin >= frame.XMin && rect.XMax <= frame.XMax && rect.YMin >= frame.YMin && rect.YMax <= frame.YMax,
+                    $"area {area}: {part.Name} at {rect} is not inside the frame {frame}");
+            }
+        }
+    }
+
     // Area 0 all won goes to its first level; area 1 with 26 won and 27 open goes to 27.
     [Theory]
     [InlineData(0, 25, 1)]

@@ -12,8 +12,8 @@ namespace PackIce.Screens;
 /// </summary>
 public sealed class UIComic : UIControllerBasic
 {
-    /// <summary>Canvas units one press scrolls.</summary>
-    private const float PageStep = 800f;
+    /// <summary>Canvas units one press scrolls: one panel with its caption, as the comics lay them out.</summary>
+    public const float PageStep = 800f;
 
     private const int ScrollSteps = 15;
 
@@ -49,11 +49,16 @@ public sealed class UIComic : UIControllerBasic
         }
     }
 
+    // A normalised position spans the content's height less the viewport's, so a press moves one page of the
+    // content only when measured against that range (against the whole height it fell short of a page and stopped
+    // partway through a caption).
     private void StartScroll(float distance)
     {
         StopAllSequences();
         var height = scroll.Content is { } content ? UINode.Of(content.GameObject)?.Rect.Height ?? 0f : 0f;
-        if (height > 0f)
-            StartSequence(Scrolling(distance / height));
+        var view = scroll.Viewport is { } viewport ? UINode.Of(viewport.GameObject)?.Rect.Height ?? 0f : 0f;
+        var range = height - view;
+        if (range > 0f)
+            StartSequence(Scrolling(distance / range));
     }
 }

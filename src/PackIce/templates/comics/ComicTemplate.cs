@@ -34,7 +34,12 @@ internal static class ComicTemplate
 
         var picture = phone ? new Vector2(1000f, 500f) : new Vector2(1200f, 600f);
         var caption = new Vector2(picture.X - 40f, phone ? 180f : 130f);
-        var y = -20f;
+        // A panel with its caption and the gap after them is one press of the scroll, and the scroll's range is a
+        // whole number of presses: every stop leaves the view's top edge in the gap above a panel, never through a
+        // caption under the title.
+        var gap = UIComic.PageStep - picture.Y - 10f - caption.Y;
+        const float top = 20f;
+        var y = -top;
         for (var p = 1; p <= PanelCounts[comic]; p++)
         {
             var image = Image(content, "Panel" + p, $"comics/Comic{comic:00}_{p}", Top, new Vector2(0f, y - picture.Y / 2f), picture);
@@ -43,9 +48,11 @@ internal static class ComicTemplate
             var text = LocalText.Add(content, "Caption" + p, 200 + 10 * comic + p, Top, new Vector2(0f, y - caption.Y / 2f), caption,
                 phone ? 50 : 44, label: true);
             text.Color = Color.White;
-            y -= caption.Y + 40f;
+            text.Balanced = true;
+            y -= caption.Y + gap;
         }
-        rect.SizeDelta = new Vector2(0f, -y);
+        var presses = MathF.Max(0f, MathF.Ceiling((-y - viewSize.Y) / UIComic.PageStep));
+        rect.SizeDelta = new Vector2(0f, MathF.Max(-y, viewSize.Y + presses * UIComic.PageStep));
         root.AddComponent<ScrollFromTop>().Scroll = scroll;
 
         var button = new Vector2(phone ? 150f : 120f);

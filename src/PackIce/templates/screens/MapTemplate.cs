@@ -26,8 +26,10 @@ internal static class MapTemplate
     /// <summary>Content texts of the map's title and of the first area's name (the others follow in order).</summary>
     private const int TitleText = 22, FirstAreaName = 100, PlayerLevelsText = 627;
 
-    /// <summary>The kind of star each area counts, for the small icon beside the count.</summary>
+    /// <summary>The kind of star each area counts, for the icon beside the count, and the caption naming it.</summary>
     private static readonly string[] CountedStar = ["Bear", "Bear", "Seal", "Bear", "Seal", "Puffin"];
+
+    private static readonly Dictionary<string, int> StarCaption = new() { ["Bear"] = 82, ["Seal"] = 83, ["Puffin"] = 84 };
 
     public static void Build(GameObject root, bool phone)
     {
@@ -78,7 +80,9 @@ internal static class MapTemplate
         var entry = obj.AddComponent<UIMapComponent>();
         obj.AddComponent<UIButton>().OnClick.Add(entry.OnClick);
 
-        var frame = Image(obj, "Selection", "ui/SelectionFrame", Centre, Vector2.Zero, new Vector2(280f, 230f));
+        // The frame takes in the name's plate above the island and the caption below it too, so it runs through neither.
+        var (top, bottom) = (105f + 22f + 29f * detail + 8f, -(122f + 23f) * detail - 8f);
+        var frame = Image(obj, "Selection", "ui/SelectionFrame", Centre, new Vector2(0f, (top + bottom) / 2f), new Vector2(290f * detail + 40f, top - bottom));
         frame.PreserveAspect = false;
         frame.Slice = Insets.All(36f);
         frame.RaycastTarget = false;
@@ -90,14 +94,25 @@ internal static class MapTemplate
         entry.LockIcon.RaycastTarget = false;
         entry.LockIcon.GameObject.LocalScale = new Vector3(detail, detail, 1f);
 
-        var name = LocalText.Add(obj, "Name", FirstAreaName + area, Top, new Vector2(0f, 2f), new Vector2(300f, 46f), 34, label: true);
-        name.GameObject.LocalScale = new Vector3(detail, detail, 1f);
+        // The name on a plate of its own above the island: white on the white islands read as nothing.
+        var plate = Image(obj, "NamePlate", "ui/ButtonWide", Top, new Vector2(0f, 22f), new Vector2(290f, 58f));
+        plate.PreserveAspect = false;
+        plate.Slice = Insets.All(24f);
+        plate.RaycastTarget = false;
+        plate.GameObject.LocalScale = new Vector3(detail, detail, 1f);
+        LocalText.Add(plate.GameObject, "Name", FirstAreaName + area, Centre, new Vector2(0f, 2f), new Vector2(260f, 46f), 34, label: true);
 
         entry.LockPanel = Fill(obj, "Locked");
         entry.LockPanel.LocalScale = new Vector3(detail, detail, 1f);
         var star = Image(entry.LockPanel, "Star", "ui/Star" + CountedStar[area], Centre, new Vector2(-82f, -72f), new Vector2(56f));
         star.RaycastTarget = false;
         entry.LockText = Label(entry.LockPanel, "Count", Centre, new Vector2(28f, -72f), new Vector2(150f, 56f), 40, TextAnchor.MiddleLeft);
+        // Which stars the count counts, in words under it, so that the areas' counts are told apart at a glance.
+        var kind = Image(entry.LockPanel, "Kind", "ui/ButtonWide", Centre, new Vector2(0f, -122f), new Vector2(250f, 46f));
+        kind.PreserveAspect = false;
+        kind.Slice = Insets.All(20f);
+        kind.RaycastTarget = false;
+        LocalText.Add(kind.GameObject, "Caption", StarCaption[CountedStar[area]], Centre, new Vector2(0f, 1f), new Vector2(230f, 38f), 28, label: true);
 
         entry.UnlockPanel = Fill(obj, "Open");
         entry.UnlockPanel.LocalScale = new Vector3(detail, detail, 1f);

@@ -38,7 +38,9 @@ public class ComicTests
         comic.Show();
         scene.Frames();
         var height = UINode.Of(comic.scroll.Content!.GameObject)!.Value.Rect.Height;
-        var page = 800f / height;
+        var view = UINode.Of(comic.scroll.Viewport!.GameObject)!.Value.Rect.Height;
+        // A page in normalised units: one panel with its caption of the content's scrolling range.
+        var page = UIComic.PageStep / (height - view);
         Assert.Equal(1f, comic.scroll.VerticalNormalizedPosition, 4);
 
         comic.ScrollDown();
@@ -63,6 +65,41 @@ public class ComicTests
         comic.Show();
         scene.Frames();
         Assert.Equal(1f, comic.scroll.VerticalNormalizedPosition, 4);
+    }
+
+    // Stopped partway through a caption, the view cut its text in half under the title: every stop of every comic
+    // leaves the view's top edge in the gap above a panel.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryStopOfTheScrollLeavesTheViewsTopEdgeAbovePanelNeverThroughACaption(bool phone)
+    {
+        var scene = new ScreenScene(phone);
+        for (var n = 1; n <= 15; n++)
+        {
+            var comic = scene.Manager.GetController<UIComic>(UIController.ComicTag(n, phone))!;
+            comic.Show();
+            scene.Frames();
+            var viewport = comic.scroll.Viewport!.GetComponent<RectTransform>()!;
+            var stops = 0;
+            while (true)
+            {
+                var top = viewport.ScreenRect.YMax;
+                foreach (var caption in comic.scroll.Content!.GameObject.GetComponentsInChildren<PackIce.Tables.TextAdjustment>())
+                {
+                    var rect = caption.GetComponent<RectTransform>()!.ScreenRect;
+                    Assert.False(rect.YMin < top - 1f && rect.YMax > top + 1f, $"comic {n}, stop {stops}: the top edge runs through a caption");
+                }
+                var before = comic.scroll.VerticalNormalizedPosition;
+                comic.ScrollDown();
+                scene.Frames(20, 0.016f);
+                if (Math.Abs(comic.scroll.VerticalNormalizedPosition - before) < 1e-4f)
+                    break;
+                stops++;
+            }
+            Assert.True(comic.scroll.VerticalNormalizedPosition < 1e-3f, $"comic {n} stops short of its end");
+            comic.Close();
+        }
     }
 
     [Fact]
