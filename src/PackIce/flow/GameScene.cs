@@ -123,6 +123,7 @@ public sealed class GameScene
     {
         var obj = new GameObject("Gameplay");
         Gameplay = obj.AddComponent<GameplayController>();
+        Gameplay.Won += WinRecord.Keep;
         Gameplay.bearView = BearFigure.Build(obj);
         var backdrop = obj.AddComponent<LevelBackdrop>();
         backdrop.gameplay = Gameplay;

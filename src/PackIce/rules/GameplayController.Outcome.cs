@@ -11,16 +11,9 @@ namespace PackIce.Rules;
 
 public sealed partial class GameplayController
 {
-    /// <summary>
-    /// The bear is home: the result is recorded, the next level of the area opens and the record is saved at once
-    /// (a crash during the homecoming must not lose the win); then the homecoming plays and the level end shows.
-    /// A player's own level file records nothing: its results stay out of the record of the 150.
-    /// </summary>
+    /// <summary>The bear is home (the flow has recorded the win already): the camera flies to the nest, the homecoming plays and the level end shows.</summary>
     public IEnumerator DisplayWin()
     {
-        if (LevelIndex != CustomLevel)
-            RecordWin();
-
         if (BearTileBuilder != null && CameraControl.Instance is { } camera)
         {
             var nest = BearTileBuilder.GameObject.Position;
@@ -36,26 +29,6 @@ public sealed partial class GameplayController
         yield return new WaitForSeconds(1f);
 
         ShowLevelEnd();
-    }
-
-    private void RecordWin()
-    {
-        var record = Record.GetStageData(LevelIndex);
-        record.PuffinAchieved = record.PuffinAchieved || CurrentGameplayData.IsFoundPuffin;
-        record.BearAchieved = true;
-        record.SealAchieved = record.SealAchieved || CurrentGameplayData.IsFoundSeal;
-        record.Step = CurrentGameplayData.Steps();
-        record.PlayingTime = PlayingTime;
-        Record.SetStageData(record);
-        AnalyticsService.LogLevelEnd(LevelIndex, CurrentGameplayData.IsFoundPuffin, CurrentGameplayData.IsFoundSeal,
-            record.BearAchieved, record.Step, PlayingTime);
-        if (LevelIndex % GlobalDefine.LevelPerArea != 0)
-        {
-            var next = Record.GetStageData(LevelIndex + 1);
-            next.Lock = false;
-            Record.SetStageData(next);
-        }
-        PlayerController.Instance!.SaveRecord();
     }
 
     // The stars the level offers come from its template, whatever became of the board's finds.

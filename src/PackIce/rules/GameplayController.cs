@@ -43,6 +43,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public float PlayingTime;
     public KeyboardEvent? keyboardEvent;
 
+    /// <summary>The level is won: told once, the moment it is judged, before the homecoming plays; the game flow records it.</summary>
+    public event Action<LevelWin>? Won;
+
     // The level on the rules core: it makes every move, and keeps the states undo goes back to.
     private LevelPlay? play;
 
@@ -147,6 +150,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         if (tile.tileType == TileType.Nest)
         {
             Playing = false;
+            var state = CurrentGameplayData;
+            Won?.Invoke(new LevelWin(LevelIndex, state.IsFoundPuffin, state.IsFoundSeal, state.Steps(), PlayingTime));
             StartSequence(DisplayWin());
             return;
         }

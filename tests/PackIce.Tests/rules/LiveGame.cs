@@ -6,7 +6,7 @@ using PackIce.Templates;
 
 namespace PackIce.Tests.Rules;
 
-/// <summary>A level on a host whose frames the test steps (60 a second), with recording views for every tile kind and the bear.</summary>
+/// <summary>A level on a host whose frames the test steps (60 a second), with recording views for every tile kind and the bear; wins are recorded as the game does.</summary>
 internal sealed class LiveGame
 {
     public const float Frame = 1f / 60f;
@@ -18,6 +18,8 @@ internal sealed class LiveGame
             Host.Resources.Register("Prefabs/" + kind, view => view.AddComponent<Animator>());
         LevelTemplates.Register(Host.Resources);
         Controller = new GameObject("Gameplay").AddComponent<GameplayController>();
+        // As in the game's scene, the flow records a win.
+        Controller.Won += PackIce.Flow.WinRecord.Keep;
         var bear = new GameObject("Bear");
         Bear = bear.AddComponent<BearView>();
         Bear.BearAnimator = bear.AddComponent<Animator>();
