@@ -56,10 +56,11 @@ public sealed class UIGameplayMenu : UIControllerBasic
     /// <summary>Seconds since the panel last appeared.</summary>
     public float SinceAppeared => DisappearTimer;
 
-    /// <summary>A level starts with the panel in view.</summary>
+    /// <summary>A level starts with the panel in view, its hint icon showing the stored setting.</summary>
     public override void Show()
     {
         MenuAppear();
+        UpdatePage();
         base.Show();
     }
 

@@ -73,8 +73,8 @@ public class GameplayMenuTests
         var scene = new ScreenScene();
         scene.Record.Hint = hint;
         var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
+        // The icon shows the stored setting as soon as the level's menu shows (seen on the phone: off over shown hints).
         menu.Show();
-        menu.UpdatePage();
         Assert.Equal(hint ? menu.HintOn : menu.HintOff, menu.HintImage!.Sprite);
 
         menu.HintImage.GetComponent<UIButton>()!.Click();
