@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PackIce.Generator;
+using PackIce.Rules.Core;
 using PackIce.Templates;
 
 namespace PackIce.Bench;

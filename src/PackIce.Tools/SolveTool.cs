@@ -1,6 +1,7 @@
 using System.Globalization;
 using PackIce.Generator;
 using PackIce.Board;
+using PackIce.Rules.Core;
 using PackIce.Templates;
 
 namespace PackIce.Tools;

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Generator;
+using PackIce.Rules.Core;
 using PackIce.Templates;
 
 namespace PackIce.Tools;

@@ -150,6 +150,9 @@ def bubble_and_tutorial():
     arrow = 'M -150 30 C -90 -30 40 -40 110 -10 L 120 -44 L 170 20 L 94 44 L 104 14 C 40 -10 -60 0 -120 60 Z'
     ab = sil(f'<path d="{arrow}" fill="{GOLD}"/>', 14) + line('M -120 30 C -70 -10 20 -20 90 -6', GOLD_L, 8)
     files.append(write('bear/TutorialArrow.svg', (-180, -80, 360, 160), ab))
+    nudge = 'M -84 -18 L 24 -18 L 24 -46 L 88 0 L 24 46 L 24 18 L -84 18 Z'
+    nb = sil(f'<path d="{nudge}" fill="{GOLD}"/>', 12) + line('M -70 -6 L 30 -6', GOLD_L, 8)
+    files.append(write('bear/NudgeArrow.svg', (-100, -60, 200, 120), nb))
     return files
 
 

@@ -35,6 +35,7 @@ DESC = [
     (r'bear/SpeechBubbleTail', 'bubble tail; its top edge (y = -40) tucks 10 units under the bubble bottom, drawn after the bubble'),
     (r'bear/TutorialHand', 'swipe tutorial hand; fingertip at (-5, -72)'),
     (r'bear/TutorialArrow', 'swipe tutorial arrow pointing right; rotate for other swipes'),
+    (r'bear/NudgeArrow', 'nudge arrow beside the bear, pointing right; rotate for the other moves'),
     (r'sea/Water', 'sea pattern, one cell, repeats seamlessly on the cell grid'),
     (r'sea/Wave(\d)', 'wave crest, frame {0} (play 0-1-2 then hide, scattered over the sea)'),
     (r'sea/Glint(\d)', 'sun glint twinkle, frame {0}'),

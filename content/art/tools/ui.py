@@ -53,6 +53,10 @@ def icons():
     arrowhead_l = 'M -30 -4 L -6 -26 L -6 18 Z'
     return {
         'Undo': ic('M -14 -4 C 10 -24 38 -10 34 14 C 30 32 8 38 -8 30', 14) + tri('M -36 -6 L -10 -30 L -6 14 Z'),
+        'Redo': ic('M 14 -4 C -10 -24 -38 -10 -34 14 C -30 32 -8 38 8 30', 14) + tri('M 36 -6 L 10 -30 L 6 14 Z'),
+        # A signpost: the nudge's way home.
+        'Nudge': line('M -4 -34 L -4 36', OUT, 18) + line('M -4 -34 L -4 36', '#ffffff', 8)
+                 + tri('M -30 -30 L 24 -30 L 38 -18 L 24 -6 L -30 -6 Z', GOLD) + tri('M 22 2 L -32 2 L -44 14 L -32 26 L 22 26 Z'),
         'Restart': ic('M 26 -20 A 32 32 0 1 0 32 10', 14) + tri('M 16 -36 L 40 -30 L 30 -8 Z'),
         'HintOn': bulb(True),
         'HintOff': bulb(False),

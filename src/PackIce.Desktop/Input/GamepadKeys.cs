@@ -7,7 +7,7 @@ namespace PackIce.Desktop.Input;
 /// <summary>
 /// A connected gamepad as keys of the keyboard, so the pad reaches the very callbacks the keys do: the d-pad and the
 /// left stick are the arrows, A confirms (Enter), B goes back (Escape), X undoes (Z), Y restarts (R), either
-/// shoulder switches the hints (H) and Start opens the menu (M). A button or stick direction pressed is a key
+/// shoulder switches the hints (H), Start opens the menu (M) and Back (Select) asks for a nudge (N). A button or stick direction pressed is a key
 /// pressed, let go a key released; the stick counts once it is pushed past <see cref="StickOn"/> and until it falls
 /// back under <see cref="StickOff"/>, so a stick resting near the edge does not flicker.
 /// </summary>
@@ -30,6 +30,7 @@ public sealed class GamepadKeys
         (GamepadButton.LeftTrigger1, Key.H),
         (GamepadButton.RightTrigger1, Key.H),
         (GamepadButton.MiddleRight, Key.M),
+        (GamepadButton.MiddleLeft, Key.N),
     ];
 
     private static readonly Key[] Arrows = [Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow];

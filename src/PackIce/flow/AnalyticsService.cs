@@ -89,15 +89,16 @@ public sealed class AnalyticsService
     public static void LogEvent(string name, params AnalyticsParameter[] parameters) =>
         Of(GameHost.Current).Write(name, parameters);
 
-    /// <summary>The event of a won level, with its six parameters in their order.</summary>
-    public static void LogLevelEnd(int level, bool puffinFound, bool sealFound, bool bearAchieved, string? step, double time) =>
+    /// <summary>The event of a won level, with its six parameters in their order and then the nudges the level took.</summary>
+    public static void LogLevelEnd(int level, bool puffinFound, bool sealFound, bool bearAchieved, string? step, double time, int nudges) =>
         LogEvent(EventLevelEnd,
             new AnalyticsParameter("ParameterLevelName", level.ToString(CultureInfo.InvariantCulture)),
             new AnalyticsParameter("ParameterPuffinAchieved", puffinFound ? "True" : "False"),
             new AnalyticsParameter("ParameterSealAchieved", sealFound ? "True" : "False"),
             new AnalyticsParameter("ParameterBearAchieved", bearAchieved ? "True" : "False"),
             new AnalyticsParameter("ParameterStep", step ?? ""),
-            new AnalyticsParameter("ParameterTime", time));
+            new AnalyticsParameter("ParameterTime", time),
+            new AnalyticsParameter("ParameterNudges", nudges));
 
     public void Write(string name, params AnalyticsParameter[] parameters)
     {

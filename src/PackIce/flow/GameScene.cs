@@ -52,6 +52,9 @@ public sealed class GameScene
     /// <summary>The bear's moves as the keys and swipes ask for them, one kept while a move is on display.</summary>
     public MoveBuffer Moves { get; private set; } = null!;
 
+    /// <summary>Nudges toward the nest on request, and the notice when the way home is gone.</summary>
+    public WayHome Help { get; private set; } = null!;
+
     /// <summary>Swipes anywhere on the sea move the bear (phone mode).</summary>
     public SwipeEvent Swipes { get; private set; } = null!;
 
@@ -132,6 +135,10 @@ public sealed class GameScene
         // After the rules in the frame: a kept move waits for the bear's tile to be judged.
         Moves = obj.AddComponent<MoveBuffer>();
         Moves.gameplay = Gameplay;
+        // After the kept move: a move it starts is no position to search.
+        Help = obj.AddComponent<WayHome>();
+        Help.gameplay = Gameplay;
+        Help.arrow = NudgeArrow.Build(Gameplay.bearView.GameObject);
         LevelKeys = obj.AddComponent<KeyboardEvent>();
         Gameplay.keyboardEvent = LevelKeys;
         LevelKeys.Bind(Moves.GoUp, Key.UpArrow, Key.W);
@@ -141,6 +148,7 @@ public sealed class GameScene
         LevelKeys.Bind(Gameplay.OnBack, Key.Z);
         LevelKeys.Bind(Gameplay.Restart, Key.R);
         LevelKeys.Bind(SwitchHints, Key.H);
+        LevelKeys.Bind(Help.Nudge, Key.N);
         LevelKeys.Bind(Gameplay.OnBackMenu, Key.M, Key.O);
         // On a desktop Escape pauses as M does; the open settings take it back to close themselves.
         if (!GlobalDefine.IsMobilePlatform())

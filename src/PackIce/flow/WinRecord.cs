@@ -6,7 +6,7 @@ namespace PackIce.Flow;
 
 /// <summary>
 /// What a win changes in the player's progress, the moment the level is judged won: the level's result (finds are never
-/// lost; the moves and the time are the latest win's), the analytics event, the next level of the area opened, and the
+/// lost; the moves and the time are the latest win's), the analytics event (with the nudges the level took), the next level of the area opened, and the
 /// record saved at once, so that a crash during the homecoming cannot lose the win. A player's own level file records
 /// nothing: its results stay out of the record of the 150.
 /// </summary>
@@ -24,7 +24,8 @@ public static class WinRecord
         record.Step = win.Steps;
         record.PlayingTime = win.PlayingTime;
         players.PlayerData.SetStageData(record);
-        AnalyticsService.LogLevelEnd(win.Level, win.FoundPuffin, win.FoundSeal, record.BearAchieved, record.Step, win.PlayingTime);
+        AnalyticsService.LogLevelEnd(win.Level, win.FoundPuffin, win.FoundSeal, record.BearAchieved, record.Step, win.PlayingTime,
+            GameplayController.Instance?.GetComponent<WayHome>()?.NudgesUsed ?? 0);
         if (win.Level % GlobalDefine.LevelPerArea != 0)
         {
             var next = players.PlayerData.GetStageData(win.Level + 1);

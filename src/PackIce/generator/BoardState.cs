@@ -1,5 +1,6 @@
 using PackIce.Board;
 using PackIce.Rules;
+using PackIce.Rules.Core;
 
 namespace PackIce.Generator;
 

@@ -1,3 +1,4 @@
+using PackIce.Rules.Core;
 using PackIce.Templates;
 
 namespace PackIce.Generator;

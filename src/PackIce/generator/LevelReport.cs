@@ -1,4 +1,5 @@
 using PackIce.Board;
+using PackIce.Rules.Core;
 using PackIce.Templates;
 
 namespace PackIce.Generator;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PackIce.Board;
+using PackIce.Rules.Core;
 
 namespace PackIce.Generator;
 

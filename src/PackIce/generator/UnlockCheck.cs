@@ -1,4 +1,5 @@
 using PackIce.Board;
+using PackIce.Rules.Core;
 
 namespace PackIce.Generator;
 

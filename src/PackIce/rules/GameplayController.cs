@@ -49,6 +49,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     // The level on the rules core: it makes every move, and keeps the states undo goes back to.
     private LevelPlay? play;
 
+    /// <summary>The rules of the level in play and where it stands (after the move on display, while one plays); none before a level.</summary>
+    public (LevelRules Rules, LevelState State)? Position => play == null ? null : (play.Rules, play.State);
+
     // A level started from a template handed in directly (a level file) restarts from that template.
     private Template? givenTemplate;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Flow;
 using PackIce.Input;
 using PackIce.Progress;
 using PackIce.Rules;
@@ -69,6 +70,9 @@ public sealed class UIGameplayMenu : UIControllerBasic
     public void OnClickRestartButton() => GameplayController.Instance?.Restart();
 
     public void OnClickBackPrevious() => GameplayController.Instance?.OnBack();
+
+    /// <summary>The next move of a shortest way home, shown at the bear.</summary>
+    public void OnClickNudge() => GameplayController.Instance?.GetComponent<WayHome>()?.Nudge();
 
     public void OnClickHint()
     {

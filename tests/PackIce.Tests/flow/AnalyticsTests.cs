@@ -27,7 +27,7 @@ public class AnalyticsTests : IDisposable
     public void Events_logged_before_the_service_is_up_are_written_when_it_comes_up_one_json_line_each()
     {
         var host = Host(Path.Combine(folder, "data"));
-        AnalyticsService.LogLevelEnd(7, true, false, true, "Up,Left,", 12.5);
+        AnalyticsService.LogLevelEnd(7, true, false, true, "Up,Left,", 12.5, 2);
         Assert.False(AnalyticsService.Of(host).IsUp);
         host.Step(1f / 60f);
         Assert.True(AnalyticsService.Of(host).IsUp);
@@ -38,7 +38,7 @@ public class AnalyticsTests : IDisposable
         Assert.Equal(2, lines.Length);
         var win = JsonDocument.Parse(lines[0]).RootElement;
         Assert.Equal(AnalyticsService.EventLevelEnd, win.GetProperty("event").GetString());
-        Assert.Equal("""{"ParameterLevelName":"7","ParameterPuffinAchieved":"True","ParameterSealAchieved":"False","ParameterBearAchieved":"True","ParameterStep":"Up,Left,","ParameterTime":12.5}""",
+        Assert.Equal("""{"ParameterLevelName":"7","ParameterPuffinAchieved":"True","ParameterSealAchieved":"False","ParameterBearAchieved":"True","ParameterStep":"Up,Left,","ParameterTime":12.5,"ParameterNudges":2}""",
             win.GetProperty("parameters").GetRawText());
         Assert.Equal(JsonValueKind.Null, JsonDocument.Parse(lines[1]).RootElement.GetProperty("parameters").GetProperty("ParameterTime").ValueKind);
     }

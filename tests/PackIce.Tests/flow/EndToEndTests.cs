@@ -104,7 +104,7 @@ public class EndToEndTests
         Assert.False(saved.GetStageData(2).Lock);
         Assert.True(saved.IsOpening);
         var win = Event(game, AnalyticsService.EventLevelEnd);
-        Assert.Equal(["ParameterLevelName", "ParameterPuffinAchieved", "ParameterSealAchieved", "ParameterBearAchieved", "ParameterStep", "ParameterTime"],
+        Assert.Equal(["ParameterLevelName", "ParameterPuffinAchieved", "ParameterSealAchieved", "ParameterBearAchieved", "ParameterStep", "ParameterTime", "ParameterNudges"],
             win.EnumerateObject().Select(p => p.Name));
         Assert.Equal(("1", "False", "False", "True", "Right,Up,"),
             (win.GetProperty("ParameterLevelName").GetString(), win.GetProperty("ParameterPuffinAchieved").GetString(),

@@ -79,9 +79,12 @@ internal sealed class FlowScene : IDisposable
     }
 
     /// <summary>Clicks the button of that name on a shown screen with the mouse: press in one frame, release in the next.</summary>
-    public void Click(UITAG screen, string button)
+    public void Click(UITAG screen, string button) => Click(Screens.UIComponent[screen].FindChild(button) ?? throw new InvalidOperationException($"{screen} has no {button}"));
+
+    /// <summary>Clicks a shown button with the mouse: press in one frame, release in the next.</summary>
+    public void Click(GameObject button)
     {
-        var centre = Centre(screen, button);
+        var centre = Centre(button);
         Host.Input.SetPointer(centre, true);
         Host.Step(Frame);
         Host.Input.EndFrame();
@@ -106,10 +109,12 @@ internal sealed class FlowScene : IDisposable
         Host.Input.EndFrame();
     }
 
-    private Vector2 Centre(UITAG screen, string button)
+    private Vector2 Centre(UITAG screen, string button) =>
+        Centre(Screens.UIComponent[screen].FindChild(button) ?? throw new InvalidOperationException($"{screen} has no {button}"));
+
+    private static Vector2 Centre(GameObject obj)
     {
-        var obj = Screens.UIComponent[screen].FindChild(button) ?? throw new InvalidOperationException($"{screen} has no {button}");
-        Assert.True(obj.ActiveInHierarchy, $"{button} of {screen} is not shown");
+        Assert.True(obj.ActiveInHierarchy, $"{obj.Name} is not shown");
         var rect = obj.GetComponent<RectTransform>()!.ScreenRect;
         return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }

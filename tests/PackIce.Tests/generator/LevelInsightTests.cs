@@ -1,5 +1,6 @@
 using PackIce.Board;
 using PackIce.Generator;
+using PackIce.Rules.Core;
 using static PackIce.Tests.Rules.Boards;
 
 namespace PackIce.Tests.Generator;

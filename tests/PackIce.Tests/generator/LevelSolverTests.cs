@@ -1,6 +1,7 @@
 using PackIce.Board;
 using PackIce.Generator;
 using PackIce.Rules;
+using PackIce.Rules.Core;
 using PackIce.Templates;
 using static PackIce.Tests.Rules.Boards;
 
@@ -22,6 +23,19 @@ public class LevelSolverTests
         Assert.Equal("Right,Up,", SolveResult.StepText(result.Win!));
         var runner = Replay(TwoFloes(), result.Win!);
         Assert.True(runner.Won);
+    }
+
+    [Fact]
+    public void From_a_position_of_the_level_it_finds_the_rest_of_the_way_and_a_cancelled_search_says_so()
+    {
+        var rules = LevelRules.Of(TwoFloes().Map, TwoFloes().StartTile);
+        var moved = rules.Step(rules.Start, GridVector.Right).State;
+
+        Assert.Equal("Up,", SolveResult.StepText(new LevelSolver().Solve(rules, moved, SolveGoal.Win, CancellationToken.None).Win!));
+        var drowned = new LevelSolver().Solve(rules, rules.Step(rules.Start, GridVector.Up).State, SolveGoal.Win, CancellationToken.None);
+        Assert.Equal((null, null), (drowned.Win, drowned.GaveUp));
+        var cancelled = new LevelSolver().Solve(rules, rules.Start, SolveGoal.Win, new CancellationToken(canceled: true));
+        Assert.Equal(("cancelled", null), (cancelled.GaveUp, cancelled.Win));
     }
 
     [Fact]

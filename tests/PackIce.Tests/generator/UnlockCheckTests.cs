@@ -1,6 +1,7 @@
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Generator;
+using PackIce.Rules.Core;
 
 namespace PackIce.Tests.Generator;
 

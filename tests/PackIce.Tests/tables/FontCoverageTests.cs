@@ -86,7 +86,7 @@ public class FontCoverageTests
         [PlayPrompt.PromptText] = 1, [PlayerController.CannotWriteText] = 1, [PlayerController.DiskFullText] = 1,
         [PlayerController.InUseText] = 1, [PlayerController.SaveFailedText] = 1, [PlayerController.SetAsideText] = 1,
         [PlayerController.KeptUnreadText] = 1, [GameController.ExportedText] = 1,
-        [KeyActionText.PatternText] = 2, [UIAccessSetting.PercentTextID] = 1,
+        [KeyActionText.PatternText] = 2, [UIAccessSetting.PercentTextID] = 1, [WayHome.CountText] = 1,
         [GameController.LevelFileRefusedText] = 1, [UIPlayerLevels.EmptyTextID] = 1,
     };
 

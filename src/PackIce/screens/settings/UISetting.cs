@@ -1,6 +1,7 @@
 using PackIce.Board;
 using PackIce.Engine.UI;
 using PackIce.Flow;
+using PackIce.Progress;
 using PackIce.Rules;
 using PackIce.Tables;
 
@@ -22,6 +23,12 @@ public sealed class UISetting : SettingScreen
 
     /// <summary>Shows whether the tile hints are on; may be absent.</summary>
     public UIText? HintText;
+
+    /// <summary>Shows whether the line telling that the way home is gone is on; may be absent.</summary>
+    public UIText? DeadEndText;
+
+    /// <summary>Content text of the dead-end notice switch's label.</summary>
+    public const int DeadEndLabelTextID = 603;
 
     public List<UIButton?> SelectGrid = new();
 
@@ -65,6 +72,14 @@ public sealed class UISetting : SettingScreen
         UpdateUI();
     }
 
+    /// <summary>Flips the dead-end notice; the switch is stored under its own key at once.</summary>
+    public void SwitchDeadEndNotice()
+    {
+        var store = GameObject.Host.Platform.Store;
+        DeadEndNotice.Set(store, !DeadEndNotice.IsOn(store));
+        UpdateUI();
+    }
+
     /// <summary>Resumes the level, then leaves it for the river at this level, with the main menu.</summary>
     public void OnClickExit()
     {
@@ -99,6 +114,8 @@ public sealed class UISetting : SettingScreen
         SpeedBar.FillAmount = Bar(Record.Speed - 0.5f);
         if (HintText != null)
             HintText.Text = TableManager.Instance!.GetContentText(Record.Hint ? HintOnTextID : HintOffTextID);
+        if (DeadEndText != null)
+            DeadEndText.Text = TableManager.Instance!.GetContentText(DeadEndNotice.IsOn(GameObject.Host.Platform.Store) ? HintOnTextID : HintOffTextID);
     }
 
     protected override void StepSpeed(bool up)

@@ -8,11 +8,14 @@ using static PackIce.Templates.Screens.UIBuild;
 namespace PackIce.Templates.Screens;
 
 /// <summary>
-/// The in-level buttons: undo (which pulses after the bear has drowned), restart, hints and settings.
+/// The in-level buttons: undo (which pulses after the bear has drowned), restart, hints, a nudge and settings.
 /// Desktop: a panel at the top right that hides itself after a while; phone: a row along the bottom that stays.
 /// </summary>
 internal static class GameplayMenuTemplate
 {
+    /// <summary>Content text of the nudge button's label.</summary>
+    public const int NudgeText = 600;
+
     public static void Build(GameObject root, bool phone)
     {
         var screen = Screen<UIGameplayMenu>(root, phone ? UITAG.GameplayMenu : UITAG.GameplayMenu_PC, UIType.Standalone, cache: true);
@@ -24,16 +27,17 @@ internal static class GameplayMenuTemplate
         if (phone)
         {
             row = Rect(root, "Buttons", Bottom, new Vector2(0f, 150f), new Vector2(1040f, 200f));
-            size = new Vector2(180f);
+            size = new Vector2(170f);
         }
         else
         {
-            row = Rect(root, "Panel", TopRight, new Vector2(-330f, -95f), new Vector2(620f, 150f));
+            // Five buttons, clear of the line along the top edge.
+            row = Rect(root, "Panel", TopRight, new Vector2(-335f, -95f), new Vector2(640f, 150f));
             screen.rect = row.GetComponent<RectTransform>();
-            size = new Vector2(130f);
+            size = new Vector2(114f);
         }
-        var step = phone ? 260f : 150f;
-        Vector2 Place(int i) => new((i - 1.5f) * step, 0f);
+        var step = phone ? 208f : 126f;
+        Vector2 Place(int i) => new((i - 2f) * step, 0f);
 
         screen.BackButton = Button(row, "Undo", ButtonArt("Undo"), Centre, Place(0), size, screen.OnClickBackPrevious);
         screen.BackButtonAnimator = screen.BackButton.GameObject.AddComponent<Animator>();
@@ -41,19 +45,22 @@ internal static class GameplayMenuTemplate
         screen.ResetButton = Button(row, "Restart", ButtonArt("Restart"), Centre, Place(1), size, screen.OnClickRestartButton);
         var hint = Button(row, "Hint", ButtonArt("HintOff"), Centre, Place(2), size, screen.OnClickHint);
         screen.HintImage = hint.GetComponent<UIImage>();
-        var settings = Button(row, "Settings", ButtonArt("Settings"), Centre, Place(3), size, screen.OnClickBackButton);
+        var nudge = Button(row, "Nudge", ButtonArt("Nudge"), Centre, Place(3), size, screen.OnClickNudge);
+        var settings = Button(row, "Settings", ButtonArt("Settings"), Centre, Place(4), size, screen.OnClickBackButton);
         DrownLine(screen, root, phone);
         LevelBadge(screen, root, phone);
+        HelpLineTemplate.Build(root, screen.DrownLine!, phone);
         if (phone)
         {
-            // Undo, Restart, Hints, Pause under the buttons.
-            foreach (var (button, text) in new[] { (screen.BackButton, 31), (screen.ResetButton, 32), (hint, 9), (settings, 35) })
-                LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -22f), new Vector2(250f, 46f), 36, label: true);
+            // Undo, Restart, Hints, Nudge, Pause under the buttons.
+            foreach (var (button, text) in new[] { (screen.BackButton, 31), (screen.ResetButton, 32), (hint, 9), (nudge, NudgeText), (settings, 35) })
+                LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -22f), new Vector2(204f, 46f), 36, label: true);
             return;
         }
         KeyHint(screen.BackButton, "Z");
         KeyHint(screen.ResetButton, "R");
         KeyHint(hint, "H");
+        KeyHint(nudge, "N");
         KeyHint(settings, "M");
         MoveGuide(screen, root);
     }

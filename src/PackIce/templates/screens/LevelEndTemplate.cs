@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Flow;
 using PackIce.Input;
 using PackIce.Screens;
 using PackIce.Tables;
@@ -69,9 +70,28 @@ internal static class LevelEndTemplate
             focus.GameObject.SetSiblingIndex(0);
             screen.FocusFrames.Add(focus);
         }
+        NudgeCount(root, panel, phone, top, k);
         var keys = root.AddComponent<KeyboardEvent>();
         keys.Bind(screen.OnClickFocused, Key.Enter);
         keys.Bind(() => screen.FocusReplay(true), Key.LeftArrow);
         keys.Bind(() => screen.FocusReplay(false), Key.RightArrow);
+    }
+
+    /// <summary>
+    /// The nudges the level took, small and clear of the buttons: in the panel's lower left corner on a desktop, over the
+    /// buttons on a phone, whose larger buttons fill that corner.
+    /// </summary>
+    private static void NudgeCount(GameObject root, GameObject panel, bool phone, float top, float k)
+    {
+        var place = phone ? new Vector2(0f, -top + 170f) : new Vector2(-380f, -top + 60f);
+        var text = Text(panel, "Nudges", Centre, place, new Vector2(phone ? 400f : 200f, 44f * k), (int)(30 * k));
+        text.Color = Ink.WithAlpha(0.75f);
+        text.RaycastTarget = false;
+        LocalText.Adjust(text, 0);
+        var count = root.AddComponent<UIHelpText>();
+        count.Shown = text.GameObject;
+        count.Text = text;
+        count.Says = help => help.NudgesUsed > 0 ? (WayHome.CountText, help.NudgesUsed) : (0, 0);
+        text.GameObject.SetActive(false);
     }
 }

@@ -29,6 +29,7 @@ internal static class SettingsTemplate
         layout.Language();
         screen.SpeedBar = layout.Bar(SettingOption.Speed, 5, screen.MinusSpeed, screen.PlusSpeed);
         screen.HintText = layout.Switch(null, 9, screen.SwitchHint);
+        screen.DeadEndText = layout.Switch(null, UISetting.DeadEndLabelTextID, screen.SwitchDeadEndNotice, "DeadEnd");
         layout.Volumes();
         if (!phone)
             screen.ScreenText = layout.Switch((int)SettingOption.Screen, 8, screen.SwitchFullScreen);
@@ -152,9 +153,9 @@ internal static class SettingsTemplate
         }
 
         /// <summary>A row whose value is a caption that switches the setting when clicked or stepped.</summary>
-        public UIText Switch(int? option, int label, Action flip)
+        public UIText Switch(int? option, int label, Action flip, string? name = null)
         {
-            var row = Row(option, label);
+            var row = Row(option, label, name);
             var text = Value(row);
             var button = Image(row, "Switch", "ui/ButtonWide", Centre, ValueCentre, new Vector2(ValueWidth, rowHeight - 20f));
             button.PreserveAspect = false;
@@ -229,9 +230,9 @@ internal static class SettingsTemplate
 
         private Vector2 ValueCentre => new(Width / 2f - ValueWidth / 2f - (phone ? 130f : 120f), 0f);
 
-        public GameObject Row(int? option, int label)
+        public GameObject Row(int? option, int label, string? name = null)
         {
-            var row = Rect(panel, option is { } index ? optionName(index) : "Hint", Top, new Vector2(0f, y - rowHeight / 2f), new Vector2(Width, rowHeight));
+            var row = Rect(panel, name ?? (option is { } index ? optionName(index) : "Hint"), Top, new Vector2(0f, y - rowHeight / 2f), new Vector2(Width, rowHeight));
             y -= rowHeight + (phone ? 20f : 6f);
             if (option is { } selectable)
                 Frame(row, selectable, new Vector2(Width + 20f, rowHeight + 8f));

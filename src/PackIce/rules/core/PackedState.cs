@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
-using PackIce.Rules.Core;
 
-namespace PackIce.Generator;
+namespace PackIce.Rules.Core;
 
 /// <summary>
 /// A level state packed into bytes for the solver's memory: the bear's cell, the flags, the bear's tile (any board

@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using PackIce.Board;
-using PackIce.Rules.Core;
-using PackIce.Templates;
 
-namespace PackIce.Generator;
+namespace PackIce.Rules.Core;
 
 /// <summary>
 /// Finds shortest wins by breadth-first search over whole level states, playing every move with the rules core:
@@ -36,10 +34,13 @@ public sealed class LevelSolver
         this.clock = clock;
     }
 
-    /// <summary>Solves a level file; <paramref name="level"/> is the level number it plays as, which the rules do not read.</summary>
-    public SolveResult Solve(LevelFile file, SolveGoal goals, int level = 0) => Solve(LevelRules.Of(file.Map, file.StartTile), goals);
+    public SolveResult Solve(LevelRules rules, SolveGoal goals) => Solve(rules, rules.Start, goals, CancellationToken.None);
 
-    public SolveResult Solve(LevelRules rules, SolveGoal goals)
+    /// <summary>
+    /// Solves on from <paramref name="from"/>, a state of the level in play, as the nudge asks; a cancelled search
+    /// stops before its next state and says so in <see cref="SolveResult.GaveUp"/>.
+    /// </summary>
+    public SolveResult Solve(LevelRules rules, LevelState from, SolveGoal goals, CancellationToken cancel)
     {
         var began = Stopwatch.GetTimestamp();
         var elapsed = clock ?? (() => Stopwatch.GetElapsedTime(began));
@@ -54,7 +55,7 @@ public sealed class LevelSolver
 
         var packing = new PackedState(rules.TileCount);
         var start = new byte[packing.Size];
-        if (!packing.TryPack(rules.Start, start))
+        if (!packing.TryPack(from, start))
             return new SolveResult { GaveUp = "a tile lies too far off the sea", HasSeal = hasSeal, HasPuffin = hasPuffin };
         var seen = new Dictionary<byte[], int>(BytesComparer.Instance) { [start] = 0 };
         var states = new List<byte[]> { start };
@@ -62,8 +63,8 @@ public sealed class LevelSolver
         var moves = new List<byte> { 0 };
         var found = new Dictionary<SolveGoal, int>();
         var stepper = rules.NewStepper();
-        var from = rules.Start.Copy();
-        var next = rules.Start.Copy();
+        var expanded = from.Copy();
+        var next = from.Copy();
         var key = new byte[packing.Size];
         string? gaveUp = null;
 
@@ -71,15 +72,20 @@ public sealed class LevelSolver
         {
             if (PackedState.IsOver(states[i]))
                 continue;
+            if (cancel.IsCancellationRequested)
+            {
+                gaveUp = "cancelled";
+                break;
+            }
             if (clock == null ? Stopwatch.GetTimestamp() > deadline : clock() > limits.MaxTime)
             {
                 gaveUp = $"time limit of {limits.MaxTime.TotalSeconds:0.#} s reached";
                 break;
             }
-            packing.Unpack(states[i], from);
+            packing.Unpack(states[i], expanded);
             for (var m = 0; m < Directions.Length; m++)
             {
-                next.CopyFrom(from);
+                next.CopyFrom(expanded);
                 stepper.Move(next, Directions[m], null);
                 // A bump that changed nothing leads back to the state itself.
                 if (!stepper.Changed)

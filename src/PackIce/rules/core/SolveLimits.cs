@@ -1,4 +1,4 @@
-namespace PackIce.Generator;
+namespace PackIce.Rules.Core;
 
 /// <summary>How far the solver may go before it gives up: distinct states kept, and time spent.</summary>
 public readonly record struct SolveLimits(int MaxStates, TimeSpan MaxTime)

@@ -1,6 +1,6 @@
 using PackIce.Board;
 
-namespace PackIce.Generator;
+namespace PackIce.Rules.Core;
 
 /// <summary>
 /// What a search found: the shortest move lists for each goal reached (none where no such win exists or the search

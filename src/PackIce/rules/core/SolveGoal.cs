@@ -1,4 +1,4 @@
-namespace PackIce.Generator;
+namespace PackIce.Rules.Core;
 
 /// <summary>The wins a search looks for: any win, and wins that also find the seal, the puffin or both.</summary>
 [Flags]

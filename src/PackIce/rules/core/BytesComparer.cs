@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace PackIce.Generator;
+namespace PackIce.Rules.Core;
 
 /// <summary>Byte arrays compared by their contents, for sets of packed states.</summary>
 internal sealed class BytesComparer : IEqualityComparer<byte[]>
