@@ -38,9 +38,22 @@ public sealed class SoakTool : ITool
             }
             i++;
         }
-        using var soak = new SoakRun(seed, frames) { TraceFrom = trace < 0 ? null : trace, Trace = output };
-        var summary = soak.Run(s => output.WriteLine(s.ProgressLine()), every);
-        output.Write(summary.Format());
-        return summary.Clean ? 0 : 1;
+        // Random presses reach the play-test export, which writes PLAYERnnn.txt in the working folder: keep those
+        // files out of the folder the soak was started in (CI starts it in the repository).
+        var caller = Environment.CurrentDirectory;
+        var workFolder = Directory.CreateTempSubdirectory("packice-soak-work-");
+        Environment.CurrentDirectory = workFolder.FullName;
+        try
+        {
+            using var soak = new SoakRun(seed, frames) { TraceFrom = trace < 0 ? null : trace, Trace = output };
+            var summary = soak.Run(s => output.WriteLine(s.ProgressLine()), every);
+            output.Write(summary.Format());
+            return summary.Clean ? 0 : 1;
+        }
+        finally
+        {
+            Environment.CurrentDirectory = caller;
+            workFolder.Delete(recursive: true);
+        }
     }
 }
