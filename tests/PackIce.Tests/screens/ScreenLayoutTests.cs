@@ -62,5 +62,23 @@ public class ScreenLayoutTests
         Assert.Empty(scene.Errors());
     }
 
+    // The settings panels grow with their rows: each one, with every row a screen adds, stays whole on the screen.
+    [Theory]
+    [InlineData(false, 1920, 1080)]
+    [InlineData(true, 1080, 1920)]
+    public void EverySettingsPanelLiesWhollyOnTheScreen(bool phone, int width, int height)
+    {
+        var scene = new ScreenScene(phone);
+        UITAG[] tags = phone ? [UITAG.Setting, UITAG.MenuSetting, UITAG.Access] : [UITAG.Setting_PC, UITAG.MenuSetting_PC, UITAG.Access_PC];
+        foreach (var tag in tags)
+        {
+            var screen = scene.Manager.GetController(tag)!;
+            screen.GameObject.SetActive(true);
+            var panel = screen.GameObject.FindChild("Panel")!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(panel.YMin >= 0f && panel.YMax <= height && panel.XMin >= 0f && panel.XMax <= width, $"{tag}'s panel at {panel} leaves the {width} x {height} screen");
+            screen.GameObject.SetActive(false);
+        }
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 }

@@ -98,7 +98,8 @@ internal static class SettingsTemplate
             this.screen = screen;
             this.phone = phone;
             size = phone ? new Vector2(1040f, 1640f) : new Vector2(1240f, 960f);
-            rowHeight = phone ? 140f : 88f;
+            // Rows low enough that the in-level screen keeps room for a row more than it has.
+            rowHeight = phone ? 128f : 80f;
             textSize = phone ? 54 : 44;
             Shade(root).GameObject.AddComponent<UIButton>().OnClick.Add(background);
             var image = Panel(root, "Panel", Centre, Vector2.Zero, size);
@@ -233,7 +234,7 @@ internal static class SettingsTemplate
         public GameObject Row(int? option, int label, string? name = null)
         {
             var row = Rect(panel, name ?? (option is { } index ? optionName(index) : "Hint"), Top, new Vector2(0f, y - rowHeight / 2f), new Vector2(Width, rowHeight));
-            y -= rowHeight + (phone ? 20f : 6f);
+            y -= rowHeight + (phone ? 16f : 4f);
             if (option is { } selectable)
                 Frame(row, selectable, new Vector2(Width + 20f, rowHeight + 8f));
             var labelWidth = Width - ValueWidth - (phone ? 310f : 280f);
