@@ -11,16 +11,22 @@ namespace PackIce.Templates.Settings;
 /// </summary>
 internal static class CreditsPanel
 {
-    /// <summary>Headings among the credit lines (the roles, the fonts, the libraries), drawn smaller in the sea colour.</summary>
-    private static readonly int[] Headings = [502, 503, 504, 505, 506, 507, 509, 511];
+    /// <summary>
+    /// The credit lines in order, each heading (a role, the fonts, the libraries; drawn smaller in the sea colour)
+    /// followed by who or what did that part: the team, the game's own level search, art drawn and sounds
+    /// synthesised in code. No role stands without its credit.
+    /// </summary>
+    public static readonly (int Heading, int Credit)[] Roles =
+    [
+        (502, Team), (503, 85), (504, 86), (505, 87), (506, Team), (507, Team), (509, 510), (511, 512),
+    ];
 
-    private const int FirstLine = 500;
+    private const int Title = 500, Tagline = 501, Team = 508, Thanks = 513;
 
-    private const int LastLine = 513;
-
-    public static (GameObject Panel, ScrollRect Scroll) Build(GameObject parent, bool phone, Action close)
+    /// <param name="covered">The size of the settings panel under the credits: no edge of it may show round them.</param>
+    public static (GameObject Panel, ScrollRect Scroll) Build(GameObject parent, bool phone, Action close, Vector2 covered)
     {
-        var size = phone ? new Vector2(1000f, 1500f) : new Vector2(1200f, 940f);
+        var size = Vector2.Max(phone ? new Vector2(1000f, 1500f) : new Vector2(1200f, 940f), covered + new Vector2(30f, 20f));
         var credits = Fill(parent, "Credits");
         Shade(credits, 0.4f).GameObject.AddComponent<UIButton>().OnClick.Add(close);
         var panel = Panel(credits, "Panel", Centre, Vector2.Zero, size).GameObject;
@@ -39,8 +45,14 @@ internal static class CreditsPanel
                 text.Color = Color.FromRgb(0x2a7f9e);
             y -= height + (heading ? 0f : 26f);
         }
-        for (var id = FirstLine; id <= LastLine; id++)
-            Line(id, Headings.Contains(id), Headings.Contains(id) ? 56f : id == 510 ? 120f : 70f);
+        Line(Title, heading: false, 70f);
+        Line(Tagline, heading: false, 70f);
+        foreach (var (heading, credit) in Roles)
+        {
+            Line(heading, heading: true, 56f);
+            Line(credit, heading: false, credit == 510 ? 120f : 70f);
+        }
+        Line(Thanks, heading: false, 70f);
         y -= 40f;
         Line(45, heading: true, 56f);
         foreach (var id in phone ? [49] : new[] { 46, 47, 48 })

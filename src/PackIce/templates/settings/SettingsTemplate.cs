@@ -210,7 +210,7 @@ internal static class SettingsTemplate
 
         public ScrollRect Credits()
         {
-            var (credits, scroll) = CreditsPanel.Build(root, phone, Settings.OnClickCloseCredit);
+            var (credits, scroll) = CreditsPanel.Build(root, phone, Settings.OnClickCloseCredit, panel.GetComponent<RectTransform>()!.SizeDelta);
             Settings.Credits = credits;
             return scroll;
         }
@@ -237,7 +237,8 @@ internal static class SettingsTemplate
             y -= rowHeight + (phone ? 16f : 4f);
             if (option is { } selectable)
                 Frame(row, selectable, new Vector2(Width + 20f, rowHeight + 8f));
-            var labelWidth = Width - ValueWidth - (phone ? 310f : 280f);
+            // The label keeps a clear gap before the left arrow; a longer one (Thai "sound effects") shrinks to fit.
+            var labelWidth = Width - ValueWidth - (phone ? 350f : 280f);
             LocalText.Add(row, "Label", label, Centre, new Vector2(-Width / 2f + 30f + labelWidth / 2f, 0f), new Vector2(labelWidth, rowHeight - 16f),
                 textSize, TextAnchor.MiddleLeft);
             return row;
