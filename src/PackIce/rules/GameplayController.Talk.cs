@@ -25,19 +25,16 @@ public sealed partial class GameplayController
         [101] = [437],
     };
 
-    // On a desktop the first level says which keys move the bear; a phone shows the swipe tutorial instead.
-    private const int DesktopKeysLine = 430;
-
     /// <summary>The swipe tutorial on the first level on a phone, or the level's lines in the bear's speech queue.</summary>
     public void ShowBearTalk()
     {
-        if (LevelIndex == 1 && GlobalDefine.IsMobilePlatform())
+        if (LevelIndex == 1)
         {
-            bearView?.ShowTutorial();
+            if (GlobalDefine.IsMobilePlatform())
+                bearView?.ShowTutorial();
             return;
         }
-        var lines = LevelIndex == 1 ? [DesktopKeysLine] : BearTalk.GetValueOrDefault(LevelIndex);
-        if (lines == null || bearView == null)
+        if (!BearTalk.TryGetValue(LevelIndex, out var lines) || bearView == null)
             return;
         foreach (var id in lines)
             bearView.PushText(TableManager.Instance!.GetContentText(id));

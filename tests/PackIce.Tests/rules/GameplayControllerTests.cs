@@ -201,7 +201,7 @@ public class GameplayControllerTests
     [Theory]
     [InlineData(2, false, new[] { 405, 406 }, false)]
     [InlineData(39, false, new[] { 425 }, false)]
-    [InlineData(1, false, new[] { 430 }, false)]
+    [InlineData(1, false, new int[0], false)]
     [InlineData(1, true, new int[0], true)]
     [InlineData(76, false, new[] { 435, 436 }, false)]
     [InlineData(3, true, new int[0], false)]
