@@ -10,22 +10,9 @@ public sealed partial class GameplayController
     {
         if (!Playing || Pause || CurrentGameplayData.Record.Count == 0 || !play!.Undo())
             return;
-        var state = play.State;
-        var tiles = mapbuilder!.GetTileBuilders();
-        for (var i = 0; i < tiles.Count; i++)
-        {
-            var (tile, before) = (tiles[i], state.Tile(i));
-            tile.tileData.Coordinate = before.Cell;
-            tile.tileData.DriftIceCount = before.Strength;
-            tile.tileData.MovePathIndex = before.PathIndex;
-            tile.tileData.expired = before.Expired;
-            tile.NormalizePosition();
-            tile.UpdateTileState(false, true);
-            tile.StopAllSequences();
-        }
+        BearTileBuilder = moves.ShowUndone(play.State);
         CurrentGameplayData.SetData(CurrentGameplayData.PopRecord());
         PlaceBear(CurrentGameplayData.BearPosition);
-        BearTileBuilder = state.BearTile < 0 ? null : tiles[state.BearTile];
 
         bearView?.Reset();
         bearView?.StopAllSequences();

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Collections;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Flow;
@@ -12,23 +12,11 @@ namespace PackIce.Rules;
 
 /// <summary>
 /// Runs one level: builds its board, places the bear and the camera, takes the move requests, keeps the play time
-/// and judges a win or a drowning between moves. The move, the sea's turn, the outcome and undo live in the other
-/// parts of this class.
+/// and judges a win or a drowning between moves. Undo and the level's buttons live in the other parts of this class;
+/// the move is shown by <see cref="MoveShow"/>, the level end by <see cref="LevelEndShow"/>.
 /// </summary>
 public sealed partial class GameplayController : Singleton<GameplayController>
 {
-    public const float JUMP_BEGIN_ANIM_TIME = MoveTimes.JumpBegin;
-    public const float JUMP_MID_ANIM_TIME = MoveTimes.JumpFlight;
-    public const float JUMP_END_ANIM_TIME = MoveTimes.JumpEnd;
-    public const float JUMPWITHPADDLING_BEGIN_ANIM_TIME = MoveTimes.SlideJumpBegin;
-    public const float JUMPWITHPADDLING_MID_ANIM_TIME = MoveTimes.SlideJumpFlight;
-    public const float JUMPWITHPADDLING_END_ANIM_TIME = MoveTimes.SlideJumpEnd;
-    public const float PADDLING_ANIM_TIME = MoveTimes.Paddling;
-    public const float DROWN_ANIM_TIME = MoveTimes.Drowning;
-    public const float WHALE_ANIM_TIME = MoveTimes.Whale;
-    public const float ICEBREAKER_ANIM_TIME = MoveTimes.Icebreaker;
-    public const float SWIRL_ANIM_TIME = MoveTimes.Swirl;
-
     /// <summary>The level number of a player's own level file: it has no result in the record and opens nothing.</summary>
     public const int CustomLevel = 0;
 
@@ -52,16 +40,25 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// <summary>The rules of the level in play and where it stands (after the move on display, while one plays); none before a level.</summary>
     public (LevelRules Rules, LevelState State)? Position => play == null ? null : (play.Rules, play.State);
 
-    // A level started from a template handed in directly (a level file) restarts from that template.
-    private Template? givenTemplate;
+    /// <summary>The template of a level handed in directly (a level file): the level restarts from it.</summary>
+    internal Template? GivenTemplate { get; private set; }
 
-    // The screen manager, when the scene has one; the level tools run the rules without screens.
-    private UIController? screens;
+    /// <summary>The screen manager, when the scene has one; the level tools run the rules without screens.</summary>
+    internal UIController? Screens { get; private set; }
+
+    private readonly MoveShow moves;
+    private readonly LevelEndShow ending;
+
+    public GameplayController()
+    {
+        moves = new MoveShow(this);
+        ending = new LevelEndShow(this);
+    }
 
     /// <summary>Builds and starts level <paramref name="level"/>; false when its board template is missing.</summary>
     public bool InitGameplay(int level)
     {
-        givenTemplate = null;
+        GivenTemplate = null;
         BeginLevel(level);
         var template = Resources.Load(GlobalDefine.Instance!.LevelMapPath(level));
         if (template == null)
@@ -76,7 +73,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public bool InitGameplay(int level, Template template)
     {
         BeginLevel(level);
-        givenTemplate = template;
+        GivenTemplate = template;
         return StartBoard(level, template);
     }
 
@@ -97,8 +94,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         if (Pause)
             return;
         StopAllSequences();
-        if (givenTemplate != null)
-            InitGameplay(LevelIndex, givenTemplate);
+        if (GivenTemplate != null)
+            InitGameplay(LevelIndex, GivenTemplate);
         else
             InitGameplay(LevelIndex);
     }
@@ -110,6 +107,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public void GoLeft() => Go(GridVector.Left);
 
     public void GoRight() => Go(GridVector.Right);
+
+    /// <summary>The player's move in <paramref name="direction"/>, made by the rules at once and then shown step by step.</summary>
+    public IEnumerator Forward(GridVector direction) => moves.Play(play!, direction);
 
     public bool ControlAvailable() => Playing && !Displaying && !CurrentGameplayData.IsDrown && !Pause;
 
@@ -154,16 +154,15 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         {
             Playing = false;
             var state = CurrentGameplayData;
-            Won?.Invoke(new LevelWin(LevelIndex, state.IsFoundPuffin, state.IsFoundSeal, state.Steps(), PlayingTime));
-            StartSequence(DisplayWin());
+            var win = new LevelWin(LevelIndex, state.IsFoundPuffin, state.IsFoundSeal, state.Steps(), PlayingTime);
+            Won?.Invoke(win);
+            StartSequence(ending.Homecoming(win));
             return;
         }
         if (!CurrentGameplayData.IsDrown && IsGone(tile))
         {
             CurrentGameplayData.IsDrown = true;
-            StartSequence(DisplayDrown());
-            if (!GlobalDefine.IsMobilePlatform())
-                screens?.GetController<UIGameplayMenu>(UITAG.GameplayMenu_PC)?.MenuAppear();
+            StartSequence(ending.Drowning());
         }
     }
 
@@ -191,7 +190,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
             return false;
         }
         mapbuilder.NormalizeAll((level - 1) / GlobalDefine.LevelPerArea);
-        screens = GameObject.Host.FindObjectOfType<UIController>() != null ? UIController.Instance : null;
+        Screens = GameObject.Host.FindObjectOfType<UIController>() != null ? UIController.Instance : null;
 
         CurrentGameplayData = new GameplayData
         {
@@ -203,7 +202,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         var tiles = mapbuilder.GetTileBuilders();
         play = new LevelPlay(LevelRules.Of(mapbuilder.CurrentMapData, tiles.IndexOf(mapbuilder.MapStartPoint)));
         BearTileBuilder = play.State.BearTile < 0 ? null : tiles[play.State.BearTile];
-        FocusCameraOnSea(mapbuilder.CurrentMapData.MapSize);
+        CameraControl.Instance?.FrameSea(mapbuilder.CurrentMapData.MapSize);
 
         Displaying = false;
         Playing = true;
@@ -232,17 +231,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         GameTime.TimeScale = Record.Speed;
     }
 
-    private void PlaceBear(GridVector cell)
+    internal void PlaceBear(GridVector cell)
     {
         if (bearView != null)
             bearView.GameObject.Position = TileBuilder.GetTilePosition(cell, GridVector.One);
-    }
-
-    // The sea framed with balanced margins for its size and the screen's shape.
-    private void FocusCameraOnSea(GridVector mapSize)
-    {
-        var platform = GameObject.Host.Platform;
-        var (focus, size) = SeaFraming.For(mapSize, platform.ScreenWidth, platform.ScreenHeight, platform.IsMobile);
-        CameraControl.Instance?.CameraFocusImmediate(focus, size);
     }
 }

@@ -78,6 +78,14 @@ public sealed class CameraControl : Singleton<CameraControl>
     private float OwnZ => GameObject.Position.Z;
 
     /// <summary>Puts the camera on the point at once, without easing, and ends any focus.</summary>
+    /// <summary>Frames a level's sea at once, with balanced margins for its size and the screen's shape.</summary>
+    public void FrameSea(GridVector mapSize)
+    {
+        var platform = GameObject.Host.Platform;
+        var (focus, size) = SeaFraming.For(mapSize, platform.ScreenWidth, platform.ScreenHeight, platform.IsMobile);
+        CameraFocusImmediate(focus, size);
+    }
+
     public void CameraFocusImmediate(Vector2 pos, float cameraSize)
     {
         TakeTargets();

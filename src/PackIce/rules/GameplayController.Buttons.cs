@@ -1,0 +1,25 @@
+namespace PackIce.Rules;
+
+public sealed partial class GameplayController
+{
+    /// <summary>The swipe tutorial on the first level on a phone, or the level's lines in the bear's speech queue.</summary>
+    public void ShowBearTalk() => LevelTalk.ShowBearTalk(LevelIndex, bearView);
+
+    /// <summary>Opens the level's comic the first time the level starts; true when it did.</summary>
+    public bool ShowComic() => LevelTalk.ShowComic(LevelIndex, Screens);
+
+    /// <summary>Opens the settings screen over the level (which pauses it), at normal speed.</summary>
+    public void OnBackMenu()
+    {
+        if (!Pause)
+            LevelMenu.OpenSettings(Screens);
+    }
+
+    /// <summary>Switches the hint overlays; they follow on the next frame.</summary>
+    public void OnClickHint() => Record.Hint = !Record.Hint;
+
+    public void CopyAnalysisRecord() => Record.CopyAnalysisRecord();
+
+    /// <summary>Exports the play record (with the level in play) and starts a fresh one.</summary>
+    public void ResetRecord() => LevelMenu.ResetRecord(Playing && LevelIndex != CustomLevel ? LevelIndex : null, PlayingTime);
+}

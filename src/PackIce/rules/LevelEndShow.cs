@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Numerics;
+using PackIce.Board;
+using PackIce.Engine;
+using PackIce.Presentation;
+using PackIce.Flow;
+using PackIce.Screens;
+
+namespace PackIce.Rules;
+
+/// <summary>How a level ends on screen: the homecoming and the level end after a win, the drowning and its menu.</summary>
+internal sealed class LevelEndShow
+{
+    private readonly GameplayController game;
+
+    public LevelEndShow(GameplayController game) => this.game = game;
+
+    /// <summary>The bear is home (the flow has recorded the win already): the camera flies to the nest, the homecoming plays and the level end shows.</summary>
+    public IEnumerator Homecoming(LevelWin win)
+    {
+        var nestTile = game.BearTileBuilder;
+        if (nestTile != null && CameraControl.Instance is { } camera)
+        {
+            var nest = nestTile.GameObject.Position;
+            camera.CameraFocus(new Vector2(nest.X, nest.Y + 2.7f), GlobalDefine.IsMobilePlatform() ? 7f : 5f, 3f);
+            camera.SetFocusSpeed(0.9f);
+        }
+        game.bearView?.SetDirection(OceanDirection.Right);
+        yield return new WaitForSeconds(1f);
+
+        game.bearView?.PlayBackNest();
+        nestTile?.PlayBackNest(win.FoundSeal, win.FoundPuffin);
+        game.Screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
+        yield return new WaitForSeconds(1f);
+
+        ShowLevelEnd(win);
+    }
+
+    // The stars the level offers come from its template, whatever became of the board's finds.
+    private void ShowLevelEnd(LevelWin win)
+    {
+        // Without screens (the level tools) there is nothing to show, and no board to build for it.
+        if (game.Screens is not { } screens)
+            return;
+        var template = game.GivenTemplate ?? Resources.Load(GlobalDefine.Instance!.LevelMapPath(win.Level));
+        var offers = template == null ? null : LevelOffers.Of(template);
+        screens.GetController<UILevelEnd>(UIController.PlatformTag(UITAG.LevelEnd, UITAG.LevelEnd_PC))?.Show(true, win.Level,
+            win.FoundPuffin, win.FoundSeal, true, offers?.Puffin ?? false, offers?.Seal ?? false);
+    }
+
+    /// <summary>The bear's floe has gone under it: only the drowning plays, with the level's menu open on a desktop; undo or restart leave it.</summary>
+    public IEnumerator Drowning()
+    {
+        game.bearView?.PlayDrown();
+        if (!GlobalDefine.IsMobilePlatform())
+            game.Screens?.GetController<UIGameplayMenu>(UITAG.GameplayMenu_PC)?.MenuAppear();
+        yield return new WaitForSeconds(MoveTimes.Drowning);
+    }
+}
