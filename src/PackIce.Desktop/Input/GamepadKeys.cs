@@ -7,7 +7,7 @@ namespace PackIce.Desktop.Input;
 /// <summary>
 /// A connected gamepad as keys of the keyboard, so the pad reaches the very callbacks the keys do: the d-pad and the
 /// left stick are the arrows, A confirms (Enter), B goes back (Escape), X undoes (Z), Y restarts (R), either
-/// shoulder switches the hints (H), Start opens the menu (M) and Back (Select) asks for a nudge (N). A button or stick direction pressed is a key
+/// shoulder switches the hints (H), Start opens the menu (M), Back (Select) asks for a nudge (N) and the right trigger redoes (Y). A button or stick direction pressed is a key
 /// pressed, let go a key released; the stick counts once it is pushed past <see cref="StickOn"/> and until it falls
 /// back under <see cref="StickOff"/>, so a stick resting near the edge does not flicker.
 /// </summary>
@@ -31,6 +31,7 @@ public sealed class GamepadKeys
         (GamepadButton.RightTrigger1, Key.H),
         (GamepadButton.MiddleRight, Key.M),
         (GamepadButton.MiddleLeft, Key.N),
+        (GamepadButton.RightTrigger2, Key.Y),
     ];
 
     private static readonly Key[] Arrows = [Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow];

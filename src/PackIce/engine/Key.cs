@@ -28,4 +28,7 @@ public enum Key
     S,
     D,
     C,
+    Y,
+    LeftShift,
+    RightShift,
 }

@@ -55,6 +55,9 @@ public sealed class GameScene
     /// <summary>Nudges toward the nest on request, and the notice when the way home is gone.</summary>
     public WayHome Help { get; private set; } = null!;
 
+    /// <summary>The moves undo took back, to play again.</summary>
+    public RedoMoves Redo { get; private set; } = null!;
+
     /// <summary>Swipes anywhere on the sea move the bear (phone mode).</summary>
     public SwipeEvent Swipes { get; private set; } = null!;
 
@@ -139,13 +142,16 @@ public sealed class GameScene
         Help = obj.AddComponent<WayHome>();
         Help.gameplay = Gameplay;
         Help.arrow = NudgeArrow.Build(Gameplay.bearView.GameObject);
+        Redo = obj.AddComponent<RedoMoves>();
+        Redo.gameplay = Gameplay;
         LevelKeys = obj.AddComponent<KeyboardEvent>();
         Gameplay.keyboardEvent = LevelKeys;
         LevelKeys.Bind(Moves.GoUp, Key.UpArrow, Key.W);
         LevelKeys.Bind(Moves.GoDown, Key.DownArrow, Key.S);
         LevelKeys.Bind(Moves.GoLeft, Key.LeftArrow, Key.A);
         LevelKeys.Bind(Moves.GoRight, Key.RightArrow, Key.D);
-        LevelKeys.Bind(Gameplay.OnBack, Key.Z);
+        LevelKeys.Bind(UndoOrRedo, Key.Z);
+        LevelKeys.Bind(Redo.Redo, Key.Y);
         LevelKeys.Bind(Gameplay.Restart, Key.R);
         LevelKeys.Bind(SwitchHints, Key.H);
         LevelKeys.Bind(Help.Nudge, Key.N);
@@ -227,6 +233,16 @@ public sealed class GameScene
         var corner = PlayTestCorner.Build(Screens.GameObject.Parent!.Parent!, Game.ExportAndReset);
         (Game.playTestCorner, Game.playerID, Game.exportButton) = (corner.Corner, corner.Number, corner.Export);
         RiverKeys.Bind(Game.ExportAndReset, Key.N);
+    }
+
+    /// <summary>Z takes a move back; with Shift held it plays the move taken back again.</summary>
+    private void UndoOrRedo()
+    {
+        var input = Host.Input;
+        if (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift))
+            Redo.Redo();
+        else
+            Gameplay.OnBack();
     }
 
     /// <summary>The hint key switches the board's hints and the in-level menu's hint icon with them.</summary>

@@ -24,6 +24,7 @@ public sealed class KeyboardEvent : Component, IKeyLayer
     public readonly List<Action> KeySCallBackFunction = new();
     public readonly List<Action> KeyDCallBackFunction = new();
     public readonly List<Action> KeyHCallBackFunction = new();
+    public readonly List<Action> KeyYCallBackFunction = new();
     public readonly List<Action> EnterCallBackFunction = new();
     public readonly List<Action> EscapeCallBackFunction = new();
     public readonly List<Action> SpaceCallBackFunction = new();
@@ -54,6 +55,7 @@ public sealed class KeyboardEvent : Component, IKeyLayer
             (Key.H, KeyHCallBackFunction),
             (Key.N, KeyNCallBackFunction),
             (Key.C, KeyCCallBackFunction),
+            (Key.Y, KeyYCallBackFunction),
         ];
     }
 

@@ -223,7 +223,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         return true;
     }
 
-    private void Go(GridVector direction)
+    /// <summary>A move request in <paramref name="direction"/>, as the four named requests make it.</summary>
+    public void Go(GridVector direction)
     {
         if (!ControlAvailable())
             return;

@@ -52,6 +52,7 @@ internal static class GameplayMenuTemplate
         HelpLineTemplate.Build(root, screen.DrownLine!, phone);
         if (phone)
         {
+            RedoButton(root, row, Place(0), size);
             // Undo, Restart, Hints, Nudge, Pause under the buttons.
             foreach (var (button, text) in new[] { (screen.BackButton, 31), (screen.ResetButton, 32), (hint, 9), (nudge, NudgeText), (settings, 35) })
                 LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -22f), new Vector2(204f, 46f), 36, label: true);
@@ -63,6 +64,20 @@ internal static class GameplayMenuTemplate
         KeyHint(nudge, "N");
         KeyHint(settings, "M");
         MoveGuide(screen, root);
+    }
+
+    /// <summary>Content text of the phone's redo button label.</summary>
+    public const int RedoText = 606;
+
+    /// <summary>The phone's redo button, smaller, just above undo; it shows only while there is a move to redo.</summary>
+    private static void RedoButton(GameObject root, GameObject row, Vector2 undo, Vector2 size)
+    {
+        var redo = root.AddComponent<UIRedoButton>();
+        var small = size * 0.75f;
+        var button = Button(row, "Redo", ButtonArt("Redo"), Centre, undo + new Vector2(0f, size.Y / 2f + small.Y / 2f + 50f), small, redo.OnClickRedo);
+        LocalText.Add(button.GameObject, "Label", RedoText, Bottom, new Vector2(0f, -20f), new Vector2(204f, 40f), 32, label: true);
+        redo.Group = button.GameObject.AddComponent<UIGroup>();
+        redo.Show(false);
     }
 
     /// <summary>The level's number in the top left corner, which stays when the desktop panel hides.</summary>
@@ -85,7 +100,8 @@ internal static class GameplayMenuTemplate
     private static void DrownLine(UIGameplayMenu screen, GameObject root, bool phone)
     {
         var size = phone ? new Vector2(960f, 170f) : TopLineSize;
-        var panel = Panel(root, "DrownLine", phone ? Bottom : Top, phone ? new Vector2(0f, 380f) : TopLine, size);
+        // On a phone high enough to leave the redo button room above undo.
+        var panel = Panel(root, "DrownLine", phone ? Bottom : Top, phone ? new Vector2(0f, 500f) : TopLine, size);
         panel.RaycastTarget = false;
         screen.DrownLine = panel.GameObject;
         screen.DrownText = Text(panel.GameObject, "Text", Centre, Vector2.Zero, size - new Vector2(80f, 36f), phone ? 52 : 44);
