@@ -9,7 +9,9 @@ namespace PackIce.Bench;
 /// What the way-home help asks of its worker, on the board with the most tiles (86), the level with the longest search
 /// to its first win (120) and a large night board (145): a nudge from the level's start (the search the first nudge
 /// makes), and the proof that the way home is gone from the nearest dead end (a search to the end of what can be
-/// reached, as the dead-end notice makes it). The baseline is one move of the rules, what following a nudge costs.
+/// reached, as the dead-end notice makes it), and a search that finds no way home before its bound (the level with its
+/// nest made stand land: on 86, whose whales and icebreaker reach millions of states, it stops at the state limit).
+/// The baseline is one move of the rules, what following a nudge costs.
 /// </summary>
 [MemoryDiagnoser]
 public class NudgeBenchmark
@@ -17,6 +19,7 @@ public class NudgeBenchmark
     private static readonly GridVector[] Directions = [GridVector.Up, GridVector.Down, GridVector.Left, GridVector.Right];
 
     private LevelRules rules = null!;
+    private LevelRules homeless = null!;
     private LevelState deadEnd = null!;
 
     [Params(86, 120, 145)]
@@ -28,8 +31,11 @@ public class NudgeBenchmark
         var file = new PackagedLevels().Load(Level, out var error) ?? throw new InvalidOperationException(error);
         rules = LevelRules.Of(file.Map, file.StartTile);
         deadEnd = NearestDeadEnd();
+        foreach (var tile in file.Map.tiles.Where(t => t.tileType == TileType.Nest))
+            tile.tileType = TileType.StandLand;
+        homeless = LevelRules.Of(file.Map, file.StartTile);
         Console.WriteLine($"// level {Level}: {file.Map.MapSize.x}x{file.Map.MapSize.y}, {file.Map.tiles.Count} tiles, nudge {Nudge()} states, "
-                          + $"dead end {ProveDeadEnd()} states, {Reachable()} states reachable from the start");
+                          + $"dead end {ProveDeadEnd()} states, no nest {SearchToTheBound()} states, {Reachable()} states reachable from the start");
     }
 
     // Counted up to a limit: a level whose whole reach is larger is printed as the limit and more.
@@ -45,6 +51,9 @@ public class NudgeBenchmark
 
     [Benchmark]
     public int ProveDeadEnd() => Search(deadEnd, expectWin: false);
+
+    [Benchmark]
+    public int SearchToTheBound() => new LevelSolver(Flow.WaySearch.Limits).Solve(homeless, homeless.Start, SolveGoal.Win, CancellationToken.None).States;
 
     [Benchmark(Baseline = true)]
     public bool OneMove() => rules.Step(rules.Start, GridVector.Right).Counts;
