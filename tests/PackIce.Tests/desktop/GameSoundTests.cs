@@ -4,6 +4,7 @@ using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Progress;
 using PackIce.Rules;
+using PackIce.Templates;
 using Raylib_cs;
 
 namespace PackIce.Tests.Desktop;

@@ -29,11 +29,11 @@ public partial class FolderDependencyTests
 
     // Still to go: the tables read the save record's language; the controller, the screens and the flow call one another
     // (the controller opens screens and fades; screens and flow start levels and read the controller); the flow builds
-    // the scene from the templates, which wire the flow's components; the controller's test runner builds level boards.
+    // the scene from the templates, which wire the flow's components.
     private static readonly string[] Remaining =
     [
         "tables -> progress",
-        "rules -> flow", "rules -> screens", "rules -> templates",
+        "rules -> flow", "rules -> screens",
         "screens -> flow", "screens -> rules",
         "flow -> rules", "flow -> screens", "flow -> templates",
     ];

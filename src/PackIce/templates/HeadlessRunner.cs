@@ -1,10 +1,10 @@
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Presentation;
+using PackIce.Rules;
 using PackIce.Tables;
-using PackIce.Templates;
 
-namespace PackIce.Rules;
+namespace PackIce.Templates;
 
 /// <summary>
 /// Plays levels with the game's own <see cref="GameplayController"/> on a headless host whose sequences run
