@@ -11,6 +11,18 @@ public class TileViewTests
 {
     private readonly ViewRig rig = new();
 
+    // Floes one above another in a column touched and read as one slab: each is drawn lower than a row's rise.
+    [Fact]
+    public void FloesInOneColumnLeaveALineOfWaterBetweenThem()
+    {
+        var svg = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "art", "tiles", "DriftIce.svg"));
+        var box = System.Text.RegularExpressions.Regex.Match(svg, "viewBox=\"[-0-9.]+ [-0-9.]+ [0-9.]+ ([0-9.]+)\"");
+        var pictureHeight = float.Parse(box.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) / 100f;
+        var floe = rig.Tile(TileType.DriftIce);
+        var drawn = pictureHeight * floe.GroundView!.LossyScale.Y;
+        Assert.True(drawn < 2.5f - 0.1f, $"a floe drawn {drawn:F2} high leaves no water below the next one in its column");
+    }
+
     /// <summary>Runs a script of parameters ("Name", "Name=3", "Name=true") and waits ("+0.5" seconds) on a fresh view.</summary>
     private TileBuilder Play(TileType kind, string script)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Presentation;
@@ -13,6 +14,8 @@ public static class TileViewTemplates
 
     public static string PathOf(TileType kind) => "Prefabs/" + kind;
 
+    public const float FloeScale = 0.9f;
+
     public static void Register(ResourceRegistry registry)
     {
         foreach (var kind in Kinds)
@@ -25,6 +28,9 @@ public static class TileViewTemplates
         {
             case TileType.DriftIce:
             {
+                // A floe's picture fills its cell: drawn a little smaller, floes in one column keep a line of water
+                // between them and read as floes, not one slab.
+                root.LocalScale = new Vector3(FloeScale, FloeScale, 1f);
                 var parts = TileViewParts.Standing(root);
                 var crack = parts.Overlay("Crack");
                 parts.Drive(new DriftIceView(parts.Body, crack, parts.Splash));
