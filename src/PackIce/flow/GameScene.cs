@@ -138,6 +138,7 @@ public sealed class GameScene
         // After the rules in the frame: a kept move waits for the bear's tile to be judged.
         Moves = obj.AddComponent<MoveBuffer>();
         Moves.gameplay = Gameplay;
+        obj.AddComponent<FewestMoves>().gameplay = Gameplay;
         // After the kept move: a move it starts is no position to search.
         Help = obj.AddComponent<WayHome>();
         Help.gameplay = Gameplay;

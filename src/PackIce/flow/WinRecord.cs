@@ -6,7 +6,7 @@ namespace PackIce.Flow;
 
 /// <summary>
 /// What a win changes in the player's progress, the moment the level is judged won: the level's result (finds are never
-/// lost; the moves and the time are the latest win's), the analytics event (with the nudges the level took), the next level of the area opened, and the
+/// lost; the moves and the time are the latest win's), the analytics event (with the nudges the level took), the next level of the area opened, the best moves, and the
 /// record saved at once, so that a crash during the homecoming cannot lose the win. A player's own level file records
 /// nothing: its results stay out of the record of the 150.
 /// </summary>
@@ -32,6 +32,8 @@ public static class WinRecord
             next.Lock = false;
             players.PlayerData.SetStageData(next);
         }
+        if (GameplayController.Instance is { } gameplay)
+            players.Best.NoteWin(win.Level, gameplay.MovesUsed, gameplay.GetComponent<FewestMoves>()?.Known);
         players.SaveRecord();
     }
 }

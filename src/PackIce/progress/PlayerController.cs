@@ -22,6 +22,9 @@ public sealed class PlayerController : Singleton<PlayerController>
     /// <summary>Reading and motion preferences, stored under their own key and kept when the record is reset.</summary>
     public AccessSettings Access { get; private set; } = new();
 
+    /// <summary>The fewest moves the player has won each level in, stored under their own key; a reset starts them afresh.</summary>
+    public BestMoves Best { get; private set; } = new();
+
     /// <summary>What the player is still to be told about their saved progress, oldest first; each text once per run.</summary>
     public Queue<ProgressNotice> Notices { get; } = new();
 
@@ -33,6 +36,7 @@ public sealed class PlayerController : Singleton<PlayerController>
     {
         Store.SetString(RECORDNAME, PlayerData.CreateJSON());
         Store.SetString(AccessSettings.StoreKey, Access.ToJson());
+        Store.SetString(BestMoves.StoreKey, Best.ToJson());
         Persist();
     }
 
@@ -52,6 +56,8 @@ public sealed class PlayerController : Singleton<PlayerController>
             ReadStoredRecord();
         if (Store.GetString(AccessSettings.StoreKey) is { } access)
             Access = AccessSettings.FromJson(access);
+        if (Store.GetString(BestMoves.StoreKey) is { } best)
+            Best = BestMoves.FromJson(best);
         ApplyAccess();
         if (Store.CheckWritable() is { } trouble)
         {
@@ -96,6 +102,7 @@ public sealed class PlayerController : Singleton<PlayerController>
         PlayerData.CopyAnalysisRecord();
         var playerID = PlayerData.PlayerID;
         PlayerData = new PlayerData { PlayerID = playerID + 1 };
+        Best = new BestMoves();
     }
 
     /// <summary>Stores the text under the first free unreadable-record key, unless an earlier start already kept the same text.</summary>

@@ -40,6 +40,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// <summary>The rules of the level in play and where it stands (after the move on display, while one plays); none before a level.</summary>
     public (LevelRules Rules, LevelState State)? Position => play == null ? null : (play.Rules, play.State);
 
+    /// <summary>The moves that counted since the level (re)started, as its steps record them.</summary>
+    public int MovesUsed => play?.UndoDepth ?? 0;
+
     /// <summary>The template of a level handed in directly (a level file): the level restarts from it.</summary>
     internal Template? GivenTemplate { get; private set; }
 

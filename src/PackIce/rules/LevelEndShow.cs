@@ -44,8 +44,9 @@ internal sealed class LevelEndShow
             return;
         var template = game.GivenTemplate ?? Resources.Load(GlobalDefine.Instance!.LevelMapPath(win.Level));
         var offers = template == null ? null : LevelOffers.Of(template);
-        screens.GetController<UILevelEnd>(UIController.PlatformTag(UITAG.LevelEnd, UITAG.LevelEnd_PC))?.Show(true, win.Level,
-            win.FoundPuffin, win.FoundSeal, true, offers?.Puffin ?? false, offers?.Seal ?? false);
+        var end = screens.GetController<UILevelEnd>(UIController.PlatformTag(UITAG.LevelEnd, UITAG.LevelEnd_PC));
+        end?.Show(true, win.Level, win.FoundPuffin, win.FoundSeal, true, offers?.Puffin ?? false, offers?.Seal ?? false);
+        end?.ShowMoves(game.MovesUsed, game.GetComponent<FewestMoves>());
     }
 
     /// <summary>The bear's floe has gone under it: only the drowning plays, with the level's menu open on a desktop; undo or restart leave it.</summary>

@@ -37,7 +37,19 @@ public sealed class UILevelEnd : UIControllerBasic
     /// <summary>The replay and continue buttons' focus frames; the left and right keys move the focus, Enter uses it.</summary>
     public List<UIImage> FocusFrames = new();
 
+    /// <summary>The line of moves used and, once known, the fewest the level can be won in.</summary>
+    public UIText? MovesText;
+
+    /// <summary>"{0} moves", and "{0} moves, best {1}" once the fewest possible are known.</summary>
+    public const int MovesTextID = 90, MovesAndFewestTextID = 91;
+
     private bool replayFocused;
+
+    private int movesUsed;
+
+    // Asked each frame until it answers: the search may still run when the bear is home.
+    private FewestMoves? fewest;
+    private bool movesFinal;
 
     private int LevelIndex;
 
@@ -52,6 +64,33 @@ public sealed class UILevelEnd : UIControllerBasic
         SetStar(IsWin, IsFoundPuffin, IsFoundSeal);
         FocusReplay(false);
         base.Show();
+    }
+
+    /// <summary>Shows the moves the win took, and the fewest possible once the level's search has found them.</summary>
+    public void ShowMoves(int used, FewestMoves? search)
+    {
+        movesUsed = used;
+        fewest = search;
+        movesFinal = false;
+        ShowMovesLine();
+    }
+
+    protected override void Update()
+    {
+        if (!movesFinal)
+            ShowMovesLine();
+    }
+
+    private void ShowMovesLine()
+    {
+        var known = fewest?.Known;
+        movesFinal = known != null || fewest == null || fewest.Done;
+        if (known is { } count && LevelIndex != GameplayController.CustomLevel)
+            PlayerController.Instance!.Best.NoteWin(LevelIndex, movesUsed, count);
+        if (MovesText == null || TableManager.Instance is not { } tables)
+            return;
+        MovesText.Text = known is { } best ? tables.FormatContentText(MovesAndFewestTextID, movesUsed, best)
+            : tables.FormatContentText(MovesTextID, movesUsed);
     }
 
     /// <summary>Moves the keyboard focus to the replay button (true) or the continue button.</summary>

@@ -55,6 +55,13 @@ internal static class LevelEndTemplate
             screen.Stars.Add(Image(frame.GameObject, "Star" + StarNames[i], "ui/Star" + StarNames[i], Centre, Vector2.Zero, size));
         }
 
+        // The moves line sits between the star captions and the buttons, small and quiet.
+        var moves = Text(panel, "Moves", Centre, new Vector2(0f, phone ? -top + 212f : -top + 121f), new Vector2(560f, 34f * k), (int)(28 * k));
+        moves.Color = Ink.WithAlpha(0.8f);
+        moves.RaycastTarget = false;
+        LocalText.Adjust(moves, 0);
+        screen.MovesText = moves;
+
         var buttonSize = new Vector2(170f * k);
         var edge = -top + 10f;
         var replay = Button(panel, "Replay", ButtonArt("Replay"), Centre, new Vector2(-180f * k, edge), buttonSize, screen.OnClickReset);
