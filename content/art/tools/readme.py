@@ -56,6 +56,7 @@ DESC = [
     (r'river/Digit(\d)', 'billboard digit {0} (`NumberSprite[{0}]`)'),
     (r'river/Star(Bear|Puffin|Seal)(On|Off)', '{0} star {1}'),
     (r'river/Lock', 'small padlock'),
+    (r'river/BestMark', 'rosette on a sign whose level was won in the fewest moves'),
     (r'ui/ButtonWide', 'wide text button, 9-slice, insets 48'),
     (r'ui/Button(\w+)', 'round button: {0}'),
     (r'ui/Panel', 'frosted panel with snow cap, 9-slice: insets left/right/bottom 64, top 72'),

@@ -85,6 +85,19 @@ def billboard():
     return files
 
 
+def best_mark():
+    """A rosette on the sign's corner: the level was won in the fewest moves it can be."""
+    tails = (sil(f'<path d="M -20 10 L -34 62 L -18 52 L -8 68 L 2 18 Z" fill="#d8473f"/>', 8)
+             + sil(f'<path d="M 20 10 L 34 62 L 18 52 L 8 68 L -2 18 Z" fill="#d8473f"/>', 8))
+    petals = ' '.join(f'{36 * math.cos(a * math.pi / 6):.1f},{36 * math.sin(a * math.pi / 6):.1f} '
+                      f'{28 * math.cos((a + 0.5) * math.pi / 6):.1f},{28 * math.sin((a + 0.5) * math.pi / 6):.1f}'
+                      for a in range(12))
+    medal = (sil(f'<polygon points="{petals}" fill="{GOLD}"/>', 8)
+             + f'<circle cx="0" cy="0" r="22" fill="{GOLD_D}"/><circle cx="-4" cy="-4" r="18" fill="{GOLD_L}" fill-opacity="0.5"/>'
+             + line('M -11 0 L -3 9 L 12 -9', OUT, 11) + line('M -11 0 L -3 9 L 12 -9', '#ffffff', 5))
+    return write('river/BestMark.svg', (-48, -48, 96, 122), shadow(0, 66, 30, 6, 0.2) + tails + medal)
+
+
 def padlock(open_=False):
     shackle = 'M -26 -10 L -26 -34 C -26 -62 26 -62 26 -34 L 26 -10'
     if open_:
@@ -98,7 +111,7 @@ def padlock(open_=False):
 
 
 def all_river():
-    f = [section(i) for i in range(6)] + billboard()
+    f = [section(i) for i in range(6)] + billboard() + [best_mark()]
     for n in range(10):
         f.append(write(f'river/Digit{n}.svg', (-16, -22, 32, 44), digit(n, 26, 38, ICE_HI)))
     for kind in ('Bear', 'Puffin', 'Seal'):

@@ -38,6 +38,9 @@ public sealed class RiverStageBillboardPrefab : Component
 
     public ClickEvent? clickEvent;
 
+    /// <summary>The rosette on the open sign's corner, shown once the level has been won in the fewest moves it can be.</summary>
+    public GameObject? BestMark;
+
     private bool Lock;
 
     public void SetLock(bool Lock)
@@ -46,6 +49,8 @@ public sealed class RiverStageBillboardPrefab : Component
         LockLayout?.SetActive(Lock);
         BoardLayout?.SetActive(!Lock);
     }
+
+    public void SetBestMark(bool wonInFewest) => BestMark?.SetActive(wonInFewest);
 
     public void SetStar(bool Bear, bool Puffin, bool Seal)
     {

@@ -307,6 +307,7 @@ public sealed class StageScene : Component
         billboard.SetNumber(level);
         billboard.SetStar(stage.BearAchieved, stage.PuffinAchieved, stage.SealAchieved);
         billboard.SetLock(stage.Lock);
+        billboard.SetBestMark(PlayerController.Instance!.Best.WonInFewest(level));
         if (offers is { } offered)
             billboard.SetStarVisible(true, offered.Puffin, offered.Seal);
         if (level > AreaMaxLevel())

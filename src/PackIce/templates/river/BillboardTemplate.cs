@@ -27,6 +27,13 @@ public static class BillboardTemplate
         billboard.BoardLayout = board;
         foreach (var star in new[] { "StarBear", "StarPuffin", "StarSeal" })
             billboard.Stars.Add(Icon(board, star, 1));
+        // Pinned on the sign's upper right corner, above the row of three stars.
+        var best = new GameObject("BestMark", board) { LocalPosition = new Vector3(1.08f, 1.02f, -0.15f), LocalScale = new Vector3(0.7f, 0.7f, 1f) };
+        var rosette = best.AddComponent<SpriteRenderer>();
+        rosette.Sprite = new Sprite("river/BestMark");
+        rosette.SortingOrder = 2;
+        billboard.BestMark = best;
+        best.SetActive(false);
         var locked = new GameObject("LockLayout", sign) { LocalPosition = new Vector3(0f, 0f, -0.2f) };
         locked.AddComponent<SpriteRenderer>().Sprite = new Sprite("river/BillboardLock");
         billboard.LockLayout = locked;
