@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using PackIce.Engine;
 
@@ -34,19 +33,14 @@ public sealed class AccessSettings
         TextSize = TextSizes[((at + direction) % TextSizes.Length + TextSizes.Length) % TextSizes.Length];
     }
 
-    public string ToJson()
+    public string ToJson() => JsonText.Write(json =>
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteBoolean("ReducedMotion", ReducedMotion);
-            json.WriteBoolean("StrengthAsNumbers", StrengthAsNumbers);
-            json.WriteNumber("TextSize", TextSize);
-            json.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
-    }
+        json.WriteStartObject();
+        json.WriteBoolean("ReducedMotion", ReducedMotion);
+        json.WriteBoolean("StrengthAsNumbers", StrengthAsNumbers);
+        json.WriteNumber("TextSize", TextSize);
+        json.WriteEndObject();
+    });
 
     /// <summary>The settings of a stored text; what cannot be read keeps its default, with a log line naming it.</summary>
     public static AccessSettings FromJson(string text)

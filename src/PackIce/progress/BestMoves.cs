@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using PackIce.Board;
 using PackIce.Engine;
@@ -35,24 +34,19 @@ public sealed class BestMoves
         levels[level] = (best, fewest ?? was.Fewest);
     }
 
-    public string ToJson()
+    public string ToJson() => JsonText.Write(json =>
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        json.WriteStartObject();
+        foreach (var (level, (moves, fewest)) in levels)
         {
-            json.WriteStartObject();
-            foreach (var (level, (moves, fewest)) in levels)
-            {
-                json.WriteStartObject(level.ToString(CultureInfo.InvariantCulture));
-                json.WriteNumber("Moves", moves);
-                if (fewest is { } known)
-                    json.WriteNumber("Fewest", known);
-                json.WriteEndObject();
-            }
+            json.WriteStartObject(level.ToString(CultureInfo.InvariantCulture));
+            json.WriteNumber("Moves", moves);
+            if (fewest is { } known)
+                json.WriteNumber("Fewest", known);
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
-    }
+        json.WriteEndObject();
+    });
 
     /// <summary>The counts of a stored text; an entry that is damaged or cannot be true is dropped with a log line naming it.</summary>
     public static BestMoves FromJson(string text)
