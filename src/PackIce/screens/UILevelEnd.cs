@@ -89,6 +89,7 @@ public sealed class UILevelEnd : UIControllerBasic
             PlayerController.Instance!.Best.NoteWin(LevelIndex, movesUsed, count);
         if (MovesText == null || TableManager.Instance is not { } tables)
             return;
+        MovesText.GameObject.SetActive(true);
         MovesText.Text = known is { } best ? tables.FormatContentText(MovesAndFewestTextID, movesUsed, best)
             : tables.FormatContentText(MovesTextID, movesUsed);
     }

@@ -20,6 +20,7 @@ public class BestMovesTests
         game.Frames(2);
         game.Game.StartGame(3);
         game.Seconds(0.5f);
+        WaitForTheFewest(game);
 
         game.Play(Key.DownArrow, Key.UpArrow, Key.DownArrow, Key.RightArrow);
         game.Seconds(2.1f);
@@ -33,6 +34,7 @@ public class BestMovesTests
         else
             game.Click(end, "Replay");
         game.Seconds(0.5f);
+        WaitForTheFewest(game);
         game.Play(Key.RightArrow, Key.UpArrow);
         game.Seconds(2.1f);
         Assert.Equal("2 moves, best 2", MovesLine(game, end));
@@ -72,6 +74,13 @@ public class BestMovesTests
         var host = new GameHost(new HeadlessPlatform(seed: 1));
         Assert.Equal(kept, BestMoves.FromJson(text).ToJson());
         Assert.Equal(warnings, host.Log.Lines(LogLevel.Warning).Count());
+    }
+
+    // The search runs on a worker; the scene's frames run far faster than a clock's, so the test waits for it.
+    private static void WaitForTheFewest(FlowScene game)
+    {
+        var fewest = game.Scene.Gameplay.GetComponent<FewestMoves>()!;
+        Assert.True(SpinWait.SpinUntil(() => fewest.Done, TimeSpan.FromSeconds(30)), "the search for the fewest moves did not end");
     }
 
     private static string MovesLine(FlowScene game, UITAG end) =>

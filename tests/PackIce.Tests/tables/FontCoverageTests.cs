@@ -88,6 +88,7 @@ public class FontCoverageTests
         [PlayerController.KeptUnreadText] = 1, [GameController.ExportedText] = 1,
         [KeyActionText.PatternText] = 2, [UIAccessSetting.PercentTextID] = 1, [WayHome.CountText] = 1,
         [GameController.LevelFileRefusedText] = 1, [UIPlayerLevels.EmptyTextID] = 1,
+        [UILevelEnd.MovesTextID] = 1, [UILevelEnd.MovesAndFewestTextID] = 2,
     };
 
     [Fact]

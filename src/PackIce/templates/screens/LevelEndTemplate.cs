@@ -61,6 +61,7 @@ internal static class LevelEndTemplate
         moves.RaycastTarget = false;
         LocalText.Adjust(moves, 0);
         screen.MovesText = moves;
+        moves.GameObject.SetActive(false);
 
         var buttonSize = new Vector2(170f * k);
         var edge = -top + 10f;
