@@ -1,13 +1,16 @@
 using System.Numerics;
 using PackIce.Engine;
+using PackIce.Input;
+using PackIce.Screens;
 using Raylib_cs;
 
 namespace PackIce.Desktop.Input;
 
 /// <summary>
 /// A connected gamepad as keys of the keyboard, so the pad reaches the very callbacks the keys do: the d-pad and the
-/// left stick are the arrows, A confirms (Enter), B goes back (Escape), X undoes (Z), Y restarts (R), either
-/// shoulder switches the hints (H), Start opens the menu (M), Back (Select) asks for a nudge (N) and the right trigger redoes (Y). A button or stick direction pressed is a key
+/// left stick are the arrows, A confirms (Enter), B goes back (Escape); X undoes, Y restarts, either shoulder switches
+/// the hints, Start opens the menu, Back (Select) asks for a nudge and the right trigger redoes, each pressing the key
+/// the player has given that action. A button or stick direction pressed is a key
 /// pressed, let go a key released; the stick counts once it is pushed past <see cref="StickOn"/> and until it falls
 /// back under <see cref="StickOff"/>, so a stick resting near the edge does not flicker.
 /// </summary>
@@ -16,7 +19,7 @@ public sealed class GamepadKeys
     public const float StickOn = 0.6f;
     public const float StickOff = 0.3f;
 
-    /// <summary>The pad's buttons and the keys they stand for, as the README's controls table lists them.</summary>
+    /// <summary>The pad's buttons that stand for fixed keys: moving, choosing, going back.</summary>
     public static readonly IReadOnlyList<(GamepadButton Button, Key Key)> Buttons =
     [
         (GamepadButton.LeftFaceUp, Key.UpArrow),
@@ -25,13 +28,18 @@ public sealed class GamepadKeys
         (GamepadButton.LeftFaceRight, Key.RightArrow),
         (GamepadButton.RightFaceDown, Key.Enter),
         (GamepadButton.RightFaceRight, Key.Escape),
-        (GamepadButton.RightFaceLeft, Key.Z),
-        (GamepadButton.RightFaceUp, Key.R),
-        (GamepadButton.LeftTrigger1, Key.H),
-        (GamepadButton.RightTrigger1, Key.H),
-        (GamepadButton.MiddleRight, Key.M),
-        (GamepadButton.MiddleLeft, Key.N),
-        (GamepadButton.RightTrigger2, Key.Y),
+    ];
+
+    /// <summary>The pad's buttons that stand for a player action: they press that action's first key, as the player set it.</summary>
+    public static readonly IReadOnlyList<(GamepadButton Button, PlayerAction Action)> ActionButtons =
+    [
+        (GamepadButton.RightFaceLeft, PlayerAction.Undo),
+        (GamepadButton.RightFaceUp, PlayerAction.Restart),
+        (GamepadButton.LeftTrigger1, PlayerAction.Hints),
+        (GamepadButton.RightTrigger1, PlayerAction.Hints),
+        (GamepadButton.MiddleRight, PlayerAction.Menu),
+        (GamepadButton.MiddleLeft, PlayerAction.Nudge),
+        (GamepadButton.RightTrigger2, PlayerAction.Redo),
     ];
 
     private static readonly Key[] Arrows = [Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow];
@@ -72,6 +80,12 @@ public sealed class GamepadKeys
         {
             if (isDown(Buttons[i].Button))
                 now.Add(Buttons[i].Key);
+        }
+        var keys = PlayerKeys.Map;
+        for (var i = 0; i < ActionButtons.Count; i++)
+        {
+            if (isDown(ActionButtons[i].Button))
+                now.Add(keys.FirstKeyOf(ActionButtons[i].Action));
         }
         Changes(held, now);
         foreach (var key in changed)

@@ -43,6 +43,9 @@ public sealed class GameScene
 
     public ColorGrading Grading { get; private set; } = null!;
 
+    /// <summary>The player's keys, bound to the level's and the river's operations.</summary>
+    public ActionKeys Keys { get; private set; } = null!;
+
     /// <summary>Keys of a level: moves, undo, restart, hints, settings, the bear's speech.</summary>
     public KeyboardEvent LevelKeys { get; private set; } = null!;
 
@@ -147,20 +150,21 @@ public sealed class GameScene
         Redo.gameplay = Gameplay;
         LevelKeys = obj.AddComponent<KeyboardEvent>();
         Gameplay.keyboardEvent = LevelKeys;
-        LevelKeys.Bind(Moves.GoUp, Key.UpArrow, Key.W);
-        LevelKeys.Bind(Moves.GoDown, Key.DownArrow, Key.S);
-        LevelKeys.Bind(Moves.GoLeft, Key.LeftArrow, Key.A);
-        LevelKeys.Bind(Moves.GoRight, Key.RightArrow, Key.D);
-        LevelKeys.Bind(UndoOrRedo, Key.Z);
-        LevelKeys.Bind(Redo.Redo, Key.Y);
-        LevelKeys.Bind(Gameplay.Restart, Key.R);
-        LevelKeys.Bind(SwitchHints, Key.H);
-        LevelKeys.Bind(Help.Nudge, Key.N);
-        LevelKeys.Bind(Gameplay.OnBackMenu, Key.M, Key.O);
+        Keys = obj.AddComponent<ActionKeys>();
+        Keys.Bind(LevelKeys, PlayerAction.MoveUp, Moves.GoUp);
+        Keys.Bind(LevelKeys, PlayerAction.MoveDown, Moves.GoDown);
+        Keys.Bind(LevelKeys, PlayerAction.MoveLeft, Moves.GoLeft);
+        Keys.Bind(LevelKeys, PlayerAction.MoveRight, Moves.GoRight);
+        Keys.Bind(LevelKeys, PlayerAction.Undo, UndoOrRedo);
+        Keys.Bind(LevelKeys, PlayerAction.Redo, Redo.Redo);
+        Keys.Bind(LevelKeys, PlayerAction.Restart, Gameplay.Restart);
+        Keys.Bind(LevelKeys, PlayerAction.Hints, SwitchHints);
+        Keys.Bind(LevelKeys, PlayerAction.Nudge, Help.Nudge);
+        Keys.Bind(LevelKeys, PlayerAction.Menu, Gameplay.OnBackMenu);
         // On a desktop Escape pauses as M does; the open settings take it back to close themselves.
         if (!GlobalDefine.IsMobilePlatform())
             LevelKeys.Bind(Gameplay.OnBackMenu, Key.Escape);
-        LevelKeys.Bind(() => Gameplay.bearView?.OnPressSpeech(), Key.Space);
+        Keys.Bind(LevelKeys, PlayerAction.Speech, () => Gameplay.bearView?.OnPressSpeech());
 
         // The sea's swipe area lies behind the board and covers the whole view.
         var sea = new GameObject("SwipeArea", obj) { LocalPosition = new Vector3(12f, 12f, 500f) };
@@ -192,11 +196,11 @@ public sealed class GameScene
         Stage.StageScenePrefab_PC = RiverTemplates.Load(phone: false);
 
         RiverKeys = obj.AddComponent<KeyboardEvent>();
-        RiverKeys.Bind(Stage.OnClickUp, Key.UpArrow, Key.W);
-        RiverKeys.Bind(Stage.OnClickDown, Key.DownArrow, Key.S);
-        RiverKeys.Bind(Stage.OnClickEnter, Key.Enter, Key.Space);
-        RiverKeys.Bind(Stage.OnClickMap, Key.M);
-        RiverKeys.Bind(Stage.OnClickComic, Key.C);
+        Keys.Bind(RiverKeys, PlayerAction.MoveUp, Stage.OnClickUp);
+        Keys.Bind(RiverKeys, PlayerAction.MoveDown, Stage.OnClickDown);
+        Keys.Bind(RiverKeys, PlayerAction.Choose, Stage.OnClickEnter);
+        Keys.Bind(RiverKeys, PlayerAction.Menu, Stage.OnClickMap);
+        Keys.Bind(RiverKeys, PlayerAction.Comics, Stage.OnClickComic);
     }
 
     private void BuildInterface()
@@ -236,7 +240,7 @@ public sealed class GameScene
         RiverKeys.Bind(Game.ExportAndReset, Key.N);
     }
 
-    /// <summary>Z takes a move back; with Shift held it plays the move taken back again.</summary>
+    /// <summary>The undo key takes a move back; with Shift held it plays the move taken back again.</summary>
     private void UndoOrRedo()
     {
         var input = Host.Input;

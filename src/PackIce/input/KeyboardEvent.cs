@@ -66,6 +66,13 @@ public sealed class KeyboardEvent : Component, IKeyLayer
             Callback(key)?.Add(listener);
     }
 
+    /// <summary>Takes <paramref name="listener"/> off the callback of each of <paramref name="keys"/>.</summary>
+    public void Unbind(Action listener, params Key[] keys)
+    {
+        foreach (var key in keys)
+            Callback(key)?.Remove(listener);
+    }
+
     /// <summary>This component, while it is on and has a listener for the key.</summary>
     public object? TakerOf(Key key) => IsActiveAndEnabled && Callback(key) is { Count: > 0 } ? this : null;
 

@@ -1,6 +1,7 @@
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Input;
 
 namespace PackIce.Progress;
 
@@ -22,6 +23,9 @@ public sealed class PlayerController : Singleton<PlayerController>
     /// <summary>Reading and motion preferences, stored under their own key and kept when the record is reset.</summary>
     public AccessSettings Access { get; private set; } = new();
 
+    /// <summary>The player's keys, stored under their own key and kept when the record is reset.</summary>
+    public KeyMap Keys { get; private set; } = KeyMap.Defaults();
+
     /// <summary>The fewest moves the player has won each level in, stored under their own key; a reset starts them afresh.</summary>
     public BestMoves Best { get; private set; } = new();
 
@@ -37,6 +41,7 @@ public sealed class PlayerController : Singleton<PlayerController>
         Store.SetString(RECORDNAME, PlayerData.CreateJSON());
         Store.SetString(AccessSettings.StoreKey, Access.ToJson());
         Store.SetString(BestMoves.StoreKey, Best.ToJson());
+        Store.SetString(KeyMap.StoreKey, Keys.ToJson());
         Persist();
     }
 
@@ -58,6 +63,8 @@ public sealed class PlayerController : Singleton<PlayerController>
             Access = AccessSettings.FromJson(access);
         if (Store.GetString(BestMoves.StoreKey) is { } best)
             Best = BestMoves.FromJson(best);
+        if (Store.GetString(KeyMap.StoreKey) is { } keys)
+            Keys = KeyMap.FromJson(keys);
         ApplyAccess();
         if (Store.CheckWritable() is { } trouble)
         {

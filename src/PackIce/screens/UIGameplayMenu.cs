@@ -177,8 +177,10 @@ public sealed class UIGameplayMenu : UIControllerBasic
         DrownLine.SetActive(drown);
         if (!drown)
             return;
-        // The pad's buttons when one is connected, else the keys beside the buttons.
-        var (undo, restart) = GameObject.Host.Input.GamepadConnected ? ("X", "Y") : ("Z", "R");
+        // The pad's buttons when one is connected, else the player's keys.
+        var (undo, restart) = GameObject.Host.Input.GamepadConnected
+            ? ("X", "Y")
+            : (PlayerKeys.First(PlayerAction.Undo), PlayerKeys.First(PlayerAction.Restart));
         DrownText.Text = TableManager.Instance!.FormatContentText(GlobalDefine.IsMobilePlatform() ? PhoneDrownText : DesktopDrownText, undo, restart);
     }
 }

@@ -29,6 +29,19 @@ public sealed class GamepadKeysTests : IDisposable
         game.Host.StepUntil(() => !game.Scene.Gameplay.Displaying, FlowScene.Frame, 2000);
     }
 
+    // X stands for undo, not for Z: with undo on L the pad presses L, and lets it go again.
+    [Fact]
+    public void AnActionButtonPressesTheKeyThePlayerGaveTheAction()
+    {
+        game.Frames(2);
+        Assert.True(PlayerController.Instance!.Keys.TryRebind(PackIce.Input.PlayerAction.Undo, Key.L, out _));
+        pad.Apply(game.Host.Input, b => b == GamepadButton.RightFaceLeft, Vector2.Zero);
+        Assert.True(game.Host.Input.GetKeyDown(Key.L));
+        Assert.False(game.Host.Input.GetKey(Key.Z));
+        pad.Apply(game.Host.Input, _ => false, Vector2.Zero);
+        Assert.True(game.Host.Input.GetKeyUp(Key.L));
+    }
+
     [Fact]
     public void ThePadStartsALevelMovesUndoesRestartsSwitchesHintsOpensTheMenuAndGoesBack()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Input;
 using PackIce.Screens;
 using PackIce.Templates.Settings;
 using static PackIce.Templates.Screens.UIBuild;
@@ -58,11 +59,11 @@ internal static class GameplayMenuTemplate
                 LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -22f), new Vector2(204f, 46f), 36, label: true);
             return;
         }
-        KeyHint(screen.BackButton, "Z");
-        KeyHint(screen.ResetButton, "R");
-        KeyHint(hint, "H");
-        KeyHint(nudge, "N");
-        KeyHint(settings, "M");
+        KeyHint(screen.BackButton, PlayerAction.Undo);
+        KeyHint(screen.ResetButton, PlayerAction.Restart);
+        KeyHint(hint, PlayerAction.Hints);
+        KeyHint(nudge, PlayerAction.Nudge);
+        KeyHint(settings, PlayerAction.Menu);
         MoveGuide(screen, root);
     }
 

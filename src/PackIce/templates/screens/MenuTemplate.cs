@@ -1,5 +1,6 @@
 using System.Numerics;
 using PackIce.Engine;
+using PackIce.Input;
 using PackIce.Screens;
 using PackIce.Templates.Settings;
 using static PackIce.Templates.Screens.UIBuild;
@@ -34,8 +35,8 @@ internal static class MenuTemplate
         }
         else
         {
-            KeyHint(map, "M");
-            KeyHint(comics, "C");
+            KeyHint(map, PlayerAction.Menu);
+            KeyHint(comics, PlayerAction.Comics);
             KeyHint(settings, "Esc");
         }
         var dot = Image(map.GameObject, "Reddot", "ui/RedDot", TopRight, new Vector2(-size.X * 0.12f), new Vector2(size.X * 0.3f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Input;
 using PackIce.Screens;
 
 namespace PackIce.Templates.Screens;
@@ -110,11 +111,22 @@ internal static class UIBuild
     }
 
     /// <summary>The key that works a desktop button, written small under it.</summary>
-    public static void KeyHint(UIButton button, string key)
+    public static void KeyHint(UIButton button, string key) => KeyHintText(button).Text = key;
+
+    /// <summary>The key hint of a button that does a player action, following the key the player gives it.</summary>
+    public static void KeyHint(UIButton button, PlayerAction action)
+    {
+        var text = KeyHintText(button);
+        var label = text.GameObject.AddComponent<ActionKeyLabel>();
+        (label.text, label.Action) = (text, action);
+        text.Text = PlayerKeys.First(action);
+    }
+
+    private static UIText KeyHintText(UIButton button)
     {
         var size = button.GetComponent<RectTransform>()!.SizeDelta;
         Label(button.GameObject, "Key", Bottom, new Vector2(0f, -14f), new Vector2(size.X, 34f), 30);
-        button.GameObject.FindChild("Key")!.GetComponent<UIText>()!.Text = key;
+        return button.GameObject.FindChild("Key")!.GetComponent<UIText>()!;
     }
 
     public static UIText Text(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int maxSize,

@@ -1,7 +1,9 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Input;
 using PackIce.Screens;
+using PackIce.Templates.Screens;
 using static PackIce.Templates.Screens.UIBuild;
 
 namespace PackIce.Templates.Settings;
@@ -11,15 +13,19 @@ internal static class HelpPanel
 {
     private const int Title = 45, ArrowsMove = 46, EnterChooses = 47, EscapePauses = 48, SwipeMoves = 49, MouseLine = 76, TapLine = 77;
 
-    /// <summary>The keys that are a letter, with the texts of what they do.</summary>
-    private static readonly (string Key, int[] Actions)[] Letters =
+    /// <summary>The actions whose keys the player chooses, with the texts of what they do.</summary>
+    private static readonly (PlayerAction Action, int Text)[] Actions =
     [
-        ("Z", [31]), ("R", [32]), ("H", [9]), ("M", [35, 20]), ("C", [21]), ("F11", [14]),
+        (PlayerAction.Undo, 31), (PlayerAction.Redo, GameplayMenuTemplate.RedoText), (PlayerAction.Restart, 32), (PlayerAction.Hints, 9),
+        (PlayerAction.Nudge, GameplayMenuTemplate.NudgeText), (PlayerAction.Menu, 35), (PlayerAction.Comics, 21),
     ];
+
+    /// <summary>Full screen stays on F11 whatever the player chooses.</summary>
+    private const int FullScreenText = 14;
 
     public static GameObject Build(GameObject parent, bool phone, Action close)
     {
-        var lines = phone ? 2 : 4 + Letters.Length;
+        var lines = phone ? 2 : 5 + Actions.Length;
         var lineHeight = phone ? 90f : 60f;
         var size = new Vector2(phone ? 1000f : 1200f, 320f + lines * lineHeight);
         var help = Fill(parent, "Help");
@@ -38,6 +44,14 @@ internal static class HelpPanel
             return text;
         }
         void Fixed(int id) => LocalText.Adjust(Line("Line" + id), id);
+        KeyActionText KeyLine(string name, int what)
+        {
+            var text = Line(name);
+            LocalText.Adjust(text, 0);
+            var line = text.GameObject.AddComponent<KeyActionText>();
+            (line.text, line.Actions) = (text, [what]);
+            return line;
+        }
         if (phone)
         {
             Fixed(SwipeMoves);
@@ -48,13 +62,10 @@ internal static class HelpPanel
             Fixed(ArrowsMove);
             Fixed(EnterChooses);
             Fixed(EscapePauses);
-            foreach (var (key, actions) in Letters)
-            {
-                var text = Line("Key" + key);
-                LocalText.Adjust(text, 0);
-                var line = text.GameObject.AddComponent<KeyActionText>();
-                (line.text, line.Key, line.Actions) = (text, key, actions);
-            }
+            foreach (var (action, what) in Actions)
+                KeyLine("Key" + action, what).Action = action;
+            KeyLine("KeyMap", 20).Action = PlayerAction.Menu;
+            KeyLine("KeyF11", FullScreenText).Key = "F11";
             Fixed(MouseLine);
         }
         help.SetActive(false);

@@ -37,7 +37,7 @@ public class HelpPanelTests
         settings.Show();
         settings.OnClickHelp();
         scene.Frames();
-        var undo = settings.Help!.FindChild("KeyZ")!.GetComponent<UIText>()!;
+        var undo = settings.Help!.FindChild("KeyUndo")!.GetComponent<UIText>()!;
         Assert.Equal("Z: Undo", undo.Text);
 
         scene.Record.systemLanguage = LanguageCode.German;
