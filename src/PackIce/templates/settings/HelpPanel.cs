@@ -21,12 +21,12 @@ internal static class HelpPanel
     ];
 
     /// <summary>Full screen stays on F11 whatever the player chooses.</summary>
-    private const int FullScreenText = 14;
+    private const int FullScreenText = 14, AreaMapText = 20;
 
     public static GameObject Build(GameObject parent, bool phone, Action close)
     {
-        var lines = phone ? 2 : 5 + Actions.Length;
-        var lineHeight = phone ? 90f : 60f;
+        var lines = phone ? 2 : 6 + Actions.Length;
+        var lineHeight = phone ? 90f : 52f;
         var size = new Vector2(phone ? 1000f : 1200f, 320f + lines * lineHeight);
         var help = Fill(parent, "Help");
         Shade(help, 0.4f).GameObject.AddComponent<UIButton>().OnClick.Add(close);
@@ -63,8 +63,12 @@ internal static class HelpPanel
             Fixed(EnterChooses);
             Fixed(EscapePauses);
             foreach (var (action, what) in Actions)
+            {
                 KeyLine("Key" + action, what).Action = action;
-            KeyLine("KeyMap", 20).Action = PlayerAction.Menu;
+                // The menu key opens the area map on the river.
+                if (action == PlayerAction.Menu)
+                    KeyLine("KeyMap", AreaMapText).Action = action;
+            }
             KeyLine("KeyF11", FullScreenText).Key = "F11";
             Fixed(MouseLine);
         }
