@@ -40,7 +40,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
     /// <summary>The menu camera looks at this point of the river.</summary>
     private static readonly Vector2 MenuFocus = new(8f, 16f);
 
-    public StageScene? StageScene;
+    public LevelRiver? LevelRiver;
 
     public ColorGrading? colorGradingEffect;
 
@@ -113,7 +113,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         GameObject.Host.Platform.KeepAwake = true;
         GameState = GameState.Init;
         PlayerController.Instance!.LoadRecord();
-        StageScene?.GameObject.SetActive(false);
+        LevelRiver?.GameObject.SetActive(false);
         Gameplay?.GameObject.SetActive(false);
         TableManager.Instance!.InitCSV();
         AudioManager.Instance!.UpdateVolume(Record.Music, Record.SFX);
@@ -123,17 +123,17 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
     {
         AudioManager.Instance!.PlayBGM();
         Screens?.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Show();
-        if (StageScene != null)
+        if (LevelRiver != null)
         {
-            StageScene.GameObject.SetActive(true);
+            LevelRiver.GameObject.SetActive(true);
             if (Record.LastLevelIndex < 2)
             {
-                StageScene.SetArea(0);
-                StageScene.ScrollUp();
+                LevelRiver.SetArea(0);
+                LevelRiver.ScrollUp();
             }
             else
             {
-                StageScene.SetBearStageByLevel(Record.LastLevelIndex, 0f);
+                LevelRiver.SetBearStageByLevel(Record.LastLevelIndex, 0f);
             }
         }
         Gameplay?.GameObject.SetActive(false);
@@ -200,7 +200,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         Screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Show();
         Screens?.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Close();
         GameState = GameState.Gameplay;
-        StageScene?.GameObject.SetActive(false);
+        LevelRiver?.GameObject.SetActive(false);
         // A level's talk waits for its comic: closing the comic lets the bear speak, once.
         if (gameplay.ShowComic())
             gameplay.bearView?.ClearText();
@@ -209,10 +209,10 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
     /// <summary>Leaves a level for the river; the callers show the menu screen.</summary>
     public void BackMenu()
     {
-        if (StageScene != null)
+        if (LevelRiver != null)
         {
-            StageScene.GameObject.SetActive(true);
-            StageScene.UpdateStage();
+            LevelRiver.GameObject.SetActive(true);
+            LevelRiver.UpdateStage();
         }
         Gameplay?.GameObject.SetActive(false);
         GameState = GameState.Menu;
@@ -228,7 +228,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         // A player's own level has no billboard and no result of its own.
         if (currentLevel == GameplayController.CustomLevel)
             return;
-        StageScene?.SetBearStageByLevel(currentLevel, 0f);
+        LevelRiver?.SetBearStageByLevel(currentLevel, 0f);
         var stage = Record.GetStageData(currentLevel);
         if (string.IsNullOrEmpty(stage.Step))
         {
@@ -241,7 +241,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
     private void ReturnToRiver(int level)
     {
         BackMenu();
-        StageScene?.SetBearStageByLevel(level, 0f);
+        LevelRiver?.SetBearStageByLevel(level, 0f);
         Screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
         Screens?.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Show();
     }
@@ -258,17 +258,17 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         var players = PlayerController.Instance!;
         players.ResetRecord();
         players.SaveRecord();
-        StageScene?.UpdateStage();
-        StageScene?.SetBearStageByLevel(1, 0f);
+        LevelRiver?.UpdateStage();
+        LevelRiver?.SetBearStageByLevel(1, 0f);
         Screens?.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(TableManager.Instance!.FormatContentText(ExportedText, file));
     }
 
-    public void SetArea(int index) => StageScene?.SetArea(index);
+    public void SetArea(int index) => LevelRiver?.SetArea(index);
 
-    public void SetBearStageByLevel(int Level, float movetime) => StageScene?.SetBearStageByLevel(Level, movetime);
+    public void SetBearStageByLevel(int Level, float movetime) => LevelRiver?.SetBearStageByLevel(Level, movetime);
 
     /// <summary>The area the river shows; −1 before the first.</summary>
-    public int GetArea() => StageScene?.GetAreaIndex() ?? -1;
+    public int GetArea() => LevelRiver?.GetAreaIndex() ?? -1;
 
     public GameState GetGameState() => GameState;
 

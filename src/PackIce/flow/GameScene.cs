@@ -33,7 +33,7 @@ public sealed class GameScene
 
     public GameController Game { get; private set; } = null!;
 
-    public StageScene Stage { get; private set; } = null!;
+    public LevelRiver Stage { get; private set; } = null!;
 
     public GameplayController Gameplay { get; private set; } = null!;
 
@@ -179,9 +179,9 @@ public sealed class GameScene
     private void BuildStage()
     {
         var obj = new GameObject("Stage") { LocalPosition = StagePosition };
-        Stage = obj.AddComponent<StageScene>();
+        Stage = obj.AddComponent<LevelRiver>();
         // The river starts where the bear stands at the first billboard, so the opening scroll begins within bounds.
-        var first = RiverTemplates.BillboardPosition(1, GlobalDefine.IsMobilePlatform()) + StageScene.BearOffset;
+        var first = RiverTemplates.BillboardPosition(1, GlobalDefine.IsMobilePlatform()) + LevelRiver.BearOffset;
         Stage.StartPoint = new GameObject("StartPoint", obj) { LocalPosition = new Vector3(0f, -first.Y, 0f) };
         Stage.bearView = BearFigure.Build(Stage.StartPoint);
         // Seen from the menu camera's height the bear would look small beside the signs.
@@ -192,8 +192,8 @@ public sealed class GameScene
             PlayPromptTemplate.Build(Stage.bearView.GameObject);
         Stage.Front = RiverTemplates.Front(obj, phone: true);
         Stage.Front_PC = RiverTemplates.Front(obj, phone: false);
-        Stage.StageScenePrefab = RiverTemplates.Load(phone: true);
-        Stage.StageScenePrefab_PC = RiverTemplates.Load(phone: false);
+        Stage.SectionTemplates = RiverTemplates.Load(phone: true);
+        Stage.SectionTemplates_PC = RiverTemplates.Load(phone: false);
 
         RiverKeys = obj.AddComponent<KeyboardEvent>();
         Keys.Bind(RiverKeys, PlayerAction.MoveUp, Stage.OnClickUp);
@@ -231,7 +231,7 @@ public sealed class GameScene
         Game = new GameObject("Game").AddComponent<GameController>();
         Game.GameObject.AddComponent<CrashNotice>();
         Game.GameObject.AddComponent<ProgressNotices>();
-        Game.StageScene = Stage;
+        Game.LevelRiver = Stage;
         Game.gameplayController = Gameplay;
         Game.colorGradingEffect = Grading;
         Game.PlayTestMode = playTest;

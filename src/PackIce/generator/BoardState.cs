@@ -17,7 +17,7 @@ public static class BoardState
     /// <summary>Packs the controller's level in play; none when a tile has drifted too far off the sea to be packed.</summary>
     public static byte[]? Capture(GameplayController controller)
     {
-        var board = controller.mapbuilder!.GetTileBuilders();
+        var board = controller.mapbuilder!.GetTiles();
         var state = controller.CurrentGameplayData;
         var bytes = new byte[HeaderSize + TileSize * board.Count];
         if (!TryCell(state.BearPosition, bytes, 0))
@@ -28,7 +28,7 @@ public static class BoardState
         for (var i = 0; i < board.Count; i++)
         {
             var tile = board[i];
-            if (tile == controller.BearTileBuilder)
+            if (tile == controller.BearTile)
                 bearTile = i;
             var data = tile.tileData;
             var at = HeaderSize + TileSize * i;

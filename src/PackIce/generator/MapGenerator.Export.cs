@@ -37,7 +37,7 @@ public sealed partial class MapGenerator
             if (board == null)
                 continue;
             board.NormalizeAll(0);
-            var present = new HashSet<TileType>(board.GetTileBuilders().Select(t => t.tileData.tileType));
+            var present = new HashSet<TileType>(board.GetTiles().Select(t => t.tileData.tileType));
             var size = board.CurrentMapData.MapSize;
             text.Append(i).Append(',').Append(size.x).Append('x').Append(size.y).Append(',');
             foreach (var kind in Columns)

@@ -62,7 +62,7 @@ public sealed partial class MapGenerator : Component
             yield break;
         mapBuilder.CurrentMapData = mapData;
         foreach (var tile in mapData.tiles)
-            new GameObject("Tile", mapBuilder.GameObject).AddComponent<TileBuilder>().tileData = tile;
+            new GameObject("Tile", mapBuilder.GameObject).AddComponent<BoardTile>().tileData = tile;
         mapBuilder.NormalizeAll(0);
     }
 

@@ -17,22 +17,22 @@ public sealed class MapBuilder : Component
     public string RightBoundPrefix = "RightBound";
     public GameObject? MapRoot;
     public MapData CurrentMapData = new();
-    public TileBuilder? MapStartPoint;
+    public BoardTile? MapStartPoint;
 
-    private List<TileBuilder> _tileBuilders = new();
+    private List<BoardTile> _tiles = new();
 
     private bool HasMapRoot => MapRoot != null && !MapRoot.IsDestroyed;
 
     /// <summary>Gathers the tile instances each time the board becomes active; the level record then lists their records.</summary>
     protected override void OnEnable()
     {
-        var found = HasMapRoot ? TilesBelowMapRoot() : new List<TileBuilder>();
+        var found = HasMapRoot ? TilesBelowMapRoot() : new List<BoardTile>();
         CurrentMapData.tiles.Clear();
-        _tileBuilders.Clear();
+        _tiles.Clear();
         foreach (var tile in found)
         {
             CurrentMapData.tiles.Add(tile.tileData);
-            _tileBuilders.Add(tile);
+            _tiles.Add(tile);
         }
     }
 
@@ -50,7 +50,7 @@ public sealed class MapBuilder : Component
         var left = FindBorder(LeftBoundPrefix) ?? CreateBorder(AreaIndex, LeftBoundPrefix);
         var right = FindBorder(RightBoundPrefix) ?? CreateBorder(AreaIndex, RightBoundPrefix);
 
-        var corner = TileBuilder.GetTilePosition(CurrentMapData.MapSize.x, CurrentMapData.MapSize.y, GridVector.One);
+        var corner = BoardTile.GetTilePosition(CurrentMapData.MapSize.x, CurrentMapData.MapSize.y, GridVector.One);
         Place(upper, new(0.5f * corner.X, corner.Y, 100f));
         Place(lower, new(0.5f * corner.X, -2.3f, -100f));
         Place(left, new(0f, 0.5f * corner.Y, 0.5f * corner.Y));
@@ -65,27 +65,27 @@ public sealed class MapBuilder : Component
     }
 
     /// <summary>Instances anchored at the cell, in board order; spent ones (expired, or floes without strength) only when asked.</summary>
-    public List<TileBuilder> GetTileBuilders(GridVector Coordinate, bool IncludeExpired, List<TileType>? tileTypes)
+    public List<BoardTile> GetTiles(GridVector Coordinate, bool IncludeExpired, List<TileType>? tileTypes)
     {
-        var result = new List<TileBuilder>();
-        CollectTileBuilders(Coordinate, IncludeExpired, tileTypes, result);
+        var result = new List<BoardTile>();
+        CollectTiles(Coordinate, IncludeExpired, tileTypes, result);
         return result;
     }
 
     /// <summary>The same lookup into a list the caller keeps (cleared first), for the rules' many lookups per move.</summary>
-    internal void CollectTileBuilders(GridVector Coordinate, bool IncludeExpired, List<TileType>? tileTypes, List<TileBuilder> result)
+    internal void CollectTiles(GridVector Coordinate, bool IncludeExpired, List<TileType>? tileTypes, List<BoardTile> result)
     {
         result.Clear();
-        foreach (var tile in _tileBuilders)
+        foreach (var tile in _tiles)
         {
             if (Matches(tile.tileData, Coordinate, IncludeExpired, tileTypes))
                 result.Add(tile);
         }
     }
 
-    public TileBuilder? GetTileBuilder(GridVector Coordinate, bool IncludeExpired, List<TileType>? tileTypes)
+    public BoardTile? GetTile(GridVector Coordinate, bool IncludeExpired, List<TileType>? tileTypes)
     {
-        foreach (var tile in _tileBuilders)
+        foreach (var tile in _tiles)
         {
             if (Matches(tile.tileData, Coordinate, IncludeExpired, tileTypes))
                 return tile;
@@ -94,7 +94,7 @@ public sealed class MapBuilder : Component
     }
 
     /// <summary>The board's own instance list in board order; callers must not change it.</summary>
-    public List<TileBuilder> GetTileBuilders() => _tileBuilders;
+    public List<BoardTile> GetTiles() => _tiles;
 
     /// <summary>Whether the level has a seal, also for a template that never became a board.</summary>
     public bool SealExist() => HasKind(TileType.Seal);
@@ -124,9 +124,9 @@ public sealed class MapBuilder : Component
 
     // Tile instances below the map root in hierarchy order, counting objects switched on in themselves, so that a
     // template kept under a switched-off parent answers like an active board.
-    private List<TileBuilder> TilesBelowMapRoot()
+    private List<BoardTile> TilesBelowMapRoot()
     {
-        var result = new List<TileBuilder>();
+        var result = new List<BoardTile>();
         Collect(MapRoot!, result);
         return result;
     }

@@ -10,7 +10,7 @@ public sealed partial class GameplayController
     {
         if (!Playing || Pause || CurrentGameplayData.Record.Count == 0 || !play!.Undo())
             return;
-        BearTileBuilder = moves.ShowUndone(play.State);
+        BearTile = moves.ShowUndone(play.State);
         CurrentGameplayData.SetData(CurrentGameplayData.PopRecord());
         PlaceBear(CurrentGameplayData.BearPosition);
 

@@ -27,7 +27,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public bool Displaying;
     public bool Playing;
     public bool Pause;
-    public TileBuilder? BearTileBuilder;
+    public BoardTile? BearTile;
     public float PlayingTime;
     public KeyboardEvent? keyboardEvent;
 
@@ -150,7 +150,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// <summary>The nest starts the win; a sunk or destroyed floe or stand land under the bear starts the drowning.</summary>
     internal void JudgeBearTile()
     {
-        var tile = BearTileBuilder?.tileData;
+        var tile = BearTile?.tileData;
         if (tile == null)
             return;
         if (tile.tileType == TileType.Nest)
@@ -185,7 +185,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     {
         var board = template.Instantiate(GameObject);
         mapbuilder = board.GetComponent<MapBuilder>();
-        if (mapbuilder == null || mapbuilder.MapStartPoint == null || !mapbuilder.GetTileBuilders().Contains(mapbuilder.MapStartPoint))
+        if (mapbuilder == null || mapbuilder.MapStartPoint == null || !mapbuilder.GetTiles().Contains(mapbuilder.MapStartPoint))
         {
             Log.Error(template.Path + " is not a board with a start tile");
             board.Destroy();
@@ -202,9 +202,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         };
         PlaceBear(CurrentGameplayData.BearPosition);
         bearView?.Reset();
-        var tiles = mapbuilder.GetTileBuilders();
+        var tiles = mapbuilder.GetTiles();
         play = new LevelPlay(LevelRules.Of(mapbuilder.CurrentMapData, tiles.IndexOf(mapbuilder.MapStartPoint)));
-        BearTileBuilder = play.State.BearTile < 0 ? null : tiles[play.State.BearTile];
+        BearTile = play.State.BearTile < 0 ? null : tiles[play.State.BearTile];
         CameraControl.Instance?.FrameSea(mapbuilder.CurrentMapData.MapSize);
 
         Displaying = false;
@@ -238,6 +238,6 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     internal void PlaceBear(GridVector cell)
     {
         if (bearView != null)
-            bearView.GameObject.Position = TileBuilder.GetTilePosition(cell, GridVector.One);
+            bearView.GameObject.Position = BoardTile.GetTilePosition(cell, GridVector.One);
     }
 }

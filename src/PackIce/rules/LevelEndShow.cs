@@ -18,7 +18,7 @@ internal sealed class LevelEndShow
     /// <summary>The bear is home (the flow has recorded the win already): the camera flies to the nest, the homecoming plays and the level end shows.</summary>
     public IEnumerator Homecoming(LevelWin win)
     {
-        var nestTile = game.BearTileBuilder;
+        var nestTile = game.BearTile;
         if (nestTile != null && CameraControl.Instance is { } camera)
         {
             var nest = nestTile.GameObject.Position;

@@ -80,7 +80,7 @@ internal sealed class MoveShow
         {
             Take();
             var floe = TileAt(paddled.Tile);
-            var position = TileBuilder.GetTilePosition(paddled.Cell, floe.tileData.TileSize);
+            var position = BoardTile.GetTilePosition(paddled.Cell, floe.tileData.TileSize);
             StartMove(floe, position, MoveTimes.Paddling);
             if (game.bearView != null)
             {
@@ -102,7 +102,7 @@ internal sealed class MoveShow
                 Follow(jumped);
                 left.UpdateTileState(false, false);
             }
-            var landing = TileBuilder.GetTilePosition(jumped.Cell, GridVector.One);
+            var landing = BoardTile.GetTilePosition(jumped.Cell, GridVector.One);
             if (jumped.Kind == RuleEventKind.Jumped)
             {
                 game.bearView?.PlayJump();
@@ -123,7 +123,7 @@ internal sealed class MoveShow
                 yield return SlideJumpEndWait;
             }
             game.CurrentGameplayData.BearPosition = jumped.Cell;
-            game.BearTileBuilder = jumped.Other < 0 ? null : TileAt(jumped.Other);
+            game.BearTile = jumped.Other < 0 ? null : TileAt(jumped.Other);
         }
 
         if (Peek() is { Kind: RuleEventKind.Faced or RuleEventKind.FoundSeal or RuleEventKind.FoundPuffin })
@@ -151,15 +151,15 @@ internal sealed class MoveShow
             next++;
     }
 
-    internal TileBuilder TileAt(int index) => game.mapbuilder!.GetTileBuilders()[index];
+    internal BoardTile TileAt(int index) => game.mapbuilder!.GetTiles()[index];
 
     // The tile's record takes the state the rules gave it with this event, so that its view and hint show it.
     internal void Follow(RuleEvent happened) => Take(TileAt(happened.Tile).tileData, happened.After);
 
     /// <summary>Every tile goes back to its state in <paramref name="state"/> at once, its movements stopped; answers the bear's tile.</summary>
-    public TileBuilder? ShowUndone(LevelState state)
+    public BoardTile? ShowUndone(LevelState state)
     {
-        var tiles = game.mapbuilder!.GetTileBuilders();
+        var tiles = game.mapbuilder!.GetTiles();
         for (var i = 0; i < tiles.Count; i++)
         {
             Take(tiles[i].tileData, state.Tile(i));
@@ -180,7 +180,7 @@ internal sealed class MoveShow
 
     private void SinkEmptyFloes()
     {
-        foreach (var tile in game.mapbuilder!.GetTileBuilders())
+        foreach (var tile in game.mapbuilder!.GetTiles())
         {
             if (tile.tileData is { tileType: TileType.DriftIce, DriftIceCount: <= 0 })
                 tile.SetExpired();
@@ -199,7 +199,7 @@ internal sealed class MoveShow
     // Every tile shows its record again: whales face their next step, icebreakers go idle, found seals show.
     internal void RefreshAllTiles()
     {
-        foreach (var tile in game.mapbuilder!.GetTileBuilders())
+        foreach (var tile in game.mapbuilder!.GetTiles())
             tile.UpdateTileState(false, false);
     }
 }

@@ -36,7 +36,7 @@ internal sealed class SeaTurnShow
         {
             move.Take();
             var tile = move.TileAt(swallow.Tile);
-            if (tile == game.BearTileBuilder)
+            if (tile == game.BearTile)
                 game.bearView?.PlaySwirlIn();
             tile.PlaySwirlIn();
             swallowed = true;
@@ -54,7 +54,7 @@ internal sealed class SeaTurnShow
             tile.NormalizePosition();
             tile.UpdateTileState(false, false);
             tile.PlaySwirlOut();
-            if (tile != game.BearTileBuilder)
+            if (tile != game.BearTile)
                 continue;
             game.CurrentGameplayData.BearPosition = released.Cell;
             game.PlaceBear(released.Cell);
@@ -79,7 +79,7 @@ internal sealed class SeaTurnShow
             {
                 case RuleEventKind.Sailed:
                     animationTime = MathF.Max(animationTime, MoveTimes.Icebreaker);
-                    MoveShow.StartMove(tile, TileBuilder.GetTilePosition(acted.Cell, tile.tileData.TileSize), animationTime);
+                    MoveShow.StartMove(tile, BoardTile.GetTilePosition(acted.Cell, tile.tileData.TileSize), animationTime);
                     if (move.Peek() is { Kind: RuleEventKind.Broken } broken)
                         move.TileAt(move.Take().Tile).SetExpired();
                     tile.UpdateTileState(true, false);
@@ -87,7 +87,7 @@ internal sealed class SeaTurnShow
                     break;
                 case RuleEventKind.Swam:
                     animationTime = MathF.Max(animationTime, MoveTimes.WhaleLeast);
-                    MoveShow.StartMove(tile, TileBuilder.GetTilePosition(acted.Cell, tile.tileData.TileSize), MoveTimes.Whale);
+                    MoveShow.StartMove(tile, BoardTile.GetTilePosition(acted.Cell, tile.tileData.TileSize), MoveTimes.Whale);
                     ShowPushes(acted.Tile);
                     tile.UpdateTileState(true, false);
                     move.Follow(acted);
@@ -117,9 +117,9 @@ internal sealed class SeaTurnShow
         {
             move.Take();
             var tile = move.TileAt(pushed.Tile);
-            var position = TileBuilder.GetTilePosition(pushed.Cell, tile.tileData.TileSize);
+            var position = BoardTile.GetTilePosition(pushed.Cell, tile.tileData.TileSize);
             MoveShow.StartMove(tile, position, MoveTimes.Whale);
-            if (tile == game.BearTileBuilder)
+            if (tile == game.BearTile)
             {
                 if (game.bearView != null)
                     MoveShow.StartMove(game.bearView, position, MoveTimes.Whale);

@@ -31,7 +31,7 @@ public sealed class HeadlessRunner
     public GameplayData State => Controller.CurrentGameplayData;
 
     /// <summary>The board's tile instances in board order.</summary>
-    public IReadOnlyList<TileBuilder> Tiles => Controller.mapbuilder?.GetTileBuilders() ?? [];
+    public IReadOnlyList<BoardTile> Tiles => Controller.mapbuilder?.GetTiles() ?? [];
 
     /// <summary>The level has been won; no move is accepted any more.</summary>
     public bool Won => started && !Controller.Playing;

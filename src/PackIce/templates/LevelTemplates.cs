@@ -53,7 +53,7 @@ public static partial class LevelTemplates
         };
         for (var i = 0; i < level.Map.tiles.Count; i++)
         {
-            var tile = new GameObject("Tile", mapRoot).AddComponent<TileBuilder>();
+            var tile = new GameObject("Tile", mapRoot).AddComponent<BoardTile>();
             tile.tileData = level.Map.tiles[i].Clone();
             if (i == level.StartTile)
                 builder.MapStartPoint = tile;

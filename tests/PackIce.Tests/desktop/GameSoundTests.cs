@@ -294,7 +294,7 @@ public partial class GameSoundTests : IDisposable
         return result;
     }
 
-    private static PackIce.Presentation.TileBuilder? FloeAt(HeadlessRunner runner, GridVector cell) =>
+    private static PackIce.Presentation.BoardTile? FloeAt(HeadlessRunner runner, GridVector cell) =>
         runner.Tiles.FirstOrDefault(t => t.tileData.tileType == TileType.DriftIce && !t.tileData.expired && t.tileData.Coordinate == cell);
 
     /// <summary>A clip's samples as mono at the recording's rate.</summary>

@@ -48,7 +48,7 @@ internal sealed class FlowScene : IDisposable
 
     public GameController Game => Scene.Game;
 
-    public StageScene Stage => Scene.Stage;
+    public LevelRiver Stage => Scene.Stage;
 
     public PlayerData Record => PlayerController.Instance!.PlayerData;
 

@@ -38,7 +38,7 @@ public class MapGeneratorTests
             Assert.All(map.tiles.Where(t => t.tileType == TileType.DriftIce), f => Assert.InRange(f.DriftIceCount, 1, 4));
             // The walk starts beside the nest: a floe lies next to it or has been walked on from there.
             Assert.Same(map, board.CurrentMapData);
-            Assert.Equal(map.tiles.Count, board.GameObject.Children.Count(c => c.GetComponent<TileBuilder>() != null));
+            Assert.Equal(map.tiles.Count, board.GameObject.Children.Count(c => c.GetComponent<BoardTile>() != null));
         }
     }
 

@@ -35,7 +35,7 @@ public class KeyRouterTests
 
         Assert.Equal([UITAG.Map_PC], scene.Stack());
         Assert.Equal(selected, map.SelectedArea);
-        Assert.Equal(3, scene.Game.StageScene!.GetCurrentIndex());
+        Assert.Equal(3, scene.Game.LevelRiver!.GetCurrentIndex());
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public class KeyRouterTests
 
         Assert.NotEqual(before, comic.scroll.VerticalNormalizedPosition);
         Assert.Equal(1, gallery.Selected);
-        Assert.Equal(3, scene.Game.StageScene!.GetCurrentIndex());
+        Assert.Equal(3, scene.Game.LevelRiver!.GetCurrentIndex());
     }
 
     [Fact]
@@ -70,6 +70,6 @@ public class KeyRouterTests
 
         Assert.Equal([Key.L], router.Untaken);
         Assert.Same(scene.Scene.RiverKeys, router.TakerOf(Key.UpArrow));
-        Assert.Equal(4, scene.Game.StageScene!.GetCurrentIndex());
+        Assert.Equal(4, scene.Game.LevelRiver!.GetCurrentIndex());
     }
 }

@@ -18,7 +18,7 @@ public class MapBuilderTests
             builder.MapRoot = new GameObject("MapRoot", root);
             builder.CurrentMapData = new MapData { MapID = mapId, MapSize = size, tiles = [new TileData()] };
             foreach (var data in tiles)
-                new GameObject("tile", builder.MapRoot).AddComponent<TileBuilder>().tileData = data;
+                new GameObject("tile", builder.MapRoot).AddComponent<BoardTile>().tileData = data;
             return builder;
         });
     }
@@ -34,7 +34,7 @@ public class MapBuilderTests
         var b = T(TileType.Seal, 1, 0);
         var board = Board(null, 1, new GridVector(4, 4), a, b);
         Assert.Equal([a, b], board.CurrentMapData.tiles);
-        Assert.Equal([a, b], board.GetTileBuilders().Select(t => t.tileData));
+        Assert.Equal([a, b], board.GetTiles().Select(t => t.tileData));
     }
 
     [Fact]
@@ -48,16 +48,16 @@ public class MapBuilderTests
         var breaker = T(TileType.Icebreaker, 0, 3);
         var board = Board(null, 1, new GridVector(5, 5), sunk, seal, floe, current, breaker);
         TileData? First(int x, int y, bool expired, List<TileType>? kinds = null) =>
-            board.GetTileBuilder(new GridVector(x, y), expired, kinds)?.tileData;
+            board.GetTile(new GridVector(x, y), expired, kinds)?.tileData;
 
         Assert.Null(First(1, 1, false));
         Assert.Same(sunk, First(1, 1, true));
         Assert.Null(First(2, 2, false));
         Assert.True(board.SealExist());
         Assert.False(board.PuffinExist());
-        Assert.Equal([floe, current], board.GetTileBuilders(new GridVector(3, 3), false, null).Select(t => t.tileData));
+        Assert.Equal([floe, current], board.GetTiles(new GridVector(3, 3), false, null).Select(t => t.tileData));
         Assert.Same(current, First(3, 3, false, [TileType.Currents]));
-        Assert.Empty(board.GetTileBuilders(new GridVector(3, 3), false, []));
+        Assert.Empty(board.GetTiles(new GridVector(3, 3), false, []));
         Assert.Null(First(1, 3, false));
         Assert.Same(breaker, First(0, 3, false));
     }
@@ -72,7 +72,7 @@ public class MapBuilderTests
         Assert.False(board.GameObject.ActiveInHierarchy);
         Assert.True(board.PuffinExist());
         Assert.False(board.SealExist());
-        Assert.Empty(board.GetTileBuilders());
+        Assert.Empty(board.GetTiles());
     }
 
     [Theory]
@@ -106,7 +106,7 @@ public class MapBuilderTests
         Assert.Equal(new Vector3(0f, 7.5f, 7.5f), board.GameObject.FindChild("LeftBound")!.Position);
         Assert.Equal(new Vector3(20f, 7.5f, 7.5f), board.GameObject.FindChild("RightBound")!.Position);
         Assert.Same(board.GameObject, board.GameObject.FindChild("UpperBound")!.Parent);
-        Assert.Equal("Tile_001002", board.GetTileBuilders()[0].GameObject.Name);
+        Assert.Equal("Tile_001002", board.GetTiles()[0].GameObject.Name);
     }
 
     [Theory]

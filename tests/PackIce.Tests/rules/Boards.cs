@@ -108,7 +108,7 @@ internal static class Boards
         var text = new StringBuilder();
         // The live direction is only what the next snapshot will carry; the snapshots' own directions are in the steps.
         text.Append($"{state.BearPosition} {state.IsFoundPuffin} {state.IsFoundSeal} {state.IsDrown} {!controller.Playing} [{state.Steps()}] d{state.Record.Count};");
-        foreach (var tile in controller.mapbuilder!.GetTileBuilders())
+        foreach (var tile in controller.mapbuilder!.GetTiles())
         {
             var t = tile.tileData;
             text.Append($"{t.tileType} {t.Coordinate} {t.DriftIceCount} {t.ForceDirection} [{string.Join(" ", t.MovePath)}] {t.MovePathIndex} {t.TargetSwirlCoordinate} {t.expired};");

@@ -103,7 +103,7 @@ public class GameplayControllerTests
         // The sea's centre (its rows span y −1.25 to 8.75) stands a little below the middle on a desktop, above it on a phone.
         var fromTop = 1f - camera.WorldToScreenPoint(new System.Numerics.Vector3(x, 3.75f, 0f)).Y / height;
         Assert.Equal(phone ? SeaFraming.PhoneCentre : SeaFraming.DesktopCentre, fromTop, 3);
-        Assert.Equal(TileBuilder.GetTilePosition(0, 0, GridVector.One), game.Bear.GameObject.Position);
+        Assert.Equal(BoardTile.GetTilePosition(0, 0, GridVector.One), game.Bear.GameObject.Position);
     }
 
     [Fact]

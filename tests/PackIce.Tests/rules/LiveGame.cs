@@ -34,7 +34,7 @@ internal sealed class LiveGame
 
     public BearView Bear { get; }
 
-    public TileBuilder Tile(int index) => Controller.mapbuilder!.GetTileBuilders()[index];
+    public BoardTile Tile(int index) => Controller.mapbuilder!.GetTiles()[index];
 
     public List<string> Calls(int tile) => Tile(tile).animator!.Calls.Select(c => c.ToString()).ToList();
 

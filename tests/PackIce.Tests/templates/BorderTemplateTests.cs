@@ -33,7 +33,7 @@ public class BorderTemplateTests
         var builder = root.AddComponent<MapBuilder>();
         builder.MapRoot = new GameObject("MapRoot", root);
         builder.CurrentMapData = new MapData { MapID = 1, MapSize = size };
-        var floe = new GameObject("Tile", builder.MapRoot).AddComponent<TileBuilder>();
+        var floe = new GameObject("Tile", builder.MapRoot).AddComponent<BoardTile>();
         floe.tileData = new TileData { tileType = TileType.DriftIce };
         rig.Host.StepFrames(1);
         builder.NormalizeAll(area);

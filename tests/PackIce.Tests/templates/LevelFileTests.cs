@@ -112,9 +112,9 @@ public class LevelFileTests
         LevelTemplates.Register(host.Resources);
 
         var board = host.Resources.LoadTemplate("Map/Map_007")!.Instantiate().GetComponent<MapBuilder>()!;
-        Assert.Equal(6, board.GetTileBuilders().Count);
-        Assert.Same(board.GetTileBuilders()[0], board.MapStartPoint);
-        Assert.Same(board.CurrentMapData.tiles[1], board.GetTileBuilders()[1].tileData);
+        Assert.Equal(6, board.GetTiles().Count);
+        Assert.Same(board.GetTiles()[0], board.MapStartPoint);
+        Assert.Same(board.CurrentMapData.tiles[1], board.GetTiles()[1].tileData);
         var second = host.Resources.LoadTemplate("Map/Map_007")!.Instantiate().GetComponent<MapBuilder>()!;
         Assert.NotSame(board.CurrentMapData.tiles[0], second.CurrentMapData.tiles[0]);
 

@@ -68,9 +68,9 @@ public class TileHintTemplateTests
         var board = new GameObject("Board").AddComponent<MapBuilder>();
         board.MapRoot = new GameObject("MapRoot", board.GameObject);
         board.CurrentMapData = new MapData { MapSize = new GridVector(4, 4) };
-        var berg = new GameObject("Berg", board.MapRoot).AddComponent<TileBuilder>();
+        var berg = new GameObject("Berg", board.MapRoot).AddComponent<BoardTile>();
         berg.tileData = new TileData { tileType = TileType.Iceberg, Coordinate = new GridVector(1, 1) };
-        var seal = new GameObject("Seal", board.MapRoot).AddComponent<TileBuilder>();
+        var seal = new GameObject("Seal", board.MapRoot).AddComponent<BoardTile>();
         seal.tileData = new TileData { tileType = TileType.Seal, Coordinate = new GridVector(1, 1) };
         // Switched on again, the board gathers its tiles.
         board.GameObject.SetActive(false);

@@ -24,7 +24,7 @@ public class TileViewTests
     }
 
     /// <summary>Runs a script of parameters ("Name", "Name=3", "Name=true") and waits ("+0.5" seconds) on a fresh view.</summary>
-    private TileBuilder Play(TileType kind, string script)
+    private BoardTile Play(TileType kind, string script)
     {
         var tile = rig.Tile(kind);
         foreach (var step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -156,7 +156,7 @@ public class TileViewTests
     }
 
     // What a player sees of a view, apart from the swell and the loops' timing.
-    private static string Look(TileBuilder tile)
+    private static string Look(BoardTile tile)
     {
         var view = ViewRig.ControllerOf(tile);
         var body = view.Body.LocalScale;

@@ -21,9 +21,9 @@ internal sealed class ViewRig
     public GameHost Host { get; }
 
     /// <summary>A tile instance of the kind with its view built, as the board builds it.</summary>
-    public TileBuilder Tile(TileType kind, Action<TileData>? record = null)
+    public BoardTile Tile(TileType kind, Action<TileData>? record = null)
     {
-        var tile = new GameObject("Tile").AddComponent<TileBuilder>();
+        var tile = new GameObject("Tile").AddComponent<BoardTile>();
         tile.tileData = new TileData { tileType = kind };
         record?.Invoke(tile.tileData);
         tile.BuildTileView();
@@ -31,7 +31,7 @@ internal sealed class ViewRig
         return tile;
     }
 
-    public static TileViewController ControllerOf(TileBuilder tile) => (TileViewController)tile.animator!.Controller!;
+    public static TileViewController ControllerOf(BoardTile tile) => (TileViewController)tile.animator!.Controller!;
 
     public void Run(float seconds) => Host.StepFrames(Math.Max(1, (int)MathF.Ceiling(seconds / Frame)), Frame);
 

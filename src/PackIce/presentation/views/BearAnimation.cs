@@ -179,7 +179,7 @@ public sealed class BearAnimation : AnimatorController
     private bool StandsAfloat()
     {
         var place = Animator.GameObject.Position;
-        foreach (var tile in Animator.GameObject.Host.FindObjectsOfType<TileBuilder>())
+        foreach (var tile in Animator.GameObject.Host.FindObjectsOfType<BoardTile>())
         {
             var at = tile.GameObject.Position;
             if (!tile.tileData.expired && MathF.Abs(at.X - place.X) < 0.5f && MathF.Abs(at.Y - place.Y) < 0.5f &&

@@ -18,11 +18,11 @@ public sealed class BesideIceberg : Component
 
     protected override void Update()
     {
-        var tile = GameObject.GetComponentInParent<TileBuilder>();
+        var tile = GameObject.GetComponentInParent<BoardTile>();
         var board = GameObject.GetComponentInParent<MapBuilder>();
         if (tile?.tileData is not { } data || board?.CurrentMapData == null)
             return;
-        var beside = board.GetTileBuilder(data.Coordinate, false, Iceberg) != null;
+        var beside = board.GetTile(data.Coordinate, false, Iceberg) != null;
         GameObject.LocalPosition = beside ? Offset : Vector3.Zero;
         GameObject.LocalScale = beside ? new Vector3(Scale, Scale, 1f) : Vector3.One;
     }

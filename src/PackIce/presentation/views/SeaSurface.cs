@@ -40,7 +40,7 @@ public sealed class SeaSurface : Component
         {
             for (var y = -1; y <= mapSize.y; y++)
             {
-                var cell = TileBuilder.GetTilePosition(new GridVector(x, y), GridVector.One);
+                var cell = BoardTile.GetTilePosition(new GridVector(x, y), GridVector.One);
                 var tile = new GameObject("Cell", water) { LocalPosition = new Vector3(cell.X, cell.Y, 0f) };
                 var sprite = tile.AddComponent<SpriteRenderer>();
                 sprite.Sprite = new Sprite("sea/Water");
@@ -54,7 +54,7 @@ public sealed class SeaSurface : Component
             var outer = to < 0 ? from : to;
             for (var x = from; x <= to; x++)
             {
-                var cell = TileBuilder.GetTilePosition(new GridVector(x, row), GridVector.One);
+                var cell = BoardTile.GetTilePosition(new GridVector(x, row), GridVector.One);
                 var tile = new GameObject("Channel", water) { LocalPosition = new Vector3(cell.X, cell.Y, 0f) };
                 var sprite = tile.AddComponent<SpriteRenderer>();
                 sprite.Sprite = new Sprite(x == outer ? "sea/ChannelEnd" + Area : "sea/Channel" + Area);

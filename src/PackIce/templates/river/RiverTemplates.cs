@@ -27,7 +27,7 @@ public static class RiverTemplates
     /// <summary>The layouts: where billboard 1 stands, the rise from one billboard to the next, the distance from the river's centre line, the sign's scale.</summary>
     // On the phone the 24 rises span the river's scroll range, so that dragged to its upper bound the river shows
     // billboard 25 where billboard 1 stands at the lower one, not an empty stretch of water above it.
-    private static readonly Layout Phone = new(First: 16f, Rise: StageScene.PhoneScrollRange / 24f, Bank: 7f, Scale: 2.4f);
+    private static readonly Layout Phone = new(First: 16f, Rise: LevelRiver.PhoneScrollRange / 24f, Bank: 7f, Scale: 2.4f);
     private static readonly Layout Desktop = new(First: 16f, Rise: 11f, Bank: 7f, Scale: 2.5f);
 
     public static void Register(ResourceRegistry registry)

@@ -93,7 +93,7 @@ public class CoreMatchesControllerTests
         var tiles = runner.Tiles;
         for (var i = 0; i < tiles.Count; i++)
         {
-            if (tiles[i] == runner.Controller.BearTileBuilder)
+            if (tiles[i] == runner.Controller.BearTile)
                 return i;
         }
         return -1;

@@ -8,7 +8,7 @@ using PackIce.Tables;
 
 namespace PackIce.Tests.Flow;
 
-public class StageSceneTests
+public class LevelRiverTests
 {
     private static PlayerData Seen(int lastLevel = 1)
     {
@@ -32,7 +32,7 @@ public class StageSceneTests
         Assert.True(Raised(Billboard(game, 1)));
         Assert.False(Raised(Billboard(game, 2)));
         var bear = stage.bearView!.GameObject.Position;
-        Assert.True(Vector3.Distance(Billboard(game, 1).GameObject.Position + StageScene.BearOffset, bear) < 1e-4f);
+        Assert.True(Vector3.Distance(Billboard(game, 1).GameObject.Position + LevelRiver.BearOffset, bear) < 1e-4f);
 
         var start = stage.Depth;
         game.Seconds(4.2f);
@@ -81,7 +81,7 @@ public class StageSceneTests
     public void A_missing_river_template_is_reported_and_leaves_the_river_empty()
     {
         using var game = new FlowScene(Seen());
-        game.Stage.StageScenePrefab_PC[2] = null;
+        game.Stage.SectionTemplates_PC[2] = null;
         game.Frames(2);
         game.Stage.SetArea(2);
         Assert.Contains("River section of area 2 is missing", game.Errors);

@@ -6,21 +6,21 @@ using PackIce.Progress;
 
 namespace PackIce.Tests.Presentation;
 
-public class TileBuilderTests
+public class BoardTileTests
 {
-    private static (GameHost Host, TileBuilder Tile) NewTile(TileType kind, bool withView = true)
+    private static (GameHost Host, BoardTile Tile) NewTile(TileType kind, bool withView = true)
     {
         var host = new GameHost();
         if (withView)
             host.Resources.Register("Prefabs/" + kind, view => view.AddComponent<Animator>());
-        var tile = new GameObject("t").AddComponent<TileBuilder>();
+        var tile = new GameObject("t").AddComponent<BoardTile>();
         tile.tileData = new TileData { tileType = kind, Coordinate = new GridVector(2, 13) };
         tile.BuildTileView();
         tile.animator?.ClearCalls();
         return (host, tile);
     }
 
-    private static List<string> Calls(TileBuilder tile) => tile.animator!.Calls.Select(c => c.ToString()).ToList();
+    private static List<string> Calls(BoardTile tile) => tile.animator!.Calls.Select(c => c.ToString()).ToList();
 
     [Theory]
     [InlineData(0, 0, 1, 0f, 0f)]
@@ -28,18 +28,18 @@ public class TileBuilderTests
     [InlineData(2, 3, 1, 8f, 7.5f)]
     [InlineData(1, 0, 3, 8f, 0f)]
     public void TileStandsAtTheCentreOfItsFootprint(int x, int y, int width, float worldX, float worldY) =>
-        Assert.Equal(new Vector3(worldX, worldY, worldY), TileBuilder.GetTilePosition(x, y, new GridVector(width, 1)));
+        Assert.Equal(new Vector3(worldX, worldY, worldY), BoardTile.GetTilePosition(x, y, new GridVector(width, 1)));
 
     [Fact]
     public void BuildingTheViewPlacesAndNamesTheTileAndSendsItsState()
     {
         var host = new GameHost();
         host.Resources.Register("Prefabs/DriftIce", view => view.AddComponent<Animator>());
-        var tile = new GameObject("t").AddComponent<TileBuilder>();
+        var tile = new GameObject("t").AddComponent<BoardTile>();
         tile.tileData = new TileData { tileType = TileType.DriftIce, Coordinate = new GridVector(2, 13), DriftIceCount = 3 };
         tile.BuildTileView();
         Assert.Equal("Tile_002013", tile.GameObject.Name);
-        Assert.Equal(TileBuilder.GetTilePosition(2, 13, GridVector.One), tile.GameObject.Position);
+        Assert.Equal(BoardTile.GetTilePosition(2, 13, GridVector.One), tile.GameObject.Position);
         Assert.Same(tile.GameObject, tile.GroundView!.Parent);
         Assert.Equal(["DriftIce=3"], Calls(tile));
 
@@ -112,9 +112,9 @@ public class TileBuilderTests
             }
             hint.DriftIceSprite = Enumerable.Range(0, 5).Select(n => new Sprite("hint/ice" + n)).ToList();
         });
-        var floe = new GameObject("f").AddComponent<TileBuilder>();
+        var floe = new GameObject("f").AddComponent<BoardTile>();
         floe.tileData = new TileData { tileType = TileType.DriftIce, DriftIceCount = 0 };
-        var current = new GameObject("c").AddComponent<TileBuilder>();
+        var current = new GameObject("c").AddComponent<BoardTile>();
         current.tileData = new TileData { tileType = TileType.Currents, ForceDirection = OceanDirection.Right };
 
         host.Step(0f);

@@ -9,13 +9,13 @@ namespace PackIce.Presentation;
 /// One tile of the board as a scene object: it carries the tile record, owns the tile's view, stands on the
 /// board grid and turns changes of the record into animation parameters. Without a view every call is quiet.
 /// </summary>
-public sealed class TileBuilder : Component
+public sealed class BoardTile : Component
 {
     private static readonly Vector3 CellAcross = new(4f, 0f, 0f);
     private static readonly Vector3 CellUp = new(0f, 2.5f, 2.5f);
 
     public TileData tileData = new();
-    public TileBuilder? TargetSwirl;
+    public BoardTile? TargetSwirl;
     public GameObject? GroundView;
     public GameObject? objectView;
     public Animator? animator;

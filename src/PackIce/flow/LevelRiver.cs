@@ -14,7 +14,7 @@ namespace PackIce.Flow;
 /// of its level, keys that move it, and taps or Enter that enter a level. The finger drags the river within its
 /// bounds; the river scrolls by itself to follow the bear.
 /// </summary>
-public sealed class StageScene : Component
+public sealed class LevelRiver : Component
 {
     /// <summary>Billboard numbers per river section.</summary>
     private const int StagePerRiver = 28;
@@ -40,10 +40,10 @@ public sealed class StageScene : Component
     public GameObject? Front_PC;
 
     /// <summary>River section template per area, phone layout.</summary>
-    public List<Template?> StageScenePrefab = new();
+    public List<Template?> SectionTemplates = new();
 
     /// <summary>River section template per area, desktop layout.</summary>
-    public List<Template?> StageScenePrefab_PC = new();
+    public List<Template?> SectionTemplates_PC = new();
 
     private float MinRange;
     private float MaxRange;
@@ -280,7 +280,7 @@ public sealed class StageScene : Component
     private GameObject? MakeSection()
     {
         var mobile = GlobalDefine.IsMobilePlatform();
-        var templates = mobile ? StageScenePrefab : StageScenePrefab_PC;
+        var templates = mobile ? SectionTemplates : SectionTemplates_PC;
         var template = AreaIndex < templates.Count ? templates[AreaIndex] : null;
         if (template == null || StartPoint == null)
         {
