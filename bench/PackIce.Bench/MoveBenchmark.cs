@@ -54,7 +54,7 @@ public class MoveBenchmark
             Tile(TileType.Iceberg, 0, 6),
             Tile(TileType.DriftIce, 4, 7, t => t.DriftIceCount = 4),
         };
-        return new LevelFile(new MapData { MapID = 999, MapSize = new GridVector(6, 8), tiles = tiles }, 0);
+        return new LevelFile(new MapData { MapID = 999, MapSize = new GridVector(6, 8), Tiles = tiles }, 0);
     }
 
     [GlobalSetup]
@@ -83,7 +83,7 @@ public class MoveBenchmark
 
     private static TileData Tile(TileType kind, int x, int y, Action<TileData>? set = null)
     {
-        var tile = new TileData { tileType = kind, Coordinate = new GridVector(x, y) };
+        var tile = new TileData { TileType = kind, Coordinate = new GridVector(x, y) };
         set?.Invoke(tile);
         return tile;
     }

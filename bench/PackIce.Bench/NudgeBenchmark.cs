@@ -31,10 +31,10 @@ public class NudgeBenchmark
         var file = new PackagedLevels().Load(Level, out var error) ?? throw new InvalidOperationException(error);
         rules = LevelRules.Of(file.Map, file.StartTile);
         deadEnd = NearestDeadEnd();
-        foreach (var tile in file.Map.tiles.Where(t => t.tileType == TileType.Nest))
-            tile.tileType = TileType.StandLand;
+        foreach (var tile in file.Map.Tiles.Where(t => t.TileType == TileType.Nest))
+            tile.TileType = TileType.StandLand;
         homeless = LevelRules.Of(file.Map, file.StartTile);
-        Console.WriteLine($"// level {Level}: {file.Map.MapSize.x}x{file.Map.MapSize.y}, {file.Map.tiles.Count} tiles, nudge {Nudge()} states, "
+        Console.WriteLine($"// level {Level}: {file.Map.MapSize.X}x{file.Map.MapSize.Y}, {file.Map.Tiles.Count} tiles, nudge {Nudge()} states, "
                           + $"dead end {ProveDeadEnd()} states, no nest {SearchToTheBound()} states, {Reachable()} states reachable from the start");
     }
 

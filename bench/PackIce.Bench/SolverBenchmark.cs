@@ -25,7 +25,7 @@ public class SolverBenchmark
     {
         file = new PackagedLevels().Load(Level, out var error) ?? throw new InvalidOperationException(error);
         var result = new LevelSolver().Solve(file, LevelReport.Goals, Level);
-        Console.WriteLine($"// level {Level}: {file.Map.MapSize.x}x{file.Map.MapSize.y}, {file.Map.tiles.Count} tiles, {result.States} states");
+        Console.WriteLine($"// level {Level}: {file.Map.MapSize.X}x{file.Map.MapSize.Y}, {file.Map.Tiles.Count} tiles, {result.States} states");
     }
 
     [Benchmark]

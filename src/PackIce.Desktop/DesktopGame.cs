@@ -244,7 +244,7 @@ public sealed class DesktopGame : IDisposable
     private void FollowLanguage()
     {
         if (Host.FindObjectOfType<PlayerController>() is { PlayerData: { } record })
-            texts.UseLanguage(record.systemLanguage);
+            texts.UseLanguage(record.SystemLanguage);
     }
 
     private void ReportFocus()

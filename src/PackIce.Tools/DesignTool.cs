@@ -121,10 +121,10 @@ public sealed class DesignTool : ITool
             File.WriteAllText(path, LevelFile.Write(best.File.Map, best.File.StartTile));
             var r = best.Result;
             var insight = best.Insight!;
-            output.WriteLine($"level {level,3}: seed {best.Seed} steps {best.Steps} {best.File.Map.MapSize.x}x{best.File.Map.MapSize.y} target {plan.TargetMoves} win {r.Win!.Count}"
+            output.WriteLine($"level {level,3}: seed {best.Seed} steps {best.Steps} {best.File.Map.MapSize.X}x{best.File.Map.MapSize.Y} target {plan.TargetMoves} win {r.Win!.Count}"
                              + $" seal {r.WinWithSeal?.Count.ToString() ?? "-"} puffin {r.WinWithPuffin?.Count.ToString() ?? "-"}"
                              + $" effort {insight.Effort} (target {plan.TargetEffort:0}) decisions {insight.Decisions}"
-                             + $" scenery {string.Join(",", insight.Decorative)} tiles {best.File.Map.tiles.Count} cost {best.Cost:0.00}");
+                             + $" scenery {string.Join(",", insight.Decorative)} tiles {best.File.Map.Tiles.Count} cost {best.Cost:0.00}");
             WriteSeeds(seedsPath, seeds);
             return true;
         }

@@ -51,13 +51,13 @@ public sealed class GenerateTool : ITool
         board.MapRoot = board.GameObject;
         var generator = new GameObject("MapGenerator").AddComponent<MapGenerator>();
         generator.mapBuilder = board;
-        generator.MapSize = new GridVector(values.GetValueOrDefault("--width", generator.MapSize.x), values.GetValueOrDefault("--height", generator.MapSize.y));
+        generator.MapSize = new GridVector(values.GetValueOrDefault("--width", generator.MapSize.X), values.GetValueOrDefault("--height", generator.MapSize.Y));
         generator.MapID = values.GetValueOrDefault("--map-id", generator.MapID);
         generator.MinIceberg = values.GetValueOrDefault("--min-iceberg", generator.MinIceberg);
         generator.MaxIceberg = values.GetValueOrDefault("--max-iceberg", generator.MaxIceberg);
         generator.MinKillerWhale = values.GetValueOrDefault("--min-killer-whale", generator.MinKillerWhale);
         generator.MaxKillerWhale = values.GetValueOrDefault("--max-killer-whale", generator.MaxKillerWhale);
-        if (generator.MapSize.x is < 1 or > LevelFile.MaxSide || generator.MapSize.y is < 1 or > LevelFile.MaxSide)
+        if (generator.MapSize.X is < 1 or > LevelFile.MaxSide || generator.MapSize.Y is < 1 or > LevelFile.MaxSide)
         {
             error.WriteLine($"generate: the sea is 1 to {LevelFile.MaxSide} cells across and up, as a level may be");
             return 2;
@@ -72,13 +72,13 @@ public sealed class GenerateTool : ITool
         generator.StartSequence(generator.GenerateMap());
 
         var map = generator.mapData;
-        var start = map.tiles.FindIndex(t => t.tileType == TileType.DriftIce && t.Coordinate == map.StartCoordinate);
+        var start = map.Tiles.FindIndex(t => t.TileType == TileType.DriftIce && t.Coordinate == map.StartCoordinate);
         if (start < 0)
         {
             error.WriteLine($"generate: the walk laid no drift ice under its last cell {map.StartCoordinate} (seed {seed}); try another seed");
             return 1;
         }
-        var written = new MapData { MapID = generator.MapID, MapSize = map.MapSize, StartCoordinate = map.StartCoordinate, tiles = map.tiles };
+        var written = new MapData { MapID = generator.MapID, MapSize = map.MapSize, StartCoordinate = map.StartCoordinate, Tiles = map.Tiles };
         var text = LevelFile.Write(written, start);
         if (outPath == null)
         {
@@ -100,7 +100,7 @@ public sealed class GenerateTool : ITool
                 error.WriteLine($"generate: {outPath} cannot be written: {e.Message}");
                 return 2;
             }
-            output.WriteLine($"generate: {outPath} written ({map.MapSize.x}x{map.MapSize.y}, {map.tiles.Count} tiles, seed {seed})");
+            output.WriteLine($"generate: {outPath} written ({map.MapSize.X}x{map.MapSize.Y}, {map.Tiles.Count} tiles, seed {seed})");
         }
         return 0;
     }

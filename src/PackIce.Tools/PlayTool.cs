@@ -132,7 +132,7 @@ public sealed class PlayTool : ITool
         _ => GridVector.Right,
     };
 
-    private static string Pair(GridVector v) => $"[{v.x}, {v.y}]";
+    private static string Pair(GridVector v) => $"[{v.X}, {v.Y}]";
 
     private static string Bool(bool value) => value ? "true" : "false";
 }

@@ -81,7 +81,7 @@ public sealed class VerifyTool : ITool
         if (report.File != null)
         {
             var size = report.File.Map.MapSize;
-            text += $" {size.x}x{size.y}";
+            text += $" {size.X}x{size.Y}";
         }
         if (result != null)
         {

@@ -3,13 +3,13 @@ namespace PackIce.Board;
 /// <summary>An integer cell, footprint or unit direction on the sea; a larger y is higher on the screen.</summary>
 public struct GridVector : IEquatable<GridVector>
 {
-    public int x;
-    public int y;
+    public int X;
+    public int Y;
 
     public GridVector(int x, int y)
     {
-        this.x = x;
-        this.y = y;
+        this.X = x;
+        this.Y = y;
     }
 
     public static GridVector Zero => new(0, 0);
@@ -24,15 +24,15 @@ public struct GridVector : IEquatable<GridVector>
 
     public static GridVector Right => new(1, 0);
 
-    public static GridVector operator +(GridVector a, GridVector b) => new(a.x + b.x, a.y + b.y);
+    public static GridVector operator +(GridVector a, GridVector b) => new(a.X + b.X, a.Y + b.Y);
 
-    public static GridVector operator -(GridVector a, GridVector b) => new(a.x - b.x, a.y - b.y);
+    public static GridVector operator -(GridVector a, GridVector b) => new(a.X - b.X, a.Y - b.Y);
 
-    public static GridVector operator *(GridVector a, int k) => new(a.x * k, a.y * k);
+    public static GridVector operator *(GridVector a, int k) => new(a.X * k, a.Y * k);
 
-    public static GridVector operator *(int k, GridVector a) => new(a.x * k, a.y * k);
+    public static GridVector operator *(int k, GridVector a) => new(a.X * k, a.Y * k);
 
-    public static bool operator ==(GridVector a, GridVector b) => a.x == b.x && a.y == b.y;
+    public static bool operator ==(GridVector a, GridVector b) => a.X == b.X && a.Y == b.Y;
 
     public static bool operator !=(GridVector a, GridVector b) => !(a == b);
 
@@ -40,8 +40,8 @@ public struct GridVector : IEquatable<GridVector>
 
     public override readonly bool Equals(object? obj) => obj is GridVector other && this == other;
 
-    public override readonly int GetHashCode() => HashCode.Combine(x, y);
+    public override readonly int GetHashCode() => HashCode.Combine(X, Y);
 
     /// <summary>Written as a parenthesised pair, for example (3, 4).</summary>
-    public override readonly string ToString() => $"({x}, {y})";
+    public override readonly string ToString() => $"({X}, {Y})";
 }

@@ -5,7 +5,7 @@ public sealed class MapData
 {
     public int MapID;
     public GridVector MapSize;
-    public List<TileData> tiles = new();
+    public List<TileData> Tiles = new();
     public GridVector StartCoordinate;
 
     /// <summary>The tile records whose footprint covers the cell, in board order; spent ones only when asked.</summary>
@@ -20,9 +20,9 @@ public sealed class MapData
     internal void CollectTileData(GridVector Coordinate, bool IncludeExpire, List<TileData> result)
     {
         result.Clear();
-        foreach (var tile in tiles)
+        foreach (var tile in Tiles)
         {
-            if (tile.expired && !IncludeExpire)
+            if (tile.Expired && !IncludeExpire)
                 continue;
             if (Covers(tile, Coordinate))
                 result.Add(tile);
@@ -30,12 +30,12 @@ public sealed class MapData
     }
 
     public bool IsCoordinateInMap(GridVector Coordinate) =>
-        Coordinate.x >= 0 && Coordinate.x < MapSize.x && Coordinate.y >= 0 && Coordinate.y < MapSize.y;
+        Coordinate.X >= 0 && Coordinate.X < MapSize.X && Coordinate.Y >= 0 && Coordinate.Y < MapSize.Y;
 
     internal static bool Covers(TileData tile, GridVector cell)
     {
         var anchor = tile.Coordinate;
         var size = tile.TileSize;
-        return anchor.x <= cell.x && cell.x < anchor.x + size.x && anchor.y <= cell.y && cell.y < anchor.y + size.y;
+        return anchor.X <= cell.X && cell.X < anchor.X + size.X && anchor.Y <= cell.Y && cell.Y < anchor.Y + size.Y;
     }
 }

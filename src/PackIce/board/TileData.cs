@@ -9,20 +9,20 @@ namespace PackIce.Board;
 public sealed class TileData
 {
     public GridVector Coordinate;
-    public TileType tileType;
+    public TileType TileType;
     public int DriftIceCount = 4;
     public OceanDirection ForceDirection;
     public List<OceanDirection> MovePath = new();
     public int MovePathIndex;
     public GridVector TargetSwirlCoordinate;
-    public bool expired;
+    public bool Expired;
 
     private static readonly GridVector IcebreakerSize = new(3, 1);
 
     /// <summary>The footprint: three cells across for an icebreaker, one cell for every other kind.</summary>
     public GridVector TileSize
     {
-        get => tileType == TileType.Icebreaker ? IcebreakerSize : GridVector.One;
+        get => TileType == TileType.Icebreaker ? IcebreakerSize : GridVector.One;
         set { }
     }
 
@@ -30,26 +30,26 @@ public sealed class TileData
     public TileData Clone() => new()
     {
         Coordinate = Coordinate,
-        tileType = tileType,
+        TileType = TileType,
         DriftIceCount = DriftIceCount,
         ForceDirection = ForceDirection,
         MovePath = new List<OceanDirection>(MovePath),
         MovePathIndex = MovePathIndex,
         TargetSwirlCoordinate = TargetSwirlCoordinate,
-        expired = expired,
+        Expired = Expired,
     };
 
     /// <summary>Takes the state fields of <paramref name="tileData"/>, sharing its path list.</summary>
     public void SetData(TileData tileData)
     {
         Coordinate = tileData.Coordinate;
-        tileType = tileData.tileType;
+        TileType = tileData.TileType;
         DriftIceCount = tileData.DriftIceCount;
         ForceDirection = tileData.ForceDirection;
         MovePath = tileData.MovePath;
         MovePathIndex = tileData.MovePathIndex;
         TargetSwirlCoordinate = tileData.TargetSwirlCoordinate;
-        expired = tileData.expired;
+        Expired = tileData.Expired;
     }
 
     /// <summary>The unit vector of the current's push; up for any value outside the four directions.</summary>

@@ -39,7 +39,7 @@ public static class BoardState
             var index = data.MovePathIndex >= data.MovePath.Count ? 0 : data.MovePathIndex;
             if (index > sbyte.MaxValue)
                 return null;
-            bytes[at + 3] = (byte)((index << 1) | (data.expired ? 1 : 0));
+            bytes[at + 3] = (byte)((index << 1) | (data.Expired ? 1 : 0));
         }
         BitConverter.TryWriteBytes(bytes.AsSpan(3, 4), bearTile);
         return bytes;
@@ -50,10 +50,10 @@ public static class BoardState
 
     private static bool TryCell(GridVector cell, byte[] bytes, int at)
     {
-        if (cell.x is < sbyte.MinValue or > sbyte.MaxValue || cell.y is < sbyte.MinValue or > sbyte.MaxValue)
+        if (cell.X is < sbyte.MinValue or > sbyte.MaxValue || cell.Y is < sbyte.MinValue or > sbyte.MaxValue)
             return false;
-        bytes[at] = (byte)(sbyte)cell.x;
-        bytes[at + 1] = (byte)(sbyte)cell.y;
+        bytes[at] = (byte)(sbyte)cell.X;
+        bytes[at + 1] = (byte)(sbyte)cell.Y;
         return true;
     }
 }

@@ -31,7 +31,7 @@ public sealed record Candidate(int Seed, int Steps, LevelFile File, SolveResult 
         var cost = 3.0 * Math.Abs(Math.Log((double)first.States / plan.TargetEffort))
                    + 0.3 * Math.Max(0, Math.Abs(moves - plan.TargetMoves) - 2);
         var size = file.Map.MapSize;
-        cost += 0.15 * Math.Max(0, file.Map.tiles.Count - size.x * size.y / 2);
+        cost += 0.15 * Math.Max(0, file.Map.Tiles.Count - size.X * size.Y / 2);
         if (LevelInsight.LongestWaitingRun(first.Win) == LevelInsight.WaitingLimit - 1)
             cost += 1;
         if (cost > bound)

@@ -68,7 +68,7 @@ public static class LevelDesigner
             case 1:
                 return Move(board, tile, random);
             case 2:
-                if (tile.tileType != TileType.DriftIce)
+                if (tile.TileType != TileType.DriftIce)
                     return false;
                 var strength = Math.Clamp(tile.DriftIceCount + (random.Next(2) == 0 ? -1 : 1), 1, 4);
                 if (strength == tile.DriftIceCount)
@@ -76,19 +76,19 @@ public static class LevelDesigner
                 tile.DriftIceCount = strength;
                 return true;
             case 3:
-                var kinds = tiles.Select(t => t.tileType).Where(k => k is not (TileType.Nest or TileType.Seal or TileType.Puffin)).Distinct().ToList();
+                var kinds = tiles.Select(t => t.TileType).Where(k => k is not (TileType.Nest or TileType.Seal or TileType.Puffin)).Distinct().ToList();
                 return AddAnywhere(board, kinds[random.Next(kinds.Count)], random);
             case 4:
                 var index = tiles.IndexOf(tile);
-                if (index < 2 || tile.tileType is TileType.Seal or TileType.Puffin or TileType.Swirl
-                    || tiles.Count(t => t.tileType == tile.tileType) < 2)
+                if (index < 2 || tile.TileType is TileType.Seal or TileType.Puffin or TileType.Swirl
+                    || tiles.Count(t => t.TileType == tile.TileType) < 2)
                     return false;
                 tiles.RemoveAt(index);
                 return true;
             default:
-                if (tile.tileType == TileType.Currents)
+                if (tile.TileType == TileType.Currents)
                     tile.ForceDirection = Headings[random.Next(4)];
-                else if (tile.tileType == TileType.KillerWhale)
+                else if (tile.TileType == TileType.KillerWhale)
                     tile.MovePath = WhalePath(random);
                 else
                     return false;
@@ -99,17 +99,17 @@ public static class LevelDesigner
     // A tile moves to a free cell nearby; a swirl takes its partner's aim along.
     private static bool Move(Sketch board, TileData tile, Random random)
     {
-        if (tile.tileType == TileType.Icebreaker)
+        if (tile.TileType == TileType.Icebreaker)
         {
-            tile.Coordinate = tile.Coordinate with { y = random.Next(board.Height) };
+            tile.Coordinate = tile.Coordinate with { Y = random.Next(board.Height) };
             return true;
         }
         var from = tile.Coordinate;
-        var to = new GridVector(from.x + random.Next(-2, 3), from.y + random.Next(-2, 3));
-        if (to == from || !board.Fits(tile.tileType, to, tile))
+        var to = new GridVector(from.X + random.Next(-2, 3), from.Y + random.Next(-2, 3));
+        if (to == from || !board.Fits(tile.TileType, to, tile))
             return false;
         tile.Coordinate = to;
-        foreach (var swirl in board.Tiles.Where(t => t.tileType == TileType.Swirl && t.TargetSwirlCoordinate == from))
+        foreach (var swirl in board.Tiles.Where(t => t.TileType == TileType.Swirl && t.TargetSwirlCoordinate == from))
             swirl.TargetSwirlCoordinate = to;
         return true;
     }
@@ -156,12 +156,12 @@ public static class LevelDesigner
         {
             var heading = random.Next(2) == 0 ? OceanDirection.Right : OceanDirection.Left;
             var x = heading == OceanDirection.Right ? -2 - random.Next(2) : board.Width - 1 + random.Next(2);
-            board.Tiles.Add(new TileData { tileType = kind, Coordinate = new GridVector(x, random.Next(board.Height)), MovePath = [heading] });
+            board.Tiles.Add(new TileData { TileType = kind, Coordinate = new GridVector(x, random.Next(board.Height)), MovePath = [heading] });
             return true;
         }
         if (kind == TileType.Swirl)
         {
-            if (board.Tiles.Any(t => t.tileType == TileType.Swirl))
+            if (board.Tiles.Any(t => t.TileType == TileType.Swirl))
                 return false;
             var a = board.FreeCell(kind, random);
             if (a == null)
@@ -198,7 +198,7 @@ public static class LevelDesigner
 
     private static TileData Add(Sketch board, TileType kind, GridVector cell)
     {
-        var tile = new TileData { tileType = kind, Coordinate = cell };
+        var tile = new TileData { TileType = kind, Coordinate = cell };
         board.Tiles.Add(tile);
         return tile;
     }
@@ -227,5 +227,5 @@ public static class LevelDesigner
         return [.. Enumerable.Repeat(there, length), .. Enumerable.Repeat(back, length)];
     }
 
-    private static int Distance(GridVector a, GridVector b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
+    private static int Distance(GridVector a, GridVector b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);
 }

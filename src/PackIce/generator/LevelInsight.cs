@@ -75,7 +75,7 @@ public sealed class LevelInsight
             return new LevelInsight { GaveUp = first.GaveUp ?? "it cannot be won" };
         stars ??= new LevelSolver(limits).Solve(file, LevelReport.Goals, level);
         var effects = new Dictionary<TileType, KindEffect>();
-        foreach (var kind in Kinds.Where(k => file.Map.tiles.Any(t => t.tileType == k)))
+        foreach (var kind in Kinds.Where(k => file.Map.Tiles.Any(t => t.TileType == k)))
             effects[kind] = EffectOf(file, level, kind, first.Win, limits);
         return new LevelInsight
         {
@@ -92,9 +92,9 @@ public sealed class LevelInsight
     /// <summary>What taking every tile of <paramref name="kind"/> off a copy of the level does to its shortest win.</summary>
     public static KindEffect EffectOf(LevelFile file, int level, TileType kind, List<GridVector> win, SolveLimits limits)
     {
-        if (file.Map.tiles[file.StartTile].tileType == kind)
+        if (file.Map.Tiles[file.StartTile].TileType == kind)
             return KindEffect.StandsOnIt;
-        var stripped = Without(file, t => t.tileType == kind);
+        var stripped = Without(file, t => t.TileType == kind);
         var result = new LevelSolver(limits).Solve(stripped, SolveGoal.Win, level);
         if (result.GaveUp != null)
             return KindEffect.Undecided;
@@ -108,10 +108,10 @@ public sealed class LevelInsight
     /// <summary>A copy of the level without the tiles <paramref name="drop"/> picks; the start tile always stays.</summary>
     public static LevelFile Without(LevelFile file, Func<TileData, bool> drop)
     {
-        var start = file.Map.tiles[file.StartTile];
-        var kept = file.Map.tiles.Where(t => t == start || !drop(t)).Select(t => t.Clone()).ToList();
-        var map = new MapData { MapID = file.Map.MapID, MapSize = file.Map.MapSize, StartCoordinate = file.Map.StartCoordinate, tiles = kept };
-        return new LevelFile(map, file.Map.tiles.Where(t => t == start || !drop(t)).ToList().IndexOf(start));
+        var start = file.Map.Tiles[file.StartTile];
+        var kept = file.Map.Tiles.Where(t => t == start || !drop(t)).Select(t => t.Clone()).ToList();
+        var map = new MapData { MapID = file.Map.MapID, MapSize = file.Map.MapSize, StartCoordinate = file.Map.StartCoordinate, Tiles = kept };
+        return new LevelFile(map, file.Map.Tiles.Where(t => t == start || !drop(t)).ToList().IndexOf(start));
     }
 
     /// <summary>Whether playing <paramref name="moves"/> on the level wins it.</summary>

@@ -31,7 +31,7 @@ public sealed class LevelReport
 
     /// <summary>The kinds of tile on the board, in the order of their numbers.</summary>
     public IEnumerable<TileType> Kinds =>
-        File?.Map.tiles.Select(t => t.tileType).Distinct().Order() ?? Enumerable.Empty<TileType>();
+        File?.Map.Tiles.Select(t => t.TileType).Distinct().Order() ?? Enumerable.Empty<TileType>();
 
     /// <summary>Loads level <paramref name="level"/> through the map-identifier table and solves it on the rules alone.</summary>
     public static LevelReport Check(int level, SolveLimits limits) => Check(new PackagedLevels(), level, limits);
@@ -45,7 +45,7 @@ public sealed class LevelReport
             return Failed(level, mapId, error!);
 
         var report = new LevelReport { Level = level, MapId = mapId, File = file, Result = new LevelSolver(limits).Solve(file, Goals, level) };
-        var width = file.Map.MapSize.x;
+        var width = file.Map.MapSize.X;
         if (width is < 4 or > 7)
             report.Problems.Add($"the sea is {width} cells wide (4 to 7)");
         report.Problems.AddRange(StartCrowding.Find(file.Map));

@@ -92,12 +92,12 @@ public static class LevelSearch
     public static Candidate Strip(SlotPlan plan, Candidate best)
     {
         var limit = best.Cost + StripSlack;
-        for (var i = best.File.Map.tiles.Count - 1; i >= 0; i--)
+        for (var i = best.File.Map.Tiles.Count - 1; i >= 0; i--)
         {
-            var tiles = best.File.Map.tiles;
+            var tiles = best.File.Map.Tiles;
             var tile = tiles[i];
-            if (i == best.File.StartTile || tile.tileType is TileType.Nest or TileType.Seal or TileType.Puffin or TileType.Swirl
-                || (tile.tileType == plan.Featured && tiles.Count(t => t.tileType == tile.tileType) == 1))
+            if (i == best.File.StartTile || tile.TileType is TileType.Nest or TileType.Seal or TileType.Puffin or TileType.Swirl
+                || (tile.TileType == plan.Featured && tiles.Count(t => t.TileType == tile.TileType) == 1))
                 continue;
             var file = LevelInsight.Without(best.File, t => t == tile);
             var tried = Candidate.Evaluate(plan, file, best.Seed, best.Steps, CandidateLimits, limit);

@@ -37,9 +37,9 @@ public sealed partial class MapGenerator
             if (board == null)
                 continue;
             board.NormalizeAll(0);
-            var present = new HashSet<TileType>(board.GetTiles().Select(t => t.tileData.tileType));
+            var present = new HashSet<TileType>(board.GetTiles().Select(t => t.tileData.TileType));
             var size = board.CurrentMapData.MapSize;
-            text.Append(i).Append(',').Append(size.x).Append('x').Append(size.y).Append(',');
+            text.Append(i).Append(',').Append(size.X).Append('x').Append(size.Y).Append(',');
             foreach (var kind in Columns)
                 text.Append(present.Contains(kind) ? "True" : "False").Append(',');
             text.Append('\n');

@@ -48,7 +48,7 @@ public sealed partial class MapGenerator : Component
         var random = GameObject.Host.Random;
         mapData = new MapData { MapSize = MapSize };
         var nest = RandomCell(random);
-        mapData.tiles.Add(GenerateNest(nest));
+        mapData.Tiles.Add(GenerateNest(nest));
         mapData.StartCoordinate = nest;
         Scatter(random.Range(MinIceberg, MaxIceberg), GenerateIceberg, "Iceberg Coordinate not found.");
         yield return WaitForEndOfFrame.Instance;
@@ -61,7 +61,7 @@ public sealed partial class MapGenerator : Component
         if (mapBuilder == null)
             yield break;
         mapBuilder.CurrentMapData = mapData;
-        foreach (var tile in mapData.tiles)
+        foreach (var tile in mapData.Tiles)
             new GameObject("Tile", mapBuilder.GameObject).AddComponent<BoardTile>().tileData = tile;
         mapBuilder.NormalizeAll(0);
     }
@@ -89,24 +89,24 @@ public sealed partial class MapGenerator : Component
             if (!IsFree(next) || !mapData.IsCoordinateInMap(next))
                 continue;
             var tile = here[0];
-            if (tile.tileType == TileType.Nest)
+            if (tile.TileType == TileType.Nest)
             {
-                mapData.tiles.Add(DriftIce(next, random.Range(1, 5)));
+                mapData.Tiles.Add(DriftIce(next, random.Range(1, 5)));
             }
-            else if (tile.tileType == TileType.DriftIce && tile.DriftIceCount < 4)
+            else if (tile.TileType == TileType.DriftIce && tile.DriftIceCount < 4)
             {
                 tile.DriftIceCount += 1;
                 var behind = walker - d;
                 if (newDirection && IsFree(behind) && mapData.IsCoordinateInMap(behind))
                 {
-                    mapData.tiles.Add(GenerateIceberg(behind));
+                    mapData.Tiles.Add(GenerateIceberg(behind));
                     curStep -= 1;
                 }
                 tile.Coordinate += d;
             }
-            else if (tile.tileType == TileType.DriftIce)
+            else if (tile.TileType == TileType.DriftIce)
             {
-                mapData.tiles.Add(DriftIce(next, random.Range(1, 3)));
+                mapData.Tiles.Add(DriftIce(next, random.Range(1, 3)));
             }
             mapData.StartCoordinate = walker + d;
             if (tile.DriftIceCount > 3 || random.Value() <= NEW_DRIFTICE_RATE)
@@ -124,15 +124,15 @@ public sealed partial class MapGenerator : Component
         }
     }
 
-    public TileData GenerateNest(GridVector Coordinate) => new() { tileType = TileType.Nest, Coordinate = Coordinate };
+    public TileData GenerateNest(GridVector Coordinate) => new() { TileType = TileType.Nest, Coordinate = Coordinate };
 
-    public TileData GenerateIceberg(GridVector Coordinate) => new() { tileType = TileType.Iceberg, Coordinate = Coordinate };
+    public TileData GenerateIceberg(GridVector Coordinate) => new() { TileType = TileType.Iceberg, Coordinate = Coordinate };
 
     public TileData GenerateKillerWhale(GridVector Coordinate) =>
-        new() { tileType = TileType.KillerWhale, Coordinate = Coordinate, MovePath = [OceanDirection.Left, OceanDirection.Right] };
+        new() { TileType = TileType.KillerWhale, Coordinate = Coordinate, MovePath = [OceanDirection.Left, OceanDirection.Right] };
 
     private static TileData DriftIce(GridVector cell, int strength) =>
-        new() { tileType = TileType.DriftIce, Coordinate = cell, DriftIceCount = strength };
+        new() { TileType = TileType.DriftIce, Coordinate = cell, DriftIceCount = strength };
 
     // Each tile goes on the first free cell of at most width × height + 1 random draws.
     private void Scatter(int count, Func<GridVector, TileData> make, string notFound)
@@ -141,12 +141,12 @@ public sealed partial class MapGenerator : Component
         for (var i = 0; i < count; i++)
         {
             var placed = false;
-            for (var draw = 0; draw < MapSize.x * MapSize.y + 1 && !placed; draw++)
+            for (var draw = 0; draw < MapSize.X * MapSize.Y + 1 && !placed; draw++)
             {
                 var cell = RandomCell(random);
                 if (!IsFree(cell))
                     continue;
-                mapData.tiles.Add(make(cell));
+                mapData.Tiles.Add(make(cell));
                 placed = true;
             }
             if (!placed)
@@ -156,8 +156,8 @@ public sealed partial class MapGenerator : Component
 
     private GridVector RandomCell(RandomSource random)
     {
-        var x = random.Range(0, MapSize.x);
-        return new GridVector(x, random.Range(0, MapSize.y));
+        var x = random.Range(0, MapSize.X);
+        return new GridVector(x, random.Range(0, MapSize.Y));
     }
 
     private bool IsFree(GridVector cell) => mapData.GetTileData(cell, false).Count == 0;

@@ -43,25 +43,25 @@ public sealed class Sketch
     public LevelFile ToLevelFile()
     {
         var ordered = Tiles.Select((t, i) => (Tile: t.Clone(), Index: i))
-            .OrderBy(p => p.Index < 2 ? p.Index : Array.IndexOf(Order, p.Tile.tileType) * 1000 + p.Index + 2)
+            .OrderBy(p => p.Index < 2 ? p.Index : Array.IndexOf(Order, p.Tile.TileType) * 1000 + p.Index + 2)
             .Select(p => p.Tile)
             .ToList();
-        var map = new MapData { MapID = Level, MapSize = new GridVector(Width, Height), tiles = ordered };
+        var map = new MapData { MapID = Level, MapSize = new GridVector(Width, Height), Tiles = ordered };
         return new LevelFile(map, 1);
     }
 
     /// <summary>Whether ships, whales or floes overlap at the start, or a ship can never reach the sea.</summary>
     public bool IsCrowded =>
-        StartCrowding.Find(new MapData { MapSize = new GridVector(Width, Height), tiles = Tiles }).Count > 0;
+        StartCrowding.Find(new MapData { MapSize = new GridVector(Width, Height), Tiles = Tiles }).Count > 0;
 
-    public bool IsOnSea(GridVector cell) => cell.x >= 0 && cell.x < Width && cell.y >= 0 && cell.y < Height;
+    public bool IsOnSea(GridVector cell) => cell.X >= 0 && cell.X < Width && cell.Y >= 0 && cell.Y < Height;
 
     /// <summary>Whether a tile of <paramref name="kind"/> may go on <paramref name="cell"/> beside what lies there.</summary>
     public bool Fits(TileType kind, GridVector cell, TileData? ignore = null)
     {
         if (!IsOnSea(cell))
             return false;
-        var here = Tiles.Where(t => t != ignore && t.tileType != TileType.Icebreaker && t.Coordinate == cell).Select(t => t.tileType).ToList();
+        var here = Tiles.Where(t => t != ignore && t.TileType != TileType.Icebreaker && t.Coordinate == cell).Select(t => t.TileType).ToList();
         if (here.Count == 0)
             return true;
         if (here.Count >= 2)

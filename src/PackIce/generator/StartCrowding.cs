@@ -15,12 +15,12 @@ public static class StartCrowding
     {
         var problems = new List<string>();
         var owner = new Dictionary<GridVector, int>();
-        for (var i = 0; i < map.tiles.Count; i++)
+        for (var i = 0; i < map.Tiles.Count; i++)
         {
-            var tile = map.tiles[i];
+            var tile = map.Tiles[i];
             if (!Floats(tile))
                 continue;
-            if (tile.tileType == TileType.Icebreaker && !ReachesSea(tile, map.MapSize))
+            if (tile.TileType == TileType.Icebreaker && !ReachesSea(tile, map.MapSize))
                 problems.Add($"{Describe(map, i)} never reaches the sea");
             foreach (var cell in Footprint(tile))
             {
@@ -36,30 +36,30 @@ public static class StartCrowding
     }
 
     private static bool Floats(TileData tile) =>
-        !tile.expired && (tile.tileType is TileType.Icebreaker or TileType.KillerWhale
-                          || tile.tileType == TileType.DriftIce && tile.DriftIceCount >= 1);
+        !tile.Expired && (tile.TileType is TileType.Icebreaker or TileType.KillerWhale
+                          || tile.TileType == TileType.DriftIce && tile.DriftIceCount >= 1);
 
     private static IEnumerable<GridVector> Footprint(TileData tile)
     {
-        var length = tile.tileType == TileType.Icebreaker ? 3 : 1;
+        var length = tile.TileType == TileType.Icebreaker ? 3 : 1;
         for (var dx = 0; dx < length; dx++)
-            yield return tile.Coordinate with { x = tile.Coordinate.x + dx };
+            yield return tile.Coordinate with { X = tile.Coordinate.X + dx };
     }
 
     // Whether the anchor, stepping by the ship's heading for ever, ever stands on a sea cell.
     private static bool ReachesSea(TileData tile, GridVector size)
     {
-        var (x, y) = (tile.Coordinate.x, tile.Coordinate.y);
+        var (x, y) = (tile.Coordinate.X, tile.Coordinate.Y);
         bool Within(int v, int n) => v >= 0 && v < n;
-        return tile.MovePath.Count == 0 ? Within(x, size.x) && Within(y, size.y) : tile.MovePath[0] switch
+        return tile.MovePath.Count == 0 ? Within(x, size.X) && Within(y, size.Y) : tile.MovePath[0] switch
         {
-            OceanDirection.Right => Within(y, size.y) && x < size.x,
-            OceanDirection.Left => Within(y, size.y) && x >= 0,
-            OceanDirection.Up => Within(x, size.x) && y < size.y,
-            _ => Within(x, size.x) && y >= 0,
+            OceanDirection.Right => Within(y, size.Y) && x < size.X,
+            OceanDirection.Left => Within(y, size.Y) && x >= 0,
+            OceanDirection.Up => Within(x, size.X) && y < size.Y,
+            _ => Within(x, size.X) && y >= 0,
         };
     }
 
     private static string Describe(MapData map, int index) =>
-        $"tile {index} ({map.tiles[index].tileType} at {map.tiles[index].Coordinate})";
+        $"tile {index} ({map.Tiles[index].TileType} at {map.Tiles[index].Coordinate})";
 }

@@ -30,12 +30,12 @@ public sealed class BoardTile : Component
     public static Vector3 GetTilePosition(int x, int y, GridVector size)
     {
         var first = x * CellAcross + y * CellUp;
-        var last = (x + size.x - 1) * CellAcross + (y + size.y - 1) * CellUp;
+        var last = (x + size.X - 1) * CellAcross + (y + size.Y - 1) * CellUp;
         return (first + last) / 2f;
     }
 
     public static Vector3 GetTilePosition(GridVector coordinate, GridVector size) =>
-        GetTilePosition(coordinate.x, coordinate.y, size);
+        GetTilePosition(coordinate.X, coordinate.Y, size);
 
     public void BuildTileView()
     {
@@ -48,7 +48,7 @@ public sealed class BoardTile : Component
 
     public void BuildGroundView()
     {
-        var template = Resources.Load("Prefabs/" + tileData.tileType);
+        var template = Resources.Load("Prefabs/" + tileData.TileType);
         if (template != null)
         {
             GroundView = template.Instantiate(GameObject);
@@ -60,7 +60,7 @@ public sealed class BoardTile : Component
     public void NormalizePosition() => GameObject.Position = GetTilePosition(tileData.Coordinate, tileData.TileSize);
 
     public void NormalizeName() =>
-        GameObject.Name = string.Format("Tile_{0:000}{1:000}", tileData.Coordinate.x, tileData.Coordinate.y);
+        GameObject.Name = string.Format("Tile_{0:000}{1:000}", tileData.Coordinate.X, tileData.Coordinate.Y);
 
     /// <summary>Copies the record's state into the view; the whale's direction is read (and its path index wrapped) even without a view.</summary>
     public void UpdateTileState(bool isMoving, bool reset)
@@ -68,13 +68,13 @@ public sealed class BoardTile : Component
         if (animator == null)
         {
             // No view to tell: what is left is the whale's read of its path, which wraps the path index.
-            if (tileData.tileType == TileType.KillerWhale)
+            if (tileData.TileType == TileType.KillerWhale)
                 tileData.GetKillerWhaleDirection();
             return;
         }
         if (reset)
             animator?.SetTrigger("Reset");
-        switch (tileData.tileType)
+        switch (tileData.TileType)
         {
             case TileType.DriftIce:
                 animator?.SetInteger("DriftIce", tileData.DriftIceCount);
@@ -92,7 +92,7 @@ public sealed class BoardTile : Component
                 break;
             case TileType.Seal:
             case TileType.Puffin:
-                animator?.SetBool("Expired", tileData.expired);
+                animator?.SetBool("Expired", tileData.Expired);
                 break;
         }
     }
@@ -125,8 +125,8 @@ public sealed class BoardTile : Component
     /// <summary>The tile is spent: a sunk floe, a found seal or puffin, a tile run over.</summary>
     public void SetExpired()
     {
-        tileData.expired = true;
-        animator?.SetBool("Expired", tileData.expired);
+        tileData.Expired = true;
+        animator?.SetBool("Expired", tileData.Expired);
     }
 
     public void PlaySwirlIn() => animator?.SetTrigger("SwirlIn");
@@ -164,7 +164,7 @@ public sealed class BoardTile : Component
         }
         if (HintRoot == null || HintRoot.IsDestroyed)
             return;
-        HintRoot.GameObject.SetActive(hintOn && !tileData.expired && !bearHome);
+        HintRoot.GameObject.SetActive(hintOn && !tileData.Expired && !bearHome);
         HintRoot.StrengthAsNumbers = strengthAsNumbers;
         HintRoot.SetTileType(tileData);
     }

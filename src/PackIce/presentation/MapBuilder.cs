@@ -27,11 +27,11 @@ public sealed class MapBuilder : Component
     protected override void OnEnable()
     {
         var found = HasMapRoot ? TilesBelowMapRoot() : new List<BoardTile>();
-        CurrentMapData.tiles.Clear();
+        CurrentMapData.Tiles.Clear();
         _tiles.Clear();
         foreach (var tile in found)
         {
-            CurrentMapData.tiles.Add(tile.tileData);
+            CurrentMapData.Tiles.Add(tile.tileData);
             _tiles.Add(tile);
         }
     }
@@ -50,7 +50,7 @@ public sealed class MapBuilder : Component
         var left = FindBorder(LeftBoundPrefix) ?? CreateBorder(AreaIndex, LeftBoundPrefix);
         var right = FindBorder(RightBoundPrefix) ?? CreateBorder(AreaIndex, RightBoundPrefix);
 
-        var corner = BoardTile.GetTilePosition(CurrentMapData.MapSize.x, CurrentMapData.MapSize.y, GridVector.One);
+        var corner = BoardTile.GetTilePosition(CurrentMapData.MapSize.X, CurrentMapData.MapSize.Y, GridVector.One);
         Place(upper, new(0.5f * corner.X, corner.Y, 100f));
         Place(lower, new(0.5f * corner.X, -2.3f, -100f));
         Place(left, new(0f, 0.5f * corner.Y, 0.5f * corner.Y));
@@ -103,11 +103,11 @@ public sealed class MapBuilder : Component
 
     internal static bool Matches(TileData tile, GridVector cell, bool includeExpired, List<TileType>? kinds)
     {
-        if (kinds != null && !kinds.Contains(tile.tileType))
+        if (kinds != null && !kinds.Contains(tile.TileType))
             return false;
-        if (!includeExpired && (tile.expired || (tile.tileType == TileType.DriftIce && tile.DriftIceCount <= 0)))
+        if (!includeExpired && (tile.Expired || (tile.TileType == TileType.DriftIce && tile.DriftIceCount <= 0)))
             return false;
-        return tile.Coordinate.x == cell.x && tile.Coordinate.y == cell.y;
+        return tile.Coordinate.X == cell.X && tile.Coordinate.Y == cell.Y;
     }
 
     private bool HasKind(TileType kind)
@@ -116,7 +116,7 @@ public sealed class MapBuilder : Component
             return false;
         foreach (var tile in TilesBelowMapRoot())
         {
-            if (tile.tileData.tileType == kind)
+            if (tile.tileData.TileType == kind)
                 return true;
         }
         return false;

@@ -45,8 +45,8 @@ public sealed class NudgeArrow : Component
     {
         Pointing = move;
         shownFor = 0f;
-        Renderer.GameObject.LocalPosition = new Vector3(move.x * 4f * Reach, move.y * 2.5f * Reach, ViewLayers.BubbleLift);
-        Renderer.GameObject.LocalRotation = MathF.Atan2(move.y, move.x) * 180f / MathF.PI;
+        Renderer.GameObject.LocalPosition = new Vector3(move.X * 4f * Reach, move.Y * 2.5f * Reach, ViewLayers.BubbleLift);
+        Renderer.GameObject.LocalRotation = MathF.Atan2(move.Y, move.X) * 180f / MathF.PI;
         Renderer.Enabled = true;
         Renderer.Color = Color.White;
     }

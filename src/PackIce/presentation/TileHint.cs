@@ -20,7 +20,7 @@ public sealed class TileHint : Component
 
     public void SetTileType(TileData tileData)
     {
-        var kind = (int)tileData.tileType;
+        var kind = (int)tileData.TileType;
         for (var i = 0; i < gameObjects.Count; i++)
         {
             var marker = gameObjects[i];

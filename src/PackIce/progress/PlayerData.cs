@@ -21,7 +21,7 @@ public sealed class PlayerData
 
     public OrderedDictionary<int, StageData> StageDatas = new() { [1] = new StageData(1) { Lock = false } };
 
-    public LanguageCode systemLanguage = LanguageCode.English;
+    public LanguageCode SystemLanguage = LanguageCode.English;
 
     /// <summary>Play speed, applied as the time scale during play.</summary>
     public float Speed = 1f;

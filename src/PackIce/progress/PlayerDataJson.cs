@@ -31,7 +31,7 @@ internal static class PlayerDataJson
             foreach (var stage in record.StageDatas_values)
                 WriteStage(json, stage);
             json.WriteEndArray();
-            json.WriteNumber("systemLanguage", (int)record.systemLanguage);
+            json.WriteNumber("systemLanguage", (int)record.SystemLanguage);
             json.WriteNumber("Speed", record.Speed);
             json.WriteNumber("Music", record.Music);
             json.WriteNumber("SFX", record.SFX);
@@ -97,7 +97,7 @@ internal static class PlayerDataJson
                 KeepReadablePairs(record, keys, values, problems);
             else
                 problems.Add("the level results could not be read; the levels of a new record are used");
-            record.systemLanguage = (LanguageCode)members.Get("systemLanguage", (int)record.systemLanguage, ReadInt);
+            record.SystemLanguage = (LanguageCode)members.Get("systemLanguage", (int)record.SystemLanguage, ReadInt);
             record.Speed = members.Get("Speed", record.Speed, ReadFloat);
             record.Music = members.Get("Music", record.Music, ReadFloat);
             record.SFX = members.Get("SFX", record.SFX, ReadFloat);

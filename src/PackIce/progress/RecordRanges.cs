@@ -32,10 +32,10 @@ internal static class RecordRanges
         record.Speed = Clamp(record.Speed, MinSpeed, MaxSpeed, "Speed", problems);
         record.Music = Clamp(record.Music, MinVolume, MaxVolume, "Music", problems);
         record.SFX = Clamp(record.SFX, MinVolume, MaxVolume, "SFX", problems);
-        if (!Enum.IsDefined(record.systemLanguage))
+        if (!Enum.IsDefined(record.SystemLanguage))
         {
-            problems.Add($"member systemLanguage {(int)record.systemLanguage} is no language; English is used");
-            record.systemLanguage = LanguageCode.English;
+            problems.Add($"member systemLanguage {(int)record.SystemLanguage} is no language; English is used");
+            record.SystemLanguage = LanguageCode.English;
         }
     }
 

@@ -153,7 +153,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         var tile = BearTile?.tileData;
         if (tile == null)
             return;
-        if (tile.tileType == TileType.Nest)
+        if (tile.TileType == TileType.Nest)
         {
             Playing = false;
             var state = CurrentGameplayData;
@@ -171,7 +171,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
     // A floe without strength has sunk; a tile run over by an icebreaker is destroyed under the bear just the same.
     private static bool IsGone(TileData tile) =>
-        tile.expired || (tile.tileType == TileType.DriftIce && tile.DriftIceCount <= 0);
+        tile.Expired || (tile.TileType == TileType.DriftIce && tile.DriftIceCount <= 0);
 
     private void BeginLevel(int level)
     {

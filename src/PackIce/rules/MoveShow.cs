@@ -97,7 +97,7 @@ internal sealed class MoveShow
         {
             Take();
             var left = TileAt(jumped.Tile);
-            if (left.tileData.tileType == TileType.DriftIce)
+            if (left.tileData.TileType == TileType.DriftIce)
             {
                 Follow(jumped);
                 left.UpdateTileState(false, false);
@@ -175,14 +175,14 @@ internal sealed class MoveShow
         data.Coordinate = state.Cell;
         data.DriftIceCount = state.Strength;
         data.MovePathIndex = state.PathIndex;
-        data.expired = state.Expired;
+        data.Expired = state.Expired;
     }
 
     private void SinkEmptyFloes()
     {
         foreach (var tile in game.mapbuilder!.GetTiles())
         {
-            if (tile.tileData is { tileType: TileType.DriftIce, DriftIceCount: <= 0 })
+            if (tile.tileData is { TileType: TileType.DriftIce, DriftIceCount: <= 0 })
                 tile.SetExpired();
         }
     }

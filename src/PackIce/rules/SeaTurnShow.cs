@@ -103,7 +103,7 @@ internal sealed class SeaTurnShow
                     tile.UpdateTileState(false, false);
                     break;
                 case RuleEventKind.StoodStill:
-                    Log.Error(tile.tileData.tileType + " has no step to take and stays where it is, Coordinate: " + tile.tileData.Coordinate);
+                    Log.Error(tile.tileData.TileType + " has no step to take and stays where it is, Coordinate: " + tile.tileData.Coordinate);
                     break;
             }
         }

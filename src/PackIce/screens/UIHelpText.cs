@@ -27,7 +27,7 @@ public sealed class UIHelpText : Component
     {
         var help = GameplayController.Instance?.GetComponent<WayHome>();
         (int Text, int Value) says = help == null ? (0, 0) : Says(help);
-        var now = (says, PlayerController.Instance!.PlayerData.systemLanguage);
+        var now = (says, PlayerController.Instance!.PlayerData.SystemLanguage);
         if (now == shown)
             return;
         shown = now;

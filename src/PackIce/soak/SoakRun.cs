@@ -139,7 +139,7 @@ public sealed class SoakRun : IDisposable
         var record = new PlayerData
         {
             PlayerID = random.Next(1000),
-            systemLanguage = RecordLanguages[random.Next(RecordLanguages.Length)],
+            SystemLanguage = RecordLanguages[random.Next(RecordLanguages.Length)],
             // Within the speeds a stored record may hold (0.4 to 1.6).
             Speed = 0.5f + random.Next(3) * 0.5f,
             Music = (float)random.NextDouble(),

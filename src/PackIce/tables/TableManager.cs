@@ -44,7 +44,7 @@ public sealed class TableManager : Singleton<TableManager>
             return "";
         }
         // While the game shuts down the record may be gone; the texts then come in English.
-        var language = PlayerController.Instance?.PlayerData.systemLanguage ?? LanguageCode.English;
+        var language = PlayerController.Instance?.PlayerData.SystemLanguage ?? LanguageCode.English;
         if (content.textDic.TryGetValue(language, out var text))
             return text ?? "";
         Log.Error("Unsupported Language: " + language);

@@ -44,7 +44,7 @@ public sealed class TextAdjustment : Component
 
     private void Refresh()
     {
-        CurrentLanguage = PlayerController.Instance?.PlayerData.systemLanguage ?? LanguageCode.English;
+        CurrentLanguage = PlayerController.Instance?.PlayerData.SystemLanguage ?? LanguageCode.English;
         var text = GetComponent<UIText>();
         data = m_saver.GetData();
         var key = (int)TranslateSystemToCustom(CurrentLanguage);

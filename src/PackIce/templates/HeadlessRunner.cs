@@ -99,18 +99,18 @@ public sealed class HeadlessRunner
     {
         var state = State;
         var key = new System.Text.StringBuilder(16 + 12 * Tiles.Count);
-        key.Append(state.BearPosition.x).Append(',').Append(state.BearPosition.y)
+        key.Append(state.BearPosition.X).Append(',').Append(state.BearPosition.Y)
             .Append(state.IsFoundSeal ? 'S' : '-').Append(state.IsFoundPuffin ? 'P' : '-')
             .Append(state.IsDrown ? 'D' : '-').Append(Won ? 'W' : '-');
         foreach (var tile in Tiles)
         {
             var data = tile.tileData;
-            key.Append('|').Append(data.Coordinate.x).Append(',').Append(data.Coordinate.y);
-            if (data.tileType == TileType.DriftIce)
+            key.Append('|').Append(data.Coordinate.X).Append(',').Append(data.Coordinate.Y);
+            if (data.TileType == TileType.DriftIce)
                 key.Append('s').Append(data.DriftIceCount);
             if (data.MovePath.Count > 0)
                 key.Append('i').Append(data.MovePathIndex % data.MovePath.Count);
-            if (data.expired)
+            if (data.Expired)
                 key.Append('x');
         }
         return key.ToString();

@@ -46,7 +46,7 @@ public sealed class LevelFile
     /// <summary>The level record as stored: fields of the packaged level, path indices at 0, no snapshots.</summary>
     public MapData Map { get; }
 
-    /// <summary>Index in <see cref="MapData.tiles"/> of the tile the bear starts on.</summary>
+    /// <summary>Index in <see cref="MapData.Tiles"/> of the tile the bear starts on.</summary>
     public int StartTile { get; }
 
     /// <summary>Reads a level; on refusal answers none and says why in <paramref name="error"/>, starting with the file's name.</summary>
@@ -82,34 +82,34 @@ public sealed class LevelFile
         if (map.StartCoordinate != GridVector.Zero)
             text.Append(", \"StartCoordinate\": ").Append(Vector(map.StartCoordinate));
         text.Append(", \"StartTile\": ").Append(startTile).Append(", \"tiles\": [");
-        for (var i = 0; i < map.tiles.Count; i++)
+        for (var i = 0; i < map.Tiles.Count; i++)
         {
             text.Append(i == 0 ? "\n  " : ",\n  ");
-            WriteTile(text, map.tiles[i]);
+            WriteTile(text, map.Tiles[i]);
         }
-        text.Append(map.tiles.Count == 0 ? "]}\n" : "\n]}\n");
+        text.Append(map.Tiles.Count == 0 ? "]}\n" : "\n]}\n");
         return text.ToString();
     }
 
     private static void WriteTile(StringBuilder text, TileData tile)
     {
         var fresh = new TileData();
-        text.Append("{\"tileType\": \"").Append(tile.tileType).Append("\", \"Coordinate\": ").Append(Vector(tile.Coordinate));
-        if (tile.tileType == TileType.DriftIce || tile.DriftIceCount != fresh.DriftIceCount)
+        text.Append("{\"tileType\": \"").Append(tile.TileType).Append("\", \"Coordinate\": ").Append(Vector(tile.Coordinate));
+        if (tile.TileType == TileType.DriftIce || tile.DriftIceCount != fresh.DriftIceCount)
             text.Append(", \"DriftIceCount\": ").Append(tile.DriftIceCount);
-        if (tile.tileType == TileType.Currents || tile.ForceDirection != fresh.ForceDirection)
+        if (tile.TileType == TileType.Currents || tile.ForceDirection != fresh.ForceDirection)
             text.Append(", \"ForceDirection\": \"").Append(tile.ForceDirection).Append('"');
-        if (tile.tileType is TileType.KillerWhale or TileType.Icebreaker || tile.MovePath.Count > 0)
+        if (tile.TileType is TileType.KillerWhale or TileType.Icebreaker || tile.MovePath.Count > 0)
             text.Append(", \"MovePath\": [").Append(string.Join(", ", tile.MovePath.Select(d => "\"" + d + "\""))).Append(']');
-        if (tile.tileType == TileType.Swirl || tile.TargetSwirlCoordinate != fresh.TargetSwirlCoordinate)
+        if (tile.TileType == TileType.Swirl || tile.TargetSwirlCoordinate != fresh.TargetSwirlCoordinate)
             text.Append(", \"TargetSwirlCoordinate\": ").Append(Vector(tile.TargetSwirlCoordinate));
-        if (tile.expired)
+        if (tile.Expired)
             text.Append(", \"expired\": true");
         text.Append('}');
     }
 
     private static string Vector(GridVector v) =>
-        string.Format(CultureInfo.InvariantCulture, "{{\"x\": {0}, \"y\": {1}}}", v.x, v.y);
+        string.Format(CultureInfo.InvariantCulture, "{{\"x\": {0}, \"y\": {1}}}", v.X, v.Y);
 
     private static LevelFile Read(JsonElement root)
     {
@@ -140,7 +140,7 @@ public sealed class LevelFile
                         throw new LevelFormatException($"tiles holds {member.Value.GetArrayLength()} tiles, more than the {MaxTiles} a level may");
                     var index = 0;
                     foreach (var element in member.Value.EnumerateArray())
-                        map.tiles.Add(ReadTile(element, index++));
+                        map.Tiles.Add(ReadTile(element, index++));
                     break;
                 default:
                     throw new LevelFormatException($"unknown member \"{MessageText.Cut(member.Name)}\" (a level has {string.Join(", ", LevelMembers)})");
@@ -164,7 +164,7 @@ public sealed class LevelFile
             switch (member.Name)
             {
                 case "tileType":
-                    tile.tileType = Named<TileType>(member.Value, what);
+                    tile.TileType = Named<TileType>(member.Value, what);
                     break;
                 case "Coordinate":
                     tile.Coordinate = ReadVector(member.Value, what);
@@ -189,7 +189,7 @@ public sealed class LevelFile
                 case "expired":
                     if (member.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
                         throw new LevelFormatException(what + " must be true or false");
-                    tile.expired = member.Value.GetBoolean();
+                    tile.Expired = member.Value.GetBoolean();
                     break;
                 default:
                     throw new LevelFormatException($"tile {index}: unknown member \"{MessageText.Cut(member.Name)}\" (a tile has {string.Join(", ", TileMembers)})");
@@ -202,51 +202,51 @@ public sealed class LevelFile
     private static string? Refusal(LevelFile level)
     {
         var map = level.Map;
-        if (map.MapSize.x < 1 || map.MapSize.y < 1)
+        if (map.MapSize.X < 1 || map.MapSize.Y < 1)
             return "MapSize " + map.MapSize + " has no cells";
-        if (map.MapSize.x > MaxSide || map.MapSize.y > MaxSide)
+        if (map.MapSize.X > MaxSide || map.MapSize.Y > MaxSide)
             return $"MapSize {map.MapSize} is larger than a sea may be ({MaxSide} by {MaxSide} cells)";
-        for (var i = 0; i < map.tiles.Count; i++)
+        for (var i = 0; i < map.Tiles.Count; i++)
         {
-            var tile = map.tiles[i];
+            var tile = map.Tiles[i];
             var name = Describe(tile, i);
-            if (tile.tileType == TileType.None)
+            if (tile.TileType == TileType.None)
                 return name + " has no kind (None is not placed in levels)";
-            if (tile.tileType is TileType.KillerWhale or TileType.Icebreaker && tile.MovePath.Count == 0)
+            if (tile.TileType is TileType.KillerWhale or TileType.Icebreaker && tile.MovePath.Count == 0)
                 return name + " has no MovePath";
             if (tile.DriftIceCount < 0 || tile.DriftIceCount > MaxDriftIceCount)
                 return name + " has DriftIceCount " + tile.DriftIceCount + " (0 to " + MaxDriftIceCount + ")";
             if (!Within(map, tile.Coordinate, MaxReach))
                 return $"{name} lies more than {MaxReach} cells off the sea";
-            if (tile.tileType == TileType.Swirl && !Within(map, tile.TargetSwirlCoordinate, 0))
+            if (tile.TileType == TileType.Swirl && !Within(map, tile.TargetSwirlCoordinate, 0))
                 return $"{name} sends to {tile.TargetSwirlCoordinate}, off the sea {SeaCells(map)}";
         }
-        if (level.StartTile >= map.tiles.Count)
-            return "StartTile " + level.StartTile + " is not a tile (the level has " + map.tiles.Count + ")";
-        var start = map.tiles[level.StartTile];
+        if (level.StartTile >= map.Tiles.Count)
+            return "StartTile " + level.StartTile + " is not a tile (the level has " + map.Tiles.Count + ")";
+        var start = map.Tiles[level.StartTile];
         var startName = "StartTile " + Describe(start, level.StartTile);
-        if (start.expired || !(start.tileType == TileType.StandLand || start.tileType == TileType.DriftIce && start.DriftIceCount >= 1))
+        if (start.Expired || !(start.TileType == TileType.StandLand || start.TileType == TileType.DriftIce && start.DriftIceCount >= 1))
             return startName + " is not a live drift ice or stand land";
         if (!Within(map, start.Coordinate, 0))
             return $"{startName} lies off the sea {SeaCells(map)}";
         for (var i = 0; i < level.StartTile; i++)
         {
-            var other = map.tiles[i];
-            var live = !other.expired && !(other.tileType == TileType.DriftIce && other.DriftIceCount <= 0);
+            var other = map.Tiles[i];
+            var live = !other.Expired && !(other.TileType == TileType.DriftIce && other.DriftIceCount <= 0);
             if (live && other.Coordinate == start.Coordinate)
                 return startName + " comes after " + Describe(other, i) + " on its cell, so the bear would stand on that";
         }
         return null;
     }
 
-    private static string Describe(TileData tile, int index) => $"tile {index} ({tile.tileType} at {tile.Coordinate})";
+    private static string Describe(TileData tile, int index) => $"tile {index} ({tile.TileType} at {tile.Coordinate})";
 
     // The cell lies on the sea, or at most reach cells beyond its edge (in 64-bit sums, so no anchor overflows them).
     private static bool Within(MapData map, GridVector cell, int reach) =>
-        (long)cell.x >= -reach && (long)cell.x < (long)map.MapSize.x + reach
-        && (long)cell.y >= -reach && (long)cell.y < (long)map.MapSize.y + reach;
+        (long)cell.X >= -reach && (long)cell.X < (long)map.MapSize.X + reach
+        && (long)cell.Y >= -reach && (long)cell.Y < (long)map.MapSize.Y + reach;
 
-    private static string SeaCells(MapData map) => $"(cells (0, 0) to ({map.MapSize.x - 1}, {map.MapSize.y - 1}))";
+    private static string SeaCells(MapData map) => $"(cells (0, 0) to ({map.MapSize.X - 1}, {map.MapSize.Y - 1}))";
 
     // The members of a JSON object, refusing one named twice: the reader would otherwise take the last silently.
     private static IEnumerable<JsonProperty> Members(JsonElement element, string what)
@@ -275,9 +275,9 @@ public sealed class LevelFile
         foreach (var member in Members(value, what))
         {
             if (member.Name == "x")
-                vector.x = Integer(member.Value, what + ".x");
+                vector.X = Integer(member.Value, what + ".x");
             else if (member.Name == "y")
-                vector.y = Integer(member.Value, what + ".y");
+                vector.Y = Integer(member.Value, what + ".y");
             else
                 throw new LevelFormatException($"{what}: unknown member \"{MessageText.Cut(member.Name)}\" (a cell has x and y)");
         }

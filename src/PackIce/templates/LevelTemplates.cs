@@ -51,10 +51,10 @@ public static partial class LevelTemplates
             MapSize = level.Map.MapSize,
             StartCoordinate = level.Map.StartCoordinate,
         };
-        for (var i = 0; i < level.Map.tiles.Count; i++)
+        for (var i = 0; i < level.Map.Tiles.Count; i++)
         {
             var tile = new GameObject("Tile", mapRoot).AddComponent<BoardTile>();
-            tile.tileData = level.Map.tiles[i].Clone();
+            tile.tileData = level.Map.Tiles[i].Clone();
             if (i == level.StartTile)
                 builder.MapStartPoint = tile;
         }

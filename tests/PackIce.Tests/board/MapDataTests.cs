@@ -17,10 +17,10 @@ public class MapDataTests
     [Fact]
     public void LookupCoversFootprintsKeepsBoardOrderAndSkipsSpentUnlessAsked()
     {
-        var breaker = new TileData { tileType = TileType.Icebreaker, Coordinate = new GridVector(1, 0) };
-        var seal = new TileData { tileType = TileType.Seal, Coordinate = new GridVector(3, 0), expired = true };
-        var sunk = new TileData { tileType = TileType.DriftIce, Coordinate = new GridVector(3, 0), DriftIceCount = 0 };
-        var map = new MapData { MapSize = new GridVector(5, 5), tiles = [breaker, seal, sunk] };
+        var breaker = new TileData { TileType = TileType.Icebreaker, Coordinate = new GridVector(1, 0) };
+        var seal = new TileData { TileType = TileType.Seal, Coordinate = new GridVector(3, 0), Expired = true };
+        var sunk = new TileData { TileType = TileType.DriftIce, Coordinate = new GridVector(3, 0), DriftIceCount = 0 };
+        var map = new MapData { MapSize = new GridVector(5, 5), Tiles = [breaker, seal, sunk] };
 
         Assert.Equal([breaker, sunk], map.GetTileData(new GridVector(3, 0), false));
         Assert.Equal([breaker, seal, sunk], map.GetTileData(new GridVector(3, 0), true));

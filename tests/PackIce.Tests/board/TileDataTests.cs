@@ -6,17 +6,17 @@ namespace PackIce.Tests.Board;
 public class TileDataTests
 {
     private static TileData Whale(params OceanDirection[] path) =>
-        new() { tileType = TileType.KillerWhale, Coordinate = new GridVector(3, 4), MovePath = path.ToList() };
+        new() { TileType = TileType.KillerWhale, Coordinate = new GridVector(3, 4), MovePath = path.ToList() };
 
     [Fact]
     public void NewRecordHasTheNewRecordValues()
     {
         var tile = new TileData();
-        Assert.Equal(TileType.None, tile.tileType);
+        Assert.Equal(TileType.None, tile.TileType);
         Assert.Equal(4, tile.DriftIceCount);
         Assert.Equal(OceanDirection.Up, tile.ForceDirection);
         Assert.Empty(tile.MovePath);
-        Assert.False(tile.expired);
+        Assert.False(tile.Expired);
     }
 
     [Theory]
@@ -24,7 +24,7 @@ public class TileDataTests
     [InlineData(TileType.DriftIce, 1, 1)]
     [InlineData(TileType.KillerWhale, 1, 1)]
     public void FootprintIsThreeWideOnlyForTheIcebreaker(TileType kind, int w, int h) =>
-        Assert.Equal(new GridVector(w, h), new TileData { tileType = kind }.TileSize);
+        Assert.Equal(new GridVector(w, h), new TileData { TileType = kind }.TileSize);
 
     [Fact]
     public void CloneOwnsItsPathWhileSetDataShares()
@@ -37,7 +37,7 @@ public class TileDataTests
         var live = new TileData();
         live.SetData(copy);
         Assert.Same(copy.MovePath, live.MovePath);
-        Assert.Equal(TileType.KillerWhale, live.tileType);
+        Assert.Equal(TileType.KillerWhale, live.TileType);
         Assert.Equal(new GridVector(3, 4), live.Coordinate);
     }
 

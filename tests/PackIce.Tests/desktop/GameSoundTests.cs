@@ -295,7 +295,7 @@ public partial class GameSoundTests : IDisposable
     }
 
     private static PackIce.Presentation.BoardTile? FloeAt(HeadlessRunner runner, GridVector cell) =>
-        runner.Tiles.FirstOrDefault(t => t.tileData.tileType == TileType.DriftIce && !t.tileData.expired && t.tileData.Coordinate == cell);
+        runner.Tiles.FirstOrDefault(t => t.tileData.TileType == TileType.DriftIce && !t.tileData.Expired && t.tileData.Coordinate == cell);
 
     /// <summary>A clip's samples as mono at the recording's rate.</summary>
     private static unsafe float[] Clip(string name)

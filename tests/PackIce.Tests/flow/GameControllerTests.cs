@@ -64,7 +64,7 @@ public class GameControllerTests
         game.Frames(2);
         Assert.Equal(GameState.Opening, game.Game.GetGameState());
         Assert.True(game.Shown(UITAG.Opening_PC));
-        Assert.Equal(expected, game.Record.systemLanguage);
+        Assert.Equal(expected, game.Record.SystemLanguage);
     }
 
     [Fact]

@@ -22,9 +22,9 @@ public class LevelSearchTests
             var read = LevelFile.Parse(LevelFile.Write(file.Map, file.StartTile), "designed", out var error);
             Assert.True(read != null, error);
             Assert.Empty(StartCrowding.Find(file.Map));
-            Assert.InRange(file.Map.MapSize.x, plan.MinWidth, plan.MaxWidth);
-            Assert.Equal(plan.Seal, file.Map.tiles.Any(t => t.tileType == TileType.Seal));
-            Assert.Equal(plan.Puffin, file.Map.tiles.Any(t => t.tileType == TileType.Puffin));
+            Assert.InRange(file.Map.MapSize.X, plan.MinWidth, plan.MaxWidth);
+            Assert.Equal(plan.Seal, file.Map.Tiles.Any(t => t.TileType == TileType.Seal));
+            Assert.Equal(plan.Puffin, file.Map.Tiles.Any(t => t.TileType == TileType.Puffin));
         }, iter: 200);
     }
 

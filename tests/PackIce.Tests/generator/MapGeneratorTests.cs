@@ -17,7 +17,7 @@ public class MapGeneratorTests
         return (host, generator, board);
     }
 
-    private static int Count(MapData map, TileType kind) => map.tiles.Count(t => t.tileType == kind);
+    private static int Count(MapData map, TileType kind) => map.Tiles.Count(t => t.TileType == kind);
 
     [Fact]
     public void With_the_first_values_a_map_is_five_by_eight_with_one_or_two_patrolling_whales_and_a_walk_from_the_nest()
@@ -30,15 +30,15 @@ public class MapGeneratorTests
 
             Assert.Equal(new GridVector(5, 8), map.MapSize);
             Assert.Equal(0, map.MapID);
-            Assert.Equal(TileType.Nest, map.tiles[0].tileType);
+            Assert.Equal(TileType.Nest, map.Tiles[0].TileType);
             Assert.InRange(Count(map, TileType.KillerWhale), 1, 2);
-            Assert.All(map.tiles.Where(t => t.tileType == TileType.KillerWhale),
+            Assert.All(map.Tiles.Where(t => t.TileType == TileType.KillerWhale),
                 w => Assert.Equal([OceanDirection.Left, OceanDirection.Right], w.MovePath));
             Assert.True(Count(map, TileType.DriftIce) >= 1);
-            Assert.All(map.tiles.Where(t => t.tileType == TileType.DriftIce), f => Assert.InRange(f.DriftIceCount, 1, 4));
+            Assert.All(map.Tiles.Where(t => t.TileType == TileType.DriftIce), f => Assert.InRange(f.DriftIceCount, 1, 4));
             // The walk starts beside the nest: a floe lies next to it or has been walked on from there.
             Assert.Same(map, board.CurrentMapData);
-            Assert.Equal(map.tiles.Count, board.GameObject.Children.Count(c => c.GetComponent<BoardTile>() != null));
+            Assert.Equal(map.Tiles.Count, board.GameObject.Children.Count(c => c.GetComponent<BoardTile>() != null));
         }
     }
 
@@ -70,7 +70,7 @@ public class MapGeneratorTests
         var errors = host.Log.Lines(LogLevel.Error).ToList();
         Assert.Equal(2, errors.Count(e => e == "Iceberg Coordinate not found."));
         Assert.Equal(1, errors.Count(e => e == "KillerWhale Coordinate not found."));
-        Assert.Single(generator.mapData.tiles);
+        Assert.Single(generator.mapData.Tiles);
     }
 
     [Fact]
@@ -84,8 +84,8 @@ public class MapGeneratorTests
             generator.MaxKillerWhale = 0;
             generator.StartSequence(generator.GenerateMap());
 
-            Assert.All(generator.mapData.tiles, t => Assert.True(generator.mapData.IsCoordinateInMap(t.Coordinate)));
-            Assert.Contains(generator.mapData.tiles, t => t.tileType == TileType.DriftIce);
+            Assert.All(generator.mapData.Tiles, t => Assert.True(generator.mapData.IsCoordinateInMap(t.Coordinate)));
+            Assert.Contains(generator.mapData.Tiles, t => t.TileType == TileType.DriftIce);
         }
     }
 

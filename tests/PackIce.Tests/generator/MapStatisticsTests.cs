@@ -15,7 +15,7 @@ public class MapStatisticsTests
         var platform = new HeadlessPlatform(seed: 0);
         var host = new GameHost(platform);
         var spentSeal = Seal(2, 2);
-        spentSeal.expired = true;
+        spentSeal.Expired = true;
         var maps = new Dictionary<string, LevelFile>
         {
             ["Map/Map_001"] = Level(5, 6, Ice(0, 0), spentSeal, Breaker(0, 4, OceanDirection.Right), Breaker(0, 5, OceanDirection.Left)),

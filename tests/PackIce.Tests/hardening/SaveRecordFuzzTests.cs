@@ -13,7 +13,7 @@ public class SaveRecordFuzzTests
 
     private static string ValidRecord()
     {
-        var record = new PlayerData { PlayerID = 12, systemLanguage = LanguageCode.Japanese, Speed = 1.5f, Hint = true, LastLevelIndex = 27, IsOpening = true };
+        var record = new PlayerData { PlayerID = 12, SystemLanguage = LanguageCode.Japanese, Speed = 1.5f, Hint = true, LastLevelIndex = 27, IsOpening = true };
         for (var level = 1; level <= 27; level++)
             record.SetStageData(new StageData(level) { Lock = false, BearAchieved = level < 27, SealAchieved = level % 3 == 0, Step = "Up,Right,", PlayingTime = level * 1.25f });
         record.Arealocked[1] = false;

@@ -14,7 +14,7 @@ public class BoardTileTests
         if (withView)
             host.Resources.Register("Prefabs/" + kind, view => view.AddComponent<Animator>());
         var tile = new GameObject("t").AddComponent<BoardTile>();
-        tile.tileData = new TileData { tileType = kind, Coordinate = new GridVector(2, 13) };
+        tile.tileData = new TileData { TileType = kind, Coordinate = new GridVector(2, 13) };
         tile.BuildTileView();
         tile.animator?.ClearCalls();
         return (host, tile);
@@ -36,7 +36,7 @@ public class BoardTileTests
         var host = new GameHost();
         host.Resources.Register("Prefabs/DriftIce", view => view.AddComponent<Animator>());
         var tile = new GameObject("t").AddComponent<BoardTile>();
-        tile.tileData = new TileData { tileType = TileType.DriftIce, Coordinate = new GridVector(2, 13), DriftIceCount = 3 };
+        tile.tileData = new TileData { TileType = TileType.DriftIce, Coordinate = new GridVector(2, 13), DriftIceCount = 3 };
         tile.BuildTileView();
         Assert.Equal("Tile_002013", tile.GameObject.Name);
         Assert.Equal(BoardTile.GetTilePosition(2, 13, GridVector.One), tile.GameObject.Position);
@@ -80,7 +80,7 @@ public class BoardTileTests
         floe.PlayCollide((OceanDirection)9);
         floe.SetExpired();
         Assert.Equal(["Trigger:DriftIce_Collide_Left", "Expired=true"], Calls(floe));
-        Assert.True(floe.tileData.expired);
+        Assert.True(floe.tileData.Expired);
     }
 
     [Fact]
@@ -113,9 +113,9 @@ public class BoardTileTests
             hint.DriftIceSprite = Enumerable.Range(0, 5).Select(n => new Sprite("hint/ice" + n)).ToList();
         });
         var floe = new GameObject("f").AddComponent<BoardTile>();
-        floe.tileData = new TileData { tileType = TileType.DriftIce, DriftIceCount = 0 };
+        floe.tileData = new TileData { TileType = TileType.DriftIce, DriftIceCount = 0 };
         var current = new GameObject("c").AddComponent<BoardTile>();
-        current.tileData = new TileData { tileType = TileType.Currents, ForceDirection = OceanDirection.Right };
+        current.tileData = new TileData { TileType = TileType.Currents, ForceDirection = OceanDirection.Right };
 
         host.Step(0f);
         Assert.Null(floe.HintRoot);
@@ -127,7 +127,7 @@ public class BoardTileTests
         Assert.Equal("hint/ice0", marker.GetComponent<SpriteRenderer>()!.Sprite!.Path);
         Assert.Equal(180f, current.HintRoot!.gameObjects[(int)TileType.Currents]!.LocalRotation);
 
-        floe.tileData.expired = true;
+        floe.tileData.Expired = true;
         host.Step(0f);
         Assert.False(floe.HintRoot.GameObject.ActiveSelf);
         // Home at last: the marker of the tile the bear came home to leaves with the level's end.

@@ -16,7 +16,7 @@ public class MapBuilderTests
             var root = new GameObject("board", parent);
             var builder = root.AddComponent<MapBuilder>();
             builder.MapRoot = new GameObject("MapRoot", root);
-            builder.CurrentMapData = new MapData { MapID = mapId, MapSize = size, tiles = [new TileData()] };
+            builder.CurrentMapData = new MapData { MapID = mapId, MapSize = size, Tiles = [new TileData()] };
             foreach (var data in tiles)
                 new GameObject("tile", builder.MapRoot).AddComponent<BoardTile>().tileData = data;
             return builder;
@@ -24,7 +24,7 @@ public class MapBuilderTests
     }
 
     private static TileData T(TileType kind, int x, int y, int strength = 4, bool expired = false) =>
-        new() { tileType = kind, Coordinate = new GridVector(x, y), DriftIceCount = strength, expired = expired };
+        new() { TileType = kind, Coordinate = new GridVector(x, y), DriftIceCount = strength, Expired = expired };
 
     [Fact]
     public void ActivationListsExactlyTheTileRecordsInBoardOrder()
@@ -33,7 +33,7 @@ public class MapBuilderTests
         var a = T(TileType.DriftIce, 0, 0);
         var b = T(TileType.Seal, 1, 0);
         var board = Board(null, 1, new GridVector(4, 4), a, b);
-        Assert.Equal([a, b], board.CurrentMapData.tiles);
+        Assert.Equal([a, b], board.CurrentMapData.Tiles);
         Assert.Equal([a, b], board.GetTiles().Select(t => t.tileData));
     }
 

@@ -15,8 +15,8 @@ public class ShipChannelsTests
     public void AShipWaitingBeyondTheSeaHasAChannelFromTheSeaToOneCellPastItsFarEnd(int x, string channel)
     {
         var map = new MapData { MapSize = new GridVector(5, 5) };
-        map.tiles.Add(new TileData { tileType = TileType.DriftIce, Coordinate = new GridVector(-2, 1) });
-        map.tiles.Add(new TileData { tileType = TileType.Icebreaker, Coordinate = new GridVector(x, 2) });
+        map.Tiles.Add(new TileData { TileType = TileType.DriftIce, Coordinate = new GridVector(-2, 1) });
+        map.Tiles.Add(new TileData { TileType = TileType.Icebreaker, Coordinate = new GridVector(x, 2) });
         Assert.Equal(channel, string.Join(" ", ShipChannels.Of(map).Select(c => $"{c.Row}: {c.From}..{c.To}")));
     }
 }

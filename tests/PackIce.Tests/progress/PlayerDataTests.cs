@@ -29,7 +29,7 @@ public class PlayerDataTests
         Assert.False(only.Value.Lock);
         Assert.Equal([false, true, true, true, true, true], record.Arealocked);
         Assert.Equal(Enumerable.Repeat(true, 16), record.ComicUnlocked);
-        Assert.Equal(LanguageCode.English, record.systemLanguage);
+        Assert.Equal(LanguageCode.English, record.SystemLanguage);
         Assert.Equal((1f, 0.5f, 0.5f, 1), (record.Speed, record.Music, record.SFX, record.LastLevelIndex));
     }
 
@@ -148,7 +148,7 @@ public class PlayerDataTests
         { FreshJson.Replace("\"Speed\":1", "\"Speed\":-1"), "member Speed -1 is outside 0.4 to 1.6; 0.4 is used", r => Assert.Equal(0.4f, r.Speed) },
         { FreshJson.Replace("\"Speed\":1", "\"Speed\":1e30"), "member Speed 1E+30 is outside 0.4 to 1.6; 1.6 is used", r => Assert.Equal(1.6f, r.Speed) },
         { FreshJson.Replace("\"Music\":0.5", "\"Music\":40"), "member Music 40 is outside -0.05 to 1.05; 1.05 is used", r => Assert.Equal(1.05f, r.Music) },
-        { FreshJson.Replace("\"systemLanguage\":10", "\"systemLanguage\":-7"), "member systemLanguage -7 is no language; English is used", r => Assert.Equal(LanguageCode.English, r.systemLanguage) },
+        { FreshJson.Replace("\"systemLanguage\":10", "\"systemLanguage\":-7"), "member systemLanguage -7 is no language; English is used", r => Assert.Equal(LanguageCode.English, r.SystemLanguage) },
     };
 
     [Theory]
@@ -185,7 +185,7 @@ public class PlayerDataTests
             {
                 var record = new PlayerData
                 {
-                    PlayerID = id, systemLanguage = language, Speed = RecordRanges.MinSpeed + settings[0] * (RecordRanges.MaxSpeed - RecordRanges.MinSpeed), Music = settings[1], SFX = settings[2],
+                    PlayerID = id, SystemLanguage = language, Speed = RecordRanges.MinSpeed + settings[0] * (RecordRanges.MaxSpeed - RecordRanges.MinSpeed), Music = settings[1], SFX = settings[2],
                     Hint = areas[0], IsOpening = comics[0], LastLevelIndex = levels.Count > 0 ? levels[0] : 1,
                     Arealocked = areas.ToList(), ComicUnlocked = comics.ToList(),
                     StageDatas = new OrderedDictionary<int, StageData>(),

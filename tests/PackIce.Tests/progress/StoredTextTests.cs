@@ -28,7 +28,7 @@ public class StoredTextTests
         var record = new PlayerData
         {
             PlayerID = 7,
-            systemLanguage = LanguageCode.Japanese,
+            SystemLanguage = LanguageCode.Japanese,
             Speed = 1.5f,
             Music = 0.25f,
             SFX = 0.75f,

@@ -36,7 +36,7 @@ internal static class Boards
     public static LevelFile Level(int width, int height, params TileData[] tiles) => LevelStartingAt(0, width, height, tiles);
 
     public static LevelFile LevelStartingAt(int startTile, int width, int height, params TileData[] tiles) =>
-        new(new MapData { MapID = 900, MapSize = new GridVector(width, height), tiles = tiles.ToList() }, startTile);
+        new(new MapData { MapID = 900, MapSize = new GridVector(width, height), Tiles = tiles.ToList() }, startTile);
 
     public static HeadlessRunner Run(LevelFile level)
     {
@@ -87,12 +87,12 @@ internal static class Boards
         foreach (var tile in runner.Tiles)
         {
             var data = tile.tileData;
-            text.Append(first ? " " : ", ").Append(data.tileType).Append(' ').Append(data.Coordinate);
-            if (data.tileType == TileType.DriftIce)
+            text.Append(first ? " " : ", ").Append(data.TileType).Append(' ').Append(data.Coordinate);
+            if (data.TileType == TileType.DriftIce)
                 text.Append(" s").Append(data.DriftIceCount);
-            if (data.tileType == TileType.KillerWhale)
+            if (data.TileType == TileType.KillerWhale)
                 text.Append(" i").Append(data.MovePathIndex);
-            if (data.expired)
+            if (data.Expired)
                 text.Append(" x");
             first = false;
         }
@@ -111,14 +111,14 @@ internal static class Boards
         foreach (var tile in controller.mapbuilder!.GetTiles())
         {
             var t = tile.tileData;
-            text.Append($"{t.tileType} {t.Coordinate} {t.DriftIceCount} {t.ForceDirection} [{string.Join(" ", t.MovePath)}] {t.MovePathIndex} {t.TargetSwirlCoordinate} {t.expired};");
+            text.Append($"{t.TileType} {t.Coordinate} {t.DriftIceCount} {t.ForceDirection} [{string.Join(" ", t.MovePath)}] {t.MovePathIndex} {t.TargetSwirlCoordinate} {t.Expired};");
         }
         return text.ToString();
     }
 
     private static TileData Tile(TileType kind, int x, int y, Action<TileData>? set = null)
     {
-        var tile = new TileData { tileType = kind, Coordinate = new GridVector(x, y) };
+        var tile = new TileData { TileType = kind, Coordinate = new GridVector(x, y) };
         set?.Invoke(tile);
         return tile;
     }

@@ -21,7 +21,7 @@ public class RulesProperties
         from toY in Gen.Int[0, height - 1]
         select new TileData
         {
-            tileType = (TileType)kind,
+            TileType = (TileType)kind,
             Coordinate = new GridVector(x, y),
             DriftIceCount = strength,
             ForceDirection = (OceanDirection)push,

@@ -80,7 +80,7 @@ public class UndoTests
         Assert.True(game.Controller.IsDrown());
         game.Controller.OnBack();
         Assert.False(game.Controller.IsDrown());
-        Assert.False(game.Tile(0).tileData.expired);
+        Assert.False(game.Tile(0).tileData.Expired);
         Assert.Equal(0, game.Controller.RunningSequenceCount);
         Assert.True(game.Controller.ControlAvailable());
     }

@@ -113,7 +113,7 @@ public sealed class TableManagerTests : IDisposable
         var player = PlayerController.Instance!.PlayerData;
 
         Assert.Equal("seven", Tables.GetContentText(7));
-        player.systemLanguage = LanguageCode.ChineseSimplified;
+        player.SystemLanguage = LanguageCode.ChineseSimplified;
         Assert.Equal("乙", Tables.GetContentText(7));
         Assert.Equal("", Tables.GetContentText(8));
         Assert.Empty(game.Errors);
@@ -129,9 +129,9 @@ public sealed class TableManagerTests : IDisposable
 
         Assert.Equal("", Tables.GetContentText(999));
         Assert.Equal("", Tables.GetContentText(0));
-        PlayerController.Instance!.PlayerData.systemLanguage = LanguageCode.Chinese;
+        PlayerController.Instance!.PlayerData.SystemLanguage = LanguageCode.Chinese;
         Assert.Equal("", Tables.GetContentText(7));
-        PlayerController.Instance.PlayerData.systemLanguage = (LanguageCode)99;
+        PlayerController.Instance.PlayerData.SystemLanguage = (LanguageCode)99;
         Assert.Equal("", Tables.GetContentText(7));
 
         Assert.Equal(

@@ -51,7 +51,7 @@ public class TextAdjustmentTests
     [Fact]
     public void SwitchingOnFillsTheTextInThePlayersLanguageWithThatLanguagesSizes()
     {
-        player.PlayerData.systemLanguage = LanguageCode.German;
+        player.PlayerData.SystemLanguage = LanguageCode.German;
         var (text, adjustment) = Element(3, true,
             new ParamTank(LanguageOptionType.German, 12, 40), new ParamTank(LanguageOptionType.English, 30, 60));
         text.GameObject.SetActive(true);
@@ -60,7 +60,7 @@ public class TextAdjustmentTests
         Assert.Equal((12, 40), (text.MinSize, text.MaxSize));
         Assert.Equal(LanguageCode.German, adjustment.Language);
 
-        player.PlayerData.systemLanguage = LanguageCode.English;
+        player.PlayerData.SystemLanguage = LanguageCode.English;
         adjustment.ReEnable();
         Assert.Equal("Settings", text.Text);
         Assert.Equal((30, 60), (text.MinSize, text.MaxSize));
@@ -83,7 +83,7 @@ public class TextAdjustmentTests
         plain.GameObject.SetActive(true);
         Assert.Equal(("Settings", 20, 50), (plain.Text, plain.MinSize, plain.MaxSize));
 
-        player.PlayerData.systemLanguage = LanguageCode.Japanese;
+        player.PlayerData.SystemLanguage = LanguageCode.Japanese;
         var (other, _) = Element(3, true, new ParamTank(LanguageOptionType.English, 5, 5));
         other.GameObject.SetActive(true);
         Assert.Equal((20, 50), (other.MinSize, other.MaxSize));

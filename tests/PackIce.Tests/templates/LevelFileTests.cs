@@ -26,16 +26,16 @@ public class LevelFileTests
         Assert.Equal(7, level.Map.MapID);
         Assert.Equal(new GridVector(5, 6), level.Map.MapSize);
         Assert.Equal(0, level.StartTile);
-        var tiles = level.Map.tiles;
+        var tiles = level.Map.Tiles;
         Assert.Equal([TileType.DriftIce, TileType.KillerWhale, TileType.Swirl, TileType.Currents, TileType.Icebreaker, TileType.Seal],
-            tiles.Select(t => t.tileType));
+            tiles.Select(t => t.TileType));
         Assert.Equal(3, tiles[0].DriftIceCount);
         Assert.Equal(4, tiles[1].DriftIceCount);
         Assert.Equal([OceanDirection.Right, OceanDirection.Right, OceanDirection.Left, OceanDirection.Left], tiles[1].MovePath);
         Assert.Equal(new GridVector(4, 5), tiles[2].TargetSwirlCoordinate);
         Assert.Equal([OceanDirection.Left], tiles[4].MovePath);
         Assert.Equal(new GridVector(0, 0), tiles[5].Coordinate);
-        Assert.True(tiles[5].expired);
+        Assert.True(tiles[5].Expired);
         Assert.All(tiles, t => Assert.Equal(0, t.MovePathIndex));
     }
 
@@ -114,9 +114,9 @@ public class LevelFileTests
         var board = host.Resources.LoadTemplate("Map/Map_007")!.Instantiate().GetComponent<MapBuilder>()!;
         Assert.Equal(6, board.GetTiles().Count);
         Assert.Same(board.GetTiles()[0], board.MapStartPoint);
-        Assert.Same(board.CurrentMapData.tiles[1], board.GetTiles()[1].tileData);
+        Assert.Same(board.CurrentMapData.Tiles[1], board.GetTiles()[1].tileData);
         var second = host.Resources.LoadTemplate("Map/Map_007")!.Instantiate().GetComponent<MapBuilder>()!;
-        Assert.NotSame(board.CurrentMapData.tiles[0], second.CurrentMapData.tiles[0]);
+        Assert.NotSame(board.CurrentMapData.Tiles[0], second.CurrentMapData.Tiles[0]);
 
         Assert.Null(host.Resources.LoadTemplate("Map/Map_012"));
         Assert.Null(host.Resources.LoadTemplate("Map/Map_012"));
@@ -135,7 +135,7 @@ public class LevelFileTests
         {
             var template = host.Resources.LoadTemplate($"Map/Map_{map:000}");
             Assert.NotNull(template);
-            kinds.UnionWith(template.Instantiate().GetComponent<MapBuilder>()!.CurrentMapData.tiles.Select(t => t.tileType));
+            kinds.UnionWith(template.Instantiate().GetComponent<MapBuilder>()!.CurrentMapData.Tiles.Select(t => t.TileType));
         }
         Assert.Empty(host.Log.Lines(LogLevel.Error));
         Assert.Equal(Enum.GetValues<TileType>().Where(k => k != TileType.None), kinds.Order());

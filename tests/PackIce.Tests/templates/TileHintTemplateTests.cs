@@ -69,9 +69,9 @@ public class TileHintTemplateTests
         board.MapRoot = new GameObject("MapRoot", board.GameObject);
         board.CurrentMapData = new MapData { MapSize = new GridVector(4, 4) };
         var berg = new GameObject("Berg", board.MapRoot).AddComponent<BoardTile>();
-        berg.tileData = new TileData { tileType = TileType.Iceberg, Coordinate = new GridVector(1, 1) };
+        berg.tileData = new TileData { TileType = TileType.Iceberg, Coordinate = new GridVector(1, 1) };
         var seal = new GameObject("Seal", board.MapRoot).AddComponent<BoardTile>();
-        seal.tileData = new TileData { tileType = TileType.Seal, Coordinate = new GridVector(1, 1) };
+        seal.tileData = new TileData { TileType = TileType.Seal, Coordinate = new GridVector(1, 1) };
         // Switched on again, the board gathers its tiles.
         board.GameObject.SetActive(false);
         board.GameObject.SetActive(true);

@@ -265,7 +265,7 @@ public class TileViewTests
 
         Assert.False(tile.animator!.Enabled);
 
-        tile.tileData.expired = false;
+        tile.tileData.Expired = false;
         tile.UpdateTileState(false, true);
         rig.Run(0.1f);
         Assert.Equal(TileViewController.Idle, ViewRig.ControllerOf(tile).State);

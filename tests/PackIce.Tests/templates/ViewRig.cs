@@ -24,7 +24,7 @@ internal sealed class ViewRig
     public BoardTile Tile(TileType kind, Action<TileData>? record = null)
     {
         var tile = new GameObject("Tile").AddComponent<BoardTile>();
-        tile.tileData = new TileData { tileType = kind };
+        tile.tileData = new TileData { TileType = kind };
         record?.Invoke(tile.tileData);
         tile.BuildTileView();
         Host.StepFrames(1, Frame);

@@ -36,9 +36,9 @@ public static class SeaFraming
     {
         var shape = (float)screenHeight / Math.Max(1, screenWidth);
         var column = shape < 1.75f ? 0 : shape < 1.8f ? 1 : 2;
-        var seaWidth = 4f * mapSize.x;
-        var seaHeight = 2.5f * mapSize.y;
-        var size = mapSize.x is >= 4 and <= 7 ? TableSizes[mapSize.x - 4][column] : 0f;
+        var seaWidth = 4f * mapSize.X;
+        var seaHeight = 2.5f * mapSize.Y;
+        var size = mapSize.X is >= 4 and <= 7 ? TableSizes[mapSize.X - 4][column] : 0f;
         size = Math.Max(size, (seaHeight + TallRoom) / 2f);
         size = Math.Max(size, (seaWidth + 2f * SideRoom) * shape / 2f);
         var centre = new Vector2(seaWidth / 2f - 2f, seaHeight / 2f - 1.25f);

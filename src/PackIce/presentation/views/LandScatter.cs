@@ -62,9 +62,9 @@ public sealed class LandScatter : Component
     public static bool Covered(Vector2 foot, GridVector mapSize)
     {
         var seaLeft = -2f;
-        var seaRight = 4f * mapSize.x - 2f;
+        var seaRight = 4f * mapSize.X - 2f;
         var seaBottom = -1.25f;
-        var seaTop = 2.5f * mapSize.y - 1.25f;
+        var seaTop = 2.5f * mapSize.Y - 1.25f;
         var aboveUpper = foot.Y > seaTop + BankShape.UpperReach + 0.3f;
         var belowLower = foot.Y + Height < seaBottom - BankShape.LowerReach - 0.2f;
         var besideSides = foot.X + HalfWidth < seaLeft - BankShape.SideReach || foot.X - HalfWidth > seaRight + BankShape.SideReach;

@@ -36,9 +36,9 @@ public sealed class SeaSurface : Component
         size = mapSize;
         water = new GameObject("Water", GameObject);
         CellCount = 0;
-        for (var x = -1; x <= mapSize.x; x++)
+        for (var x = -1; x <= mapSize.X; x++)
         {
-            for (var y = -1; y <= mapSize.y; y++)
+            for (var y = -1; y <= mapSize.Y; y++)
             {
                 var cell = BoardTile.GetTilePosition(new GridVector(x, y), GridVector.One);
                 var tile = new GameObject("Cell", water) { LocalPosition = new Vector3(cell.X, cell.Y, 0f) };
@@ -64,7 +64,7 @@ public sealed class SeaSurface : Component
             }
         }
         var random = GameObject.Host.Random;
-        var count = Math.Max(3, mapSize.x * mapSize.y / 2);
+        var count = Math.Max(3, mapSize.X * mapSize.Y / 2);
         for (var i = 0; i < count; i++)
         {
             var frames = i % 3 == 2 ? Twinkle : Crest;
@@ -113,8 +113,8 @@ public sealed class SeaSurface : Component
             {
                 sprite.Enabled = false;
                 clock = -random.Range(0.6f, 3.5f);
-                var x = random.Range(-1.8f, 4f * size.x - 2.2f);
-                var y = random.Range(-1.1f, 2.5f * size.y - 1.4f);
+                var x = random.Range(-1.8f, 4f * size.X - 2.2f);
+                var y = random.Range(-1.1f, 2.5f * size.Y - 1.4f);
                 sprite.GameObject.LocalPosition = new Vector3(x, y, 0f);
                 return;
             }

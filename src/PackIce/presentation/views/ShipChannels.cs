@@ -13,15 +13,15 @@ public static class ShipChannels
     public static List<(int Row, int From, int To)> Of(MapData map)
     {
         var channels = new List<(int, int, int)>();
-        foreach (var tile in map.tiles)
+        foreach (var tile in map.Tiles)
         {
-            if (tile.tileType != TileType.Icebreaker)
+            if (tile.TileType != TileType.Icebreaker)
                 continue;
-            var (first, last) = (tile.Coordinate.x, tile.Coordinate.x + tile.TileSize.x - 1);
+            var (first, last) = (tile.Coordinate.X, tile.Coordinate.X + tile.TileSize.X - 1);
             if (first < 0)
-                channels.Add((tile.Coordinate.y, first - 1, -1));
-            if (last >= map.MapSize.x)
-                channels.Add((tile.Coordinate.y, map.MapSize.x, last + 1));
+                channels.Add((tile.Coordinate.Y, first - 1, -1));
+            if (last >= map.MapSize.X)
+                channels.Add((tile.Coordinate.Y, map.MapSize.X, last + 1));
         }
         return channels;
     }

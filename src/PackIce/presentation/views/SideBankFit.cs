@@ -33,6 +33,6 @@ public sealed class SideBankFit : Component
     {
         GameObject.Position = GameObject.Position with { Z = SeaSurface.Depth };
         if (GameObject.GetComponentInParent<MapBuilder>()?.CurrentMapData is { } map && GetComponent<SpriteRenderer>() is { } strip)
-            strip.Size = new Vector2(Width, Length * LengthShare(map.MapSize.y));
+            strip.Size = new Vector2(Width, Length * LengthShare(map.MapSize.Y));
     }
 }

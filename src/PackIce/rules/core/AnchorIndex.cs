@@ -43,8 +43,8 @@ internal sealed class AnchorIndex
                 (members[at], memberAt[i]) = (i, at++);
         }
         walks = tileKinds.Count <= MaxWalkedTiles;
-        var cells = (long)Math.Max(mapSize.x, 0) * Math.Max(mapSize.y, 0);
-        (width, height) = !walks && cells <= MaxTableCells ? (mapSize.x, mapSize.y) : (0, 0);
+        var cells = (long)Math.Max(mapSize.X, 0) * Math.Max(mapSize.Y, 0);
+        (width, height) = !walks && cells <= MaxTableCells ? (mapSize.X, mapSize.Y) : (0, 0);
         table = new int[width * height];
         next = walks ? [] : new int[tileKinds.Count];
         elsewhere = walks ? null : new Dictionary<GridVector, int>();
@@ -93,7 +93,7 @@ internal sealed class AnchorIndex
     private int Listed(GridVector cell)
     {
         if (InTable(cell))
-            return table[cell.y * width + cell.x];
+            return table[cell.Y * width + cell.X];
         return elsewhere!.TryGetValue(cell, out var first) ? first : None;
     }
 
@@ -134,12 +134,12 @@ internal sealed class AnchorIndex
     private void SetFirst(GridVector cell, int tile)
     {
         if (InTable(cell))
-            table[cell.y * width + cell.x] = tile;
+            table[cell.Y * width + cell.X] = tile;
         else if (tile == None)
             elsewhere!.Remove(cell);
         else
             elsewhere![cell] = tile;
     }
 
-    private bool InTable(GridVector cell) => (uint)cell.x < (uint)width && (uint)cell.y < (uint)height;
+    private bool InTable(GridVector cell) => (uint)cell.X < (uint)width && (uint)cell.Y < (uint)height;
 }

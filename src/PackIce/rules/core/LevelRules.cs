@@ -17,7 +17,7 @@ public sealed class LevelRules
     private LevelRules(MapData map, int startTile)
     {
         MapSize = map.MapSize;
-        var count = map.tiles.Count;
+        var count = map.Tiles.Count;
         kinds = new TileType[count];
         pushes = new GridVector[count];
         steps = new GridVector[count][];
@@ -25,8 +25,8 @@ public sealed class LevelRules
         var tiles = new TileState[count];
         for (var i = 0; i < count; i++)
         {
-            var data = map.tiles[i];
-            kinds[i] = data.tileType;
+            var data = map.Tiles[i];
+            kinds[i] = data.TileType;
             pushes[i] = data.GetForceDirection();
             steps[i] = new GridVector[data.MovePath.Count];
             for (var step = 0; step < steps[i].Length; step++)
@@ -34,7 +34,7 @@ public sealed class LevelRules
             partners[i] = data.TargetSwirlCoordinate;
             tiles[i] = new TileState
             {
-                Cell = data.Coordinate, Strength = data.DriftIceCount, Expired = data.expired,
+                Cell = data.Coordinate, Strength = data.DriftIceCount, Expired = data.Expired,
                 PathIndex = data.MovePathIndex >= data.MovePath.Count ? 0 : data.MovePathIndex,
             };
         }
@@ -42,7 +42,7 @@ public sealed class LevelRules
         Floes = IndicesOf(TileType.DriftIce);
         Swirls = IndicesOf(TileType.Swirl);
         SpentAtStart = Floes.Where(i => tiles[i].Strength <= 0).ToArray();
-        var start = new LevelState(tiles) { Bear = map.tiles[startTile].Coordinate };
+        var start = new LevelState(tiles) { Bear = map.Tiles[startTile].Coordinate };
         start.BearTile = FirstLiveAnchored(start, start.Bear, null);
         new Stepper(this).Judge(start, null);
         Start = start;
@@ -51,7 +51,7 @@ public sealed class LevelRules
     /// <summary>The rules of a level record whose bear starts on tile <paramref name="startTile"/> (a board index).</summary>
     public static LevelRules Of(MapData map, int startTile)
     {
-        if (startTile < 0 || startTile >= map.tiles.Count)
+        if (startTile < 0 || startTile >= map.Tiles.Count)
             throw new ArgumentOutOfRangeException(nameof(startTile), startTile, "the start tile is not a tile of the level");
         return new LevelRules(map, startTile);
     }

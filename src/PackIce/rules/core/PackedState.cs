@@ -26,7 +26,7 @@ internal sealed class PackedState
     /// <summary>Packs <paramref name="state"/> into <paramref name="bytes"/>; false when it does not fit.</summary>
     public bool TryPack(LevelState state, byte[] bytes)
     {
-        if (!TryCell(state.Bear.x, state.Bear.y, bytes, 0))
+        if (!TryCell(state.Bear.X, state.Bear.Y, bytes, 0))
             return false;
         bytes[2] = (byte)((state.FoundSeal ? 1 : 0) | (state.FoundPuffin ? 2 : 0) | (state.Drowned ? 4 : 0) | (state.Won ? 8 : 0));
         BitConverter.TryWriteBytes(bytes.AsSpan(4, 4), state.BearTile);
@@ -35,8 +35,8 @@ internal sealed class PackedState
         for (var i = 0; i < tiles.Length && i < words.Length; i++)
         {
             ref readonly var tile = ref tiles[i];
-            var x = (uint)(tile.Cell.x - sbyte.MinValue);
-            var y = (uint)(tile.Cell.y - sbyte.MinValue);
+            var x = (uint)(tile.Cell.X - sbyte.MinValue);
+            var y = (uint)(tile.Cell.Y - sbyte.MinValue);
             if ((x | y | (uint)tile.Strength) > byte.MaxValue || (uint)tile.PathIndex > sbyte.MaxValue)
                 return false;
             words[i] = (x ^ 0x80) | ((y ^ 0x80) << 8) | ((uint)tile.Strength << 16) | (((uint)tile.PathIndex << 1 | (tile.Expired ? 1u : 0u)) << 24);

@@ -156,10 +156,10 @@ internal sealed class Stepper
         {
             // Only an icebreaker covers more than its anchor: the two cells right of it as well.
             ref readonly var tile = ref tiles[i];
-            if (tile.Cell.y != target.y || tile.Expired)
+            if (tile.Cell.Y != target.Y || tile.Expired)
                 continue;
             var ahead = kinds[i];
-            var reach = target.x - tile.Cell.x;
+            var reach = target.X - tile.Cell.X;
             if (reach != 0 && (ahead != TileType.Icebreaker || reach is < 0 or > 2))
                 continue;
             any = true;
@@ -413,7 +413,7 @@ internal sealed class Stepper
         state.tiles[tile].Cell = to;
     }
 
-    private bool InSea(GridVector cell) => (uint)cell.x < (uint)rules.MapSize.x && (uint)cell.y < (uint)rules.MapSize.y;
+    private bool InSea(GridVector cell) => (uint)cell.X < (uint)rules.MapSize.X && (uint)cell.Y < (uint)rules.MapSize.Y;
 
     // The event is made only when someone listens: the solver plays millions of moves without.
     private void Tell(RuleEventKind kind, int tile = -1, int other = -1, GridVector cell = default, GridVector direction = default)

@@ -260,11 +260,11 @@ public abstract class SettingScreen : UIControllerBasic
     private void StepLanguage(int direction)
     {
         var languages = GlobalDefine.Instance!.Languages;
-        var position = Math.Max(0, languages.IndexOf(Record.systemLanguage));
+        var position = Math.Max(0, languages.IndexOf(Record.SystemLanguage));
         do
             position = (position + direction + languages.Count) % languages.Count;
         while (languages[position] == LanguageCode.Unknown);
-        Record.systemLanguage = languages[position];
+        Record.SystemLanguage = languages[position];
         OnLanguageChanged();
         UpdateUI();
     }

@@ -28,7 +28,7 @@ public class SeaFramingTests
             var camera = Camera.Main!;
             var height = (float)game.Platform.ScreenHeight;
             float FromTop(float worldY) => 1f - camera.WorldToScreenPoint(new Vector3(0f, worldY, 0f)).Y / height;
-            var seaTop = 2.5f * size.y - 1.25f;
+            var seaTop = 2.5f * size.Y - 1.25f;
             const float seaBottom = -1.25f;
 
             var centre = FromTop((seaTop + seaBottom) / 2f);
@@ -40,7 +40,7 @@ public class SeaFramingTests
             if (FromTop(seaTop) < 0.02f)
                 faults.Add($"level {level}: the top row above the window");
             var left = camera.WorldToScreenPoint(new Vector3(-2f, 0f, 0f)).X;
-            var right = camera.WorldToScreenPoint(new Vector3(4f * size.x - 2f, 0f, 0f)).X;
+            var right = camera.WorldToScreenPoint(new Vector3(4f * size.X - 2f, 0f, 0f)).X;
             if (left < 0f || right > game.Platform.ScreenWidth)
                 faults.Add($"level {level}: the sea is wider than the window");
 
@@ -60,7 +60,7 @@ public class SeaFramingTests
             var viewBottom = camera.ScreenToWorldPoint(Vector3.Zero).Y;
             var viewTop = camera.ScreenToWorldPoint(new Vector3(0f, height, 0f)).Y;
             var reachesLeft = view.Left >= -2f - BankShape.SideReach || land.Min(p => p.X) < view.Left + 4f;
-            var reachesRight = view.Right <= 4f * size.x - 2f + BankShape.SideReach || land.Max(p => p.X) > view.Right - 4f;
+            var reachesRight = view.Right <= 4f * size.X - 2f + BankShape.SideReach || land.Max(p => p.X) > view.Right - 4f;
             var reachesBottom = viewBottom >= seaBottom - BankShape.LowerReach || land.Min(p => p.Y) < viewBottom + 2.5f;
             var reachesTop = viewTop <= seaTop + BankShape.UpperReach || land.Max(p => p.Y) > viewTop - 2.5f;
             if (!(reachesLeft && reachesRight && reachesBottom && reachesTop))
@@ -70,12 +70,12 @@ public class SeaFramingTests
 
             // An icebreaker waiting beyond the sea waits in a channel of open water, with no decoration in it.
             var channels = ShipChannels.Of(board.CurrentMapData);
-            foreach (var ship in board.CurrentMapData.tiles.Where(t => t.tileType == TileType.Icebreaker))
+            foreach (var ship in board.CurrentMapData.Tiles.Where(t => t.TileType == TileType.Icebreaker))
             {
-                for (var x = ship.Coordinate.x; x < ship.Coordinate.x + 3; x++)
+                for (var x = ship.Coordinate.X; x < ship.Coordinate.X + 3; x++)
                 {
-                    if ((x < 0 || x >= size.x) && !channels.Any(c => c.Row == ship.Coordinate.y && x >= c.From && x <= c.To))
-                        faults.Add($"level {level}: the icebreaker's cell ({x}, {ship.Coordinate.y}) beyond the sea is no water");
+                    if ((x < 0 || x >= size.X) && !channels.Any(c => c.Row == ship.Coordinate.Y && x >= c.From && x <= c.To))
+                        faults.Add($"level {level}: the icebreaker's cell ({x}, {ship.Coordinate.Y}) beyond the sea is no water");
                 }
             }
             if (land.Any(p => LandScatter.InChannel(new Vector2(p.X, p.Y), channels)))

@@ -73,7 +73,7 @@ public class CoreMatchesControllerTests
         foreach (var tile in runner.Tiles)
         {
             var data = tile.tileData;
-            text.Append($" {data.Coordinate} {data.DriftIceCount} {data.MovePathIndex} {data.expired};");
+            text.Append($" {data.Coordinate} {data.DriftIceCount} {data.MovePathIndex} {data.Expired};");
         }
         return text.ToString();
     }

@@ -85,7 +85,7 @@ public class AccessSettingsTests
         PlayerController.Instance!.Access.StrengthAsNumbers = numbers;
         scene.Game.StartGame(2);
         scene.Frames(2);
-        var floe = GameplayController.Instance!.mapbuilder!.GameObject.GetComponentsInChildren<BoardTile>().First(t => t.tileData.tileType == TileType.DriftIce);
+        var floe = GameplayController.Instance!.mapbuilder!.GameObject.GetComponentsInChildren<BoardTile>().First(t => t.tileData.TileType == TileType.DriftIce);
         floe.tileData.DriftIceCount = strength;
         scene.Frames(1);
         var marker = floe.HintRoot!.gameObjects[(int)TileType.DriftIce]!;
@@ -106,7 +106,7 @@ public class AccessSettingsTests
         scene.Game.StartGame(2);
         scene.Frames(2);
         var rules = GameplayController.Instance!;
-        var floe = rules.mapbuilder!.GameObject.GetComponentsInChildren<BoardTile>().First(t => t.tileData.tileType == TileType.DriftIce).GroundView!;
+        var floe = rules.mapbuilder!.GameObject.GetComponentsInChildren<BoardTile>().First(t => t.tileData.TileType == TileType.DriftIce).GroundView!;
         var sea = rules.mapbuilder.GameObject.GetComponentsInChildren<SeaSurface>().Single().GameObject;
         var heights = new List<float>();
         var seas = new List<System.Numerics.Vector3>();

@@ -40,7 +40,7 @@ public class HelpPanelTests
         var undo = settings.Help!.FindChild("KeyUndo")!.GetComponent<UIText>()!;
         Assert.Equal("Z: Undo", undo.Text);
 
-        scene.Record.systemLanguage = LanguageCode.German;
+        scene.Record.SystemLanguage = LanguageCode.German;
         scene.Frames();
 
         Assert.Equal("Z: Zug zurück", undo.Text);

@@ -22,17 +22,17 @@ public class LanguageChangeTests
         screen.Show();
         screen.OnClickCredits();
         scene.Frames();
-        scene.Record.systemLanguage = LanguageCode.Spanish;
+        scene.Record.SystemLanguage = LanguageCode.Spanish;
 
         screen.SetPreviousLanguage();
 
-        Assert.Equal(LanguageCode.Russian, scene.Record.systemLanguage);
-        scene.Record.systemLanguage = LanguageCode.French;
+        Assert.Equal(LanguageCode.Russian, scene.Record.SystemLanguage);
+        scene.Record.SystemLanguage = LanguageCode.French;
         screen.SetNextLanguage();
-        Assert.Equal(LanguageCode.Russian, scene.Record.systemLanguage);
-        scene.Record.systemLanguage = LanguageCode.Korean;
+        Assert.Equal(LanguageCode.Russian, scene.Record.SystemLanguage);
+        scene.Record.SystemLanguage = LanguageCode.Korean;
         screen.SetNextLanguage();
-        Assert.Equal(LanguageCode.German, scene.Record.systemLanguage);
+        Assert.Equal(LanguageCode.German, scene.Record.SystemLanguage);
 
         var tables = TableManager.Instance!;
         var texts = screen.GameObject.GetComponentsInChildren<TextAdjustment>(includeInactive: true);
@@ -77,7 +77,7 @@ public class LanguageChangeTests
     {
         var scene = new ScreenScene();
         var screen = scene.Screen<UIMenuSetting>(UITAG.MenuSetting, UITAG.MenuSetting_PC);
-        scene.Record.systemLanguage = LanguageCode.Unknown;
+        scene.Record.SystemLanguage = LanguageCode.Unknown;
         screen.Show();
         Assert.Equal("English", screen.LanguageText.Text);
 
@@ -87,16 +87,16 @@ public class LanguageChangeTests
         {
             screen.SetNextLanguage();
             names.Add(screen.LanguageText.Text);
-            codes.Add(scene.Record.systemLanguage);
+            codes.Add(scene.Record.SystemLanguage);
         }
         Assert.Equal(LanguageCode.Norwegian, codes[0]);
         Assert.DoesNotContain(LanguageCode.Unknown, codes);
         Assert.Equal(names.Count, names.Distinct().Count());
         screen.SetNextLanguage();
-        Assert.Equal(LanguageCode.Norwegian, scene.Record.systemLanguage);
-        scene.Record.systemLanguage = LanguageCode.Norwegian;
+        Assert.Equal(LanguageCode.Norwegian, scene.Record.SystemLanguage);
+        scene.Record.SystemLanguage = LanguageCode.Norwegian;
         screen.SetPreviousLanguage();
-        Assert.Equal(LanguageCode.Vietnamese, scene.Record.systemLanguage);
+        Assert.Equal(LanguageCode.Vietnamese, scene.Record.SystemLanguage);
     }
 
     [Fact]
@@ -113,10 +113,10 @@ public class LanguageChangeTests
 
         var settings = scene.Screen<UISetting>(UITAG.Setting, UITAG.Setting_PC);
         settings.Show();
-        scene.Record.systemLanguage = LanguageCode.Korean;
+        scene.Record.SystemLanguage = LanguageCode.Korean;
         settings.SetNextLanguage();
 
-        Assert.Equal(LanguageCode.German, scene.Record.systemLanguage);
+        Assert.Equal(LanguageCode.German, scene.Record.SystemLanguage);
         Assert.NotEqual(english, labels.Select(l => l.Text).ToList());
         foreach (var label in labels)
             Assert.Equal(TableManager.Instance!.GetContentText(label.GetComponent<TextAdjustment>()!.m_saver.TextID), label.Text);

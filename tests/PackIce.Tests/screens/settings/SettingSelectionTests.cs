@@ -101,18 +101,18 @@ public class SettingSelectionTests
         var screen = scene.Screen<UISetting>(UITAG.Setting, UITAG.Setting_PC);
         screen.Show();
         screen.SetSelectGrid((int)option);
-        var before = (scene.Record.systemLanguage, scene.Record.Speed, scene.Record.Music, scene.Record.SFX, scene.Platform.FullScreen);
+        var before = (scene.Record.SystemLanguage, scene.Record.Speed, scene.Record.Music, scene.Record.SFX, scene.Platform.FullScreen);
 
         Press(scene, Key.RightArrow);
-        var after = (scene.Record.systemLanguage, scene.Record.Speed, scene.Record.Music, scene.Record.SFX, scene.Platform.FullScreen);
+        var after = (scene.Record.SystemLanguage, scene.Record.Speed, scene.Record.Music, scene.Record.SFX, scene.Platform.FullScreen);
         if (option == SettingOption.Language)
-            Assert.Equal(PackIce.Board.LanguageCode.Japanese, after.systemLanguage);
+            Assert.Equal(PackIce.Board.LanguageCode.Japanese, after.SystemLanguage);
         else
             Assert.Equal(rightRaises, before != after);
 
         Press(scene, Key.LeftArrow);
-        var back = (scene.Record.systemLanguage, scene.Record.Speed, scene.Record.Music, scene.Record.SFX, scene.Platform.FullScreen);
-        Assert.Equal(before.systemLanguage, back.systemLanguage);
+        var back = (scene.Record.SystemLanguage, scene.Record.Speed, scene.Record.Music, scene.Record.SFX, scene.Platform.FullScreen);
+        Assert.Equal(before.SystemLanguage, back.SystemLanguage);
         Assert.Equal(before.Speed, back.Speed, 5);
         Assert.Equal(before.Music, back.Music, 5);
         Assert.Equal(before.SFX, back.SFX, 5);

@@ -82,9 +82,9 @@ public class SettingValueTests
     {
         var scene = new ScreenScene();
         var screen = scene.Screen<UIMenuSetting>(UITAG.MenuSetting, UITAG.MenuSetting_PC);
-        scene.Record.systemLanguage = from;
+        scene.Record.SystemLanguage = from;
         typeof(UIMenuSetting).GetMethod(operation)!.Invoke(screen, null);
-        Assert.Equal(to, scene.Record.systemLanguage);
+        Assert.Equal(to, scene.Record.SystemLanguage);
     }
 
     [Fact]
