@@ -135,8 +135,10 @@ public sealed class DesktopGame : IDisposable
         if (!Raylib.IsFileDropped())
             return;
         var files = Raylib.GetDroppedFiles();
-        if (files.Length > 0)
-            GameController.InScene?.PlayLevelFile(files[0]);
+        if (files.Length == 0)
+            return;
+        Log.Info("A file was dropped on the window: " + files[0]);
+        GameController.InScene?.PlayLevelFile(files[0]);
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent.</summary>

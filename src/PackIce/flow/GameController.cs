@@ -169,6 +169,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
             Screens?.GetController<UITextPopUp>(UITAG.TextPopUp)?.Show(TableManager.Instance!.FormatContentText(LevelFileRefusedText, refusal));
             return;
         }
+        Log.Info("Playing the level file " + path);
         playerLevel = LevelTemplates.ToTemplate("PlayerLevel/" + Path.GetFileName(path), level);
         CustomLevelName = Path.GetFileNameWithoutExtension(path);
         StartGame(GameplayController.CustomLevel);

@@ -8,15 +8,6 @@ namespace PackIce.Tests.Desktop;
 /// </summary>
 internal static class XTestMouse
 {
-    [DllImport("libX11.so.6", CharSet = CharSet.Ansi)]
-    private static extern IntPtr XOpenDisplay(string name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFlush(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
-
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
 
@@ -26,23 +17,17 @@ internal static class XTestMouse
     /// <summary>Waits for the display, then after <paramref name="wait"/> clicks at the point; false when the display never came up.</summary>
     public static bool QuickClick(string display, int x, int y, TimeSpan wait)
     {
-        var connection = IntPtr.Zero;
-        for (var attempt = 0; attempt < 100 && connection == IntPtr.Zero; attempt++)
-        {
-            connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
-                Thread.Sleep(100);
-        }
+        var connection = XDisplay.Open(display);
         if (connection == IntPtr.Zero)
             return false;
         Thread.Sleep(wait);
         XTestFakeMotionEvent(connection, 0, x, y, 0);
-        XFlush(connection);
+        XDisplay.XFlush(connection);
         Thread.Sleep(300);
         XTestFakeButtonEvent(connection, 1, 1, 0);
         XTestFakeButtonEvent(connection, 1, 0, 0);
-        XFlush(connection);
-        XCloseDisplay(connection);
+        XDisplay.XFlush(connection);
+        XDisplay.XCloseDisplay(connection);
         return true;
     }
 }
