@@ -2,7 +2,8 @@ namespace PackIce.Screens;
 
 /// <summary>
 /// The options of the settings screens; the value indexes the selection frames. The keys walk them in
-/// <see cref="SettingScreen.KeyOrder"/>: the accessibility row, added later, stands above the wide buttons.
+/// <see cref="SettingScreen.KeyOrder"/>: the rows added later (the switches and the accessibility row) stand where
+/// the screens show them.
 /// </summary>
 public enum SettingOption
 {
@@ -15,4 +16,7 @@ public enum SettingOption
     Resume = 6,
     Exit = 7,
     Access = 8,
+    Hint = 9,
+    DeadEnd = 10,
+    PlayTest = 11,
 }

@@ -31,8 +31,9 @@ public abstract class SettingScreen : UIControllerBasic
     /// <summary>The options in the order the keys walk them, top to bottom as the screens show them.</summary>
     public static readonly SettingOption[] KeyOrder =
     [
-        SettingOption.Language, SettingOption.Speed, SettingOption.Sound, SettingOption.SFX, SettingOption.Screen,
-        SettingOption.Access, SettingOption.Credit, SettingOption.Resume, SettingOption.Exit,
+        SettingOption.Language, SettingOption.Speed, SettingOption.Hint, SettingOption.DeadEnd, SettingOption.Sound,
+        SettingOption.SFX, SettingOption.Screen, SettingOption.PlayTest, SettingOption.Access, SettingOption.Credit,
+        SettingOption.Resume, SettingOption.Exit,
     ];
 
     public UIText LanguageText = null!;
@@ -139,6 +140,12 @@ public abstract class SettingScreen : UIControllerBasic
             case SettingOption.Exit:
                 Exit();
                 break;
+            case SettingOption.Screen:
+                SwitchFullScreen();
+                break;
+            default:
+                ChangeOwnSetting((SettingOption)Selected, up: true);
+                break;
         }
     }
 
@@ -172,8 +179,8 @@ public abstract class SettingScreen : UIControllerBasic
     {
     }
 
-    /// <summary>Steps the game speed, where the screen offers it.</summary>
-    protected virtual void StepSpeed(bool up)
+    /// <summary>Steps or flips a setting only one of the twins offers (speed, hints, dead-end notice, play testing).</summary>
+    protected virtual void ChangeOwnSetting(SettingOption option, bool up)
     {
     }
 
@@ -281,9 +288,6 @@ public abstract class SettingScreen : UIControllerBasic
                 else
                     SetPreviousLanguage();
                 break;
-            case SettingOption.Speed:
-                StepSpeed(up);
-                break;
             case SettingOption.Sound:
                 if (up)
                     PlusSound();
@@ -298,6 +302,9 @@ public abstract class SettingScreen : UIControllerBasic
                 break;
             case SettingOption.Screen:
                 SwitchFullScreen();
+                break;
+            default:
+                ChangeOwnSetting((SettingOption)Selected, up);
                 break;
         }
     }

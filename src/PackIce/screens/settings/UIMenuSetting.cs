@@ -6,8 +6,8 @@ using PackIce.Tables;
 namespace PackIce.Screens;
 
 /// <summary>
-/// The settings opened from the main menu: the shared settings and quitting the game. Speed and resume belong to a
-/// level, so the key selection passes over them.
+/// The settings opened from the main menu: the shared settings, play testing and quitting the game. Speed, hints,
+/// the dead-end notice and resume belong to a level, so the key selection passes over them.
 /// </summary>
 public sealed class UIMenuSetting : SettingScreen
 {
@@ -79,7 +79,14 @@ public sealed class UIMenuSetting : SettingScreen
 
     public void PreviousOption() => SwitchOption(RowStep(-1));
 
-    protected override bool Offers(SettingOption option) => option is not (SettingOption.Speed or SettingOption.Resume);
+    protected override bool Offers(SettingOption option) =>
+        option is not (SettingOption.Speed or SettingOption.Hint or SettingOption.DeadEnd or SettingOption.Resume);
+
+    protected override void ChangeOwnSetting(SettingOption option, bool up)
+    {
+        if (option == SettingOption.PlayTest)
+            SwitchPlayTest();
+    }
 
     protected override void SelectForKeys(int option) => SwitchOption(option);
 

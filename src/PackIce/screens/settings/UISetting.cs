@@ -118,17 +118,28 @@ public sealed class UISetting : SettingScreen
             DeadEndText.Text = TableManager.Instance!.GetContentText(DeadEndNotice.IsOn(GameObject.Host.Platform.Store) ? HintOnTextID : HintOffTextID);
     }
 
-    protected override void StepSpeed(bool up)
+    protected override void ChangeOwnSetting(SettingOption option, bool up)
     {
-        if (up)
-            PlusSpeed();
-        else
-            MinusSpeed();
+        switch (option)
+        {
+            case SettingOption.Speed when up:
+                PlusSpeed();
+                break;
+            case SettingOption.Speed:
+                MinusSpeed();
+                break;
+            case SettingOption.Hint:
+                SwitchHint();
+                break;
+            case SettingOption.DeadEnd:
+                SwitchDeadEndNotice();
+                break;
+        }
     }
 
     protected override void OnLanguageChanged() => RefreshLevelMenu();
 
-    protected override bool Offers(SettingOption option) => true;
+    protected override bool Offers(SettingOption option) => option != SettingOption.PlayTest;
 
     protected override void SelectForKeys(int option) => SetSelectGrid(option);
 

@@ -28,8 +28,8 @@ internal static class SettingsTemplate
         screen.LevelText = layout.Corner();
         layout.Language();
         screen.SpeedBar = layout.Bar(SettingOption.Speed, 5, screen.MinusSpeed, screen.PlusSpeed);
-        screen.HintText = layout.Switch(null, 9, screen.SwitchHint);
-        screen.DeadEndText = layout.Switch(null, UISetting.DeadEndLabelTextID, screen.SwitchDeadEndNotice, "DeadEnd");
+        screen.HintText = layout.Switch((int)SettingOption.Hint, 9, screen.SwitchHint);
+        screen.DeadEndText = layout.Switch((int)SettingOption.DeadEnd, UISetting.DeadEndLabelTextID, screen.SwitchDeadEndNotice);
         layout.Volumes();
         if (!phone)
             screen.ScreenText = layout.Switch((int)SettingOption.Screen, 8, screen.SwitchFullScreen);
@@ -53,7 +53,7 @@ internal static class SettingsTemplate
         layout.Volumes();
         if (!phone)
             screen.ScreenText = layout.Switch((int)SettingOption.Screen, 8, screen.SwitchFullScreen);
-        screen.PlayTestText = layout.Switch(null, UIMenuSetting.PlayTestLabel, screen.SwitchPlayTest);
+        screen.PlayTestText = layout.Switch((int)SettingOption.PlayTest, UIMenuSetting.PlayTestLabel, screen.SwitchPlayTest);
         screen.AccessText = layout.Switch((int)SettingOption.Access, AccessLabel, screen.OnClickAccess);
         layout.Buttons(((int)SettingOption.Credit, 10, screen.OnClickCredits), ((int)SettingOption.Exit, 13, screen.OnClickQuit));
         screen.CreditScrollview = layout.Credits();
@@ -154,9 +154,9 @@ internal static class SettingsTemplate
         }
 
         /// <summary>A row whose value is a caption that switches the setting when clicked or stepped.</summary>
-        public UIText Switch(int? option, int label, Action flip, string? name = null)
+        public UIText Switch(int option, int label, Action flip)
         {
-            var row = Row(option, label, name);
+            var row = Row(option, label);
             var text = Value(row);
             var button = Image(row, "Switch", "ui/ButtonWide", Centre, ValueCentre, new Vector2(ValueWidth, rowHeight - 20f));
             button.PreserveAspect = false;
@@ -231,12 +231,11 @@ internal static class SettingsTemplate
 
         private Vector2 ValueCentre => new(Width / 2f - ValueWidth / 2f - (phone ? 130f : 120f), 0f);
 
-        public GameObject Row(int? option, int label, string? name = null)
+        public GameObject Row(int option, int label)
         {
-            var row = Rect(panel, name ?? (option is { } index ? optionName(index) : "Hint"), Top, new Vector2(0f, y - rowHeight / 2f), new Vector2(Width, rowHeight));
+            var row = Rect(panel, optionName(option), Top, new Vector2(0f, y - rowHeight / 2f), new Vector2(Width, rowHeight));
             y -= rowHeight + (phone ? 16f : 4f);
-            if (option is { } selectable)
-                Frame(row, selectable, new Vector2(Width + 20f, rowHeight + 8f));
+            Frame(row, option, new Vector2(Width + 20f, rowHeight + 8f));
             // The label keeps a clear gap before the left arrow; a longer one (Thai "sound effects") shrinks to fit.
             var labelWidth = Width - ValueWidth - (phone ? 350f : 280f);
             LocalText.Add(row, "Label", label, Centre, new Vector2(-Width / 2f + 30f + labelWidth / 2f, 0f), new Vector2(labelWidth, rowHeight - 16f),

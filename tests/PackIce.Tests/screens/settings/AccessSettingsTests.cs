@@ -22,7 +22,7 @@ public class AccessSettingsTests
         scene.Frames(3);
         scene.Press(Key.Escape);
         Assert.True(scene.Shown(UITAG.MenuSetting_PC));
-        foreach (var key in new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.Enter })
+        foreach (var key in new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.Enter })
             scene.Press(key);
         Assert.Equal(UITAG.Access_PC, scene.Stack[0]);
         foreach (var key in new[] { Key.Enter, Key.DownArrow, Key.RightArrow, Key.DownArrow, Key.RightArrow, Key.RightArrow, Key.LeftArrow })

@@ -1,7 +1,9 @@
 using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Screens;
+using PackIce.Progress;
 using PackIce.Tests.Screens;
+using GameFlow = PackIce.Tests.Flow.FlowScene;
 
 namespace PackIce.Tests.Screens.Settings;
 
@@ -20,9 +22,9 @@ public class SettingSelectionTests
         Assert.Equal([0], Drawn(screen.images));
         Assert.Null(screen.images[(int)SettingOption.Speed]);
 
-        // The accessibility row stands between the display row and the wide buttons.
-        Assert.Equal([2, 3, 4, 8, 5, 0], Walk(screen.NextOption, screen.images, 6));
-        Assert.Equal([5, 8, 4, 3, 2, 0], Walk(screen.PreviousOption, screen.images, 6));
+        // The play-testing and accessibility rows stand between the display row and the wide buttons.
+        Assert.Equal([2, 3, 4, 11, 8, 5, 0], Walk(screen.NextOption, screen.images, 7));
+        Assert.Equal([5, 8, 11, 4, 3, 2, 0], Walk(screen.PreviousOption, screen.images, 7));
 
         // The credits and quit buttons stand side by side: one row, walked with left and right.
         screen.PreviousOption();
@@ -40,14 +42,81 @@ public class SettingSelectionTests
         var screen = scene.Screen<UISetting>(UITAG.Setting, UITAG.Setting_PC);
         screen.Show();
         Assert.Equal([6], Drawn(screen.SelectGrid));
-        Assert.Equal([8, 4, 3, 2, 1, 0, 6], Walk(screen.PrevSelectIndex, screen.SelectGrid, 7));
-        Assert.Equal([0, 1, 2, 3, 4, 8, 6], Walk(screen.NextSelectIndex, screen.SelectGrid, 7));
+        Assert.Equal([8, 4, 3, 2, 10, 9, 1, 0, 6], Walk(screen.PrevSelectIndex, screen.SelectGrid, 9));
+        Assert.Equal([0, 1, 9, 10, 2, 3, 4, 8, 6], Walk(screen.NextSelectIndex, screen.SelectGrid, 9));
         Assert.Equal([5, 5], Walk(screen.OnClickLeft, screen.SelectGrid, 2));
         Assert.Equal([6, 7, 7], Walk(screen.OnClickRight, screen.SelectGrid, 3));
         screen.PrevSelectIndex();
         Assert.Equal([8], Drawn(screen.SelectGrid));
         // Only the normal colour changes; the other states keep their defaults.
         Assert.Equal(ButtonColors.Default with { Normal = Color.White.WithAlpha(0f) }, screen.SelectGrid[0]!.Colors);
+    }
+
+    // Every row of both settings screens (each with arrows, and each wide button) is reached by walking down with
+    // the key, and the switches flip with Enter: the hints and dead-end rows were once out of the keys' reach.
+    [Fact]
+    public void WalkingDownReachesEveryRowOfBothSettingsScreensAndEnterFlipsTheSwitches()
+    {
+        using var game = new GameFlow(level: 1, stored: new PlayerData());
+        game.Frames(3);
+        game.Press(Key.M);
+        var level = game.Screens.GetController<UISetting>(UITAG.Setting_PC)!;
+        Assert.True(level.IsShow());
+        Assert.Equal(RowsOf(level), WalkDown(game, level.SelectGrid));
+
+        var hintBefore = game.Record.Hint;
+        while (Drawn(level.SelectGrid).Single() != (int)SettingOption.Hint)
+            game.Press(Key.DownArrow);
+        game.Press(Key.Enter);
+        Assert.NotEqual(hintBefore, game.Record.Hint);
+        var noticeBefore = DeadEndNotice.IsOn(game.Platform.Store);
+        game.Press(Key.DownArrow);
+        game.Press(Key.RightArrow);
+        Assert.NotEqual(noticeBefore, DeadEndNotice.IsOn(game.Platform.Store));
+        Assert.True(level.IsShow());
+
+        level.Close();
+        var menu = game.Screens.GetController<UIMenuSetting>(UITAG.MenuSetting_PC)!;
+        menu.Show();
+        game.Frames(1);
+        Assert.Equal(RowsOf(menu), WalkDown(game, menu.images));
+    }
+
+    // The rows a player sees: the panel's children with arrows or a button of their own, but the controls button,
+    // which has its own key (H).
+    private static List<string> RowsOf(UIControllerBasic screen) =>
+        screen.GameObject.FindChild("Panel")!.Children
+            .Where(row => row.Name != "Controls" && (row.FindChild("Left") != null || row.GetComponent<UIButton>() != null))
+            .Select(row => row.Name).Order().ToList();
+
+    // The rows whose frame shows while the down key is pressed until the walk comes round; the wide buttons side by
+    // side are one row, walked along with the right key.
+    private static List<string> WalkDown(GameFlow game, IReadOnlyList<UIButton?> frames)
+    {
+        var seen = new List<string>();
+        string Framed() => frames[Drawn(frames).Single()]!.GameObject.Parent!.Name;
+        var first = Drawn(frames).Single();
+        do
+        {
+            seen.Add(Framed());
+            if (frames[Drawn(frames).Single()]!.GameObject.Parent!.GetComponent<UIButton>() != null)
+            {
+                WalkAlong(Key.LeftArrow);
+                WalkAlong(Key.RightArrow);
+            }
+            game.Press(Key.DownArrow);
+        }
+        while (Drawn(frames).Single() != first && seen.Count < 30);
+        return seen.Distinct().Order().ToList();
+
+        void WalkAlong(Key key)
+        {
+            for (var before = ""; before != Framed(); game.Press(key))
+            {
+                before = Framed();
+                seen.Add(before);
+            }
+        }
     }
 
     /// <summary>The options selected by pressing the same key again and again.</summary>
@@ -63,12 +132,15 @@ public class SettingSelectionTests
     {
         var scene = new ScreenScene(phone: true);
         var menu = scene.Screen<UIMenuSetting>(UITAG.MenuSetting, UITAG.MenuSetting_PC);
+        // The menu's play-testing row stands between the effects and the accessibility rows.
         menu.SwitchOption((int)SettingOption.SFX);
+        menu.NextOption();
         menu.NextOption();
         menu.NextOption();
         menu.OnClickEnter();
         Assert.True(menu.CreditsShown);
         menu.OnClickEnter();
+        menu.PreviousOption();
         menu.PreviousOption();
         menu.PreviousOption();
         menu.OnClickRight();
