@@ -145,7 +145,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
     {
         var language = DeviceLanguage.ToLanguageCode(GameObject.Host.Platform.DeviceLanguage);
         if (language is { } offered && GlobalDefine.Instance!.Languages.Contains(offered))
-            Record.SystemLanguage = offered;
+            PlayerController.Instance!.UseLanguage(offered);
         Screens?.GetController(UIController.PlatformTag(UITAG.Opening, UITAG.Opening_PC))?.Show();
         GameState = GameState.Opening;
     }

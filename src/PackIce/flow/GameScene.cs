@@ -104,8 +104,9 @@ public sealed class GameScene
     {
         var services = new GameObject("Services");
         services.AddComponent<GlobalDefine>();
-        services.AddComponent<PlayerController>();
-        services.AddComponent<TableManager>();
+        var players = services.AddComponent<PlayerController>();
+        var tables = services.AddComponent<TableManager>();
+        players.LanguageChanged += language => tables.Language = language;
         services.AddComponent<AudioManager>();
         services.AddComponent<AnalyticsInit>();
     }

@@ -34,6 +34,9 @@ public sealed class PlayerController : Singleton<PlayerController>
 
     private readonly HashSet<int> told = new();
 
+    /// <summary>The record's language, told when a record is read or started afresh and when the player picks another.</summary>
+    public event Action<LanguageCode>? LanguageChanged;
+
     private IKeyValueStore Store => GameObject.Host.Platform.Store;
 
     public void SaveRecord()
@@ -65,12 +68,20 @@ public sealed class PlayerController : Singleton<PlayerController>
             Best = BestMoves.FromJson(best);
         if (Store.GetString(KeyMap.StoreKey) is { } keys)
             Keys = KeyMap.FromJson(keys);
+        LanguageChanged?.Invoke(PlayerData.SystemLanguage);
         ApplyAccess();
         if (Store.CheckWritable() is { } trouble)
         {
             Log.Error($"Progress cannot be saved to {trouble.Where}: {trouble.Detail}");
             TellTrouble(trouble);
         }
+    }
+
+    /// <summary>Sets the record's language and tells those who follow it.</summary>
+    public void UseLanguage(LanguageCode language)
+    {
+        PlayerData.SystemLanguage = language;
+        LanguageChanged?.Invoke(language);
     }
 
     /// <summary>Puts the text size in force; the other preferences are read where they act.</summary>
@@ -110,6 +121,7 @@ public sealed class PlayerController : Singleton<PlayerController>
         var playerID = PlayerData.PlayerID;
         PlayerData = new PlayerData { PlayerID = playerID + 1 };
         Best = new BestMoves();
+        LanguageChanged?.Invoke(PlayerData.SystemLanguage);
     }
 
     /// <summary>Stores the text under the first free unreadable-record key, unless an earlier start already kept the same text.</summary>

@@ -2,7 +2,6 @@ using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Flow;
-using PackIce.Progress;
 using PackIce.Rules;
 using PackIce.Tables;
 
@@ -27,7 +26,7 @@ public sealed class UIHelpText : Component
     {
         var help = GameplayController.Instance?.GetComponent<WayHome>();
         (int Text, int Value) says = help == null ? (0, 0) : Says(help);
-        var now = (says, PlayerController.Instance!.PlayerData.SystemLanguage);
+        var now = (says, TableManager.Instance!.Language);
         if (now == shown)
             return;
         shown = now;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using PackIce.Board;
 using PackIce.Engine;
-using PackIce.Progress;
 
 namespace PackIce.Tables;
 
@@ -17,6 +16,9 @@ public sealed class TableManager : Singleton<TableManager>
     public Dictionary<int, MapIDData>? _MapIDTable;
 
     private bool isInitCSV;
+
+    /// <summary>The language the texts come in; the game gives it the player's language whenever the record's changes.</summary>
+    public LanguageCode Language { get; set; } = LanguageCode.English;
 
     /// <summary>Loads both tables once; a second call does nothing.</summary>
     public void InitCSV()
@@ -43,11 +45,9 @@ public sealed class TableManager : Singleton<TableManager>
             Log.Error("Empty Hashtag Text, ID:" + id);
             return "";
         }
-        // While the game shuts down the record may be gone; the texts then come in English.
-        var language = PlayerController.Instance?.PlayerData.SystemLanguage ?? LanguageCode.English;
-        if (content.textDic.TryGetValue(language, out var text))
+        if (content.textDic.TryGetValue(Language, out var text))
             return text ?? "";
-        Log.Error("Unsupported Language: " + language);
+        Log.Error("Unsupported Language: " + Language);
         return "";
     }
 

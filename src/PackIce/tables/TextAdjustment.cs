@@ -1,7 +1,6 @@
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
-using PackIce.Progress;
 
 namespace PackIce.Tables;
 
@@ -44,7 +43,7 @@ public sealed class TextAdjustment : Component
 
     private void Refresh()
     {
-        CurrentLanguage = PlayerController.Instance?.PlayerData.SystemLanguage ?? LanguageCode.English;
+        CurrentLanguage = TableManager.Instance?.Language ?? LanguageCode.English;
         var text = GetComponent<UIText>();
         data = m_saver.GetData();
         var key = (int)TranslateSystemToCustom(CurrentLanguage);

@@ -32,7 +32,7 @@ public class TextSizeFitTests
             using var fonts = FontChain.ForLanguage(Fonts, language);
             using var shaper = new TextShaper(fonts);
             TextMeasurement.Use(scene.Host, shaper);
-            scene.Record.SystemLanguage = language;
+            scene.Player.UseLanguage(language);
             foreach (var tag in tags)
             {
                 var screen = scene.Manager.GetController(tag)!;

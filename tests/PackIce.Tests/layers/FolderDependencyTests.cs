@@ -27,12 +27,11 @@ public partial class FolderDependencyTests
         ["Flow"] = "flow", ["Generator"] = "generator", ["Templates"] = "templates", ["Soak"] = "soak",
     };
 
-    // Still to go: the tables read the save record's language; the controller, the screens and the flow call one another
+    // Still to go: the controller, the screens and the flow call one another
     // (the controller opens screens and fades; screens and flow start levels and read the controller); the flow builds
     // the scene from the templates, which wire the flow's components.
     private static readonly string[] Remaining =
     [
-        "tables -> progress",
         "rules -> flow", "rules -> screens",
         "screens -> flow", "screens -> rules",
         "flow -> rules", "flow -> screens", "flow -> templates",

@@ -41,7 +41,7 @@ public class GameplayMenuTests
         Assert.Equal("Level 7", menu.LevelText!.Text);
 
         scene.Game.StartGame(12);
-        scene.Record.SystemLanguage = LanguageCode.Japanese;
+        PlayerController.Instance!.UseLanguage(LanguageCode.Japanese);
         scene.Frames(2);
         Assert.Equal(PackIce.Tables.TableManager.Instance!.GetContentText(UIGameplayMenu.LevelWordText) + " 12", menu.LevelText.Text);
         Assert.NotEqual("Level 12", menu.LevelText.Text);

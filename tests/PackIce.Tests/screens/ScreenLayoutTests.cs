@@ -49,7 +49,7 @@ public class ScreenLayoutTests
         var scene = new ScreenScene(phone);
         foreach (var language in PackIce.Board.GlobalDefine.Instance!.Languages)
         {
-            scene.Record.SystemLanguage = language;
+            scene.Player.UseLanguage(language);
             foreach (var tag in phone ? Phone : Desktop)
             {
                 var screen = scene.Manager.GetController(tag)!;

@@ -22,7 +22,9 @@ internal sealed class ScreenScene
         ScreenTemplates.Register(Host.Resources);
         Manager = InterfaceRoot.Build();
         Player = new GameObject("Player").AddComponent<PlayerController>();
-        new GameObject("Tables").AddComponent<TableManager>().InitCSV();
+        var tables = new GameObject("Tables").AddComponent<TableManager>();
+        Player.LanguageChanged += language => tables.Language = language;
+        tables.InitCSV();
         Rules = new GameObject("Gameplay").AddComponent<GameplayController>();
     }
 

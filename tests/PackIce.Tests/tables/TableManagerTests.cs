@@ -1,5 +1,4 @@
 using PackIce.Board;
-using PackIce.Progress;
 using PackIce.Tables;
 
 namespace PackIce.Tests.Tables;
@@ -105,15 +104,14 @@ public sealed class TableManagerTests : IDisposable
     }
 
     [Fact]
-    public void TextsComeInThePlayersLanguageOfTheMoment()
+    public void TextsComeInTheLanguageOfTheMoment()
     {
         game.Write("Content", "ID,zh-Hant,zh-Hans,en", "7,甲,乙,seven", "8,a");
         game.Write("MapID", "Level,MapID");
         Tables.InitCSV();
-        var player = PlayerController.Instance!.PlayerData;
 
         Assert.Equal("seven", Tables.GetContentText(7));
-        player.SystemLanguage = LanguageCode.ChineseSimplified;
+        Tables.Language = LanguageCode.ChineseSimplified;
         Assert.Equal("乙", Tables.GetContentText(7));
         Assert.Equal("", Tables.GetContentText(8));
         Assert.Empty(game.Errors);
@@ -129,9 +127,9 @@ public sealed class TableManagerTests : IDisposable
 
         Assert.Equal("", Tables.GetContentText(999));
         Assert.Equal("", Tables.GetContentText(0));
-        PlayerController.Instance!.PlayerData.SystemLanguage = LanguageCode.Chinese;
+        Tables.Language = LanguageCode.Chinese;
         Assert.Equal("", Tables.GetContentText(7));
-        PlayerController.Instance.PlayerData.SystemLanguage = (LanguageCode)99;
+        Tables.Language = (LanguageCode)99;
         Assert.Equal("", Tables.GetContentText(7));
 
         Assert.Equal(

@@ -1,7 +1,6 @@
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
-using PackIce.Progress;
 using PackIce.Tables;
 
 namespace PackIce.Tests.Tables;
@@ -9,13 +8,9 @@ namespace PackIce.Tests.Tables;
 public class TextAdjustmentTests
 {
     private readonly GameHost host = new(new HeadlessPlatform(seed: 1));
-    private readonly PlayerController player;
+    private readonly TableManager tables = new GameObject("Tables").AddComponent<TableManager>();
 
-    public TextAdjustmentTests()
-    {
-        player = new GameObject("Player").AddComponent<PlayerController>();
-        new GameObject("Tables").AddComponent<TableManager>().InitCSV();
-    }
+    public TextAdjustmentTests() => tables.InitCSV();
 
     private static (UIText Text, TextAdjustment Adjustment) Element(int textId, bool bestFit, params ParamTank[] sizes)
     {
@@ -49,9 +44,9 @@ public class TextAdjustmentTests
         Assert.Equal(option, TextAdjustment.TranslateSystemToCustom(code));
 
     [Fact]
-    public void SwitchingOnFillsTheTextInThePlayersLanguageWithThatLanguagesSizes()
+    public void SwitchingOnFillsTheTextInTheTablesLanguageWithThatLanguagesSizes()
     {
-        player.PlayerData.SystemLanguage = LanguageCode.German;
+        tables.Language = LanguageCode.German;
         var (text, adjustment) = Element(3, true,
             new ParamTank(LanguageOptionType.German, 12, 40), new ParamTank(LanguageOptionType.English, 30, 60));
         text.GameObject.SetActive(true);
@@ -60,7 +55,7 @@ public class TextAdjustmentTests
         Assert.Equal((12, 40), (text.MinSize, text.MaxSize));
         Assert.Equal(LanguageCode.German, adjustment.Language);
 
-        player.PlayerData.SystemLanguage = LanguageCode.English;
+        tables.Language = LanguageCode.English;
         adjustment.ReEnable();
         Assert.Equal("Settings", text.Text);
         Assert.Equal((30, 60), (text.MinSize, text.MaxSize));
@@ -83,7 +78,7 @@ public class TextAdjustmentTests
         plain.GameObject.SetActive(true);
         Assert.Equal(("Settings", 20, 50), (plain.Text, plain.MinSize, plain.MaxSize));
 
-        player.PlayerData.SystemLanguage = LanguageCode.Japanese;
+        tables.Language = LanguageCode.Japanese;
         var (other, _) = Element(3, true, new ParamTank(LanguageOptionType.English, 5, 5));
         other.GameObject.SetActive(true);
         Assert.Equal((20, 50), (other.MinSize, other.MaxSize));

@@ -271,7 +271,7 @@ public abstract class SettingScreen : UIControllerBasic
         do
             position = (position + direction + languages.Count) % languages.Count;
         while (languages[position] == LanguageCode.Unknown);
-        Record.SystemLanguage = languages[position];
+        PlayerController.Instance!.UseLanguage(languages[position]);
         OnLanguageChanged();
         UpdateUI();
     }

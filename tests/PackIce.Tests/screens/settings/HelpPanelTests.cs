@@ -1,6 +1,7 @@
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Progress;
 using PackIce.Screens;
 
 namespace PackIce.Tests.Screens.Settings;
@@ -40,7 +41,7 @@ public class HelpPanelTests
         var undo = settings.Help!.FindChild("KeyUndo")!.GetComponent<UIText>()!;
         Assert.Equal("Z: Undo", undo.Text);
 
-        scene.Record.SystemLanguage = LanguageCode.German;
+        PlayerController.Instance!.UseLanguage(LanguageCode.German);
         scene.Frames();
 
         Assert.Equal("Z: Zug zurück", undo.Text);
