@@ -50,7 +50,7 @@ public sealed class GenerateTool : ITool
         var board = new GameObject("Board").AddComponent<MapBuilder>();
         board.MapRoot = board.GameObject;
         var generator = new GameObject("MapGenerator").AddComponent<MapGenerator>();
-        generator.mapBuilder = board;
+        generator.MapBuilder = board;
         generator.MapSize = new GridVector(values.GetValueOrDefault("--width", generator.MapSize.X), values.GetValueOrDefault("--height", generator.MapSize.Y));
         generator.MapID = values.GetValueOrDefault("--map-id", generator.MapID);
         generator.MinIceberg = values.GetValueOrDefault("--min-iceberg", generator.MinIceberg);
@@ -71,7 +71,7 @@ public sealed class GenerateTool : ITool
         }
         generator.StartSequence(generator.GenerateMap());
 
-        var map = generator.mapData;
+        var map = generator.MapData;
         var start = map.Tiles.FindIndex(t => t.TileType == TileType.DriftIce && t.Coordinate == map.StartCoordinate);
         if (start < 0)
         {

@@ -204,7 +204,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         LevelRiver?.GameObject.SetActive(false);
         // A level's talk waits for its comic: closing the comic lets the bear speak, once.
         if (gameplay.ShowComic())
-            gameplay.bearView?.ClearText();
+            gameplay.BearView?.ClearText();
     }
 
     /// <summary>Leaves a level for the river; the callers show the menu screen.</summary>

@@ -120,13 +120,13 @@ public sealed class GameScene
         Grading = cameraObject.AddComponent<ColorGrading>();
         Grading.From = NightLook;
         var control = cameraObject.AddComponent<CameraControl>();
-        control._camera = Camera;
+        control.Camera = Camera;
         // The river drags and the sea takes swipes, so fingers never pan or zoom the camera.
         control.StopControl = true;
-        control.cameraMinSize = control.BounceCameraMinSize = 2f;
-        control.cameraMaxSize = control.BounceCameraMaxSize = 40f;
-        control.origin = control.BounceOrigin = new Vector2(-60f, -60f);
-        control.visibleSize = control.BounceVisibleSize = new Vector2(160f, 200f);
+        control.CameraMinSize = control.BounceCameraMinSize = 2f;
+        control.CameraMaxSize = control.BounceCameraMaxSize = 40f;
+        control.Origin = control.BounceOrigin = new Vector2(-60f, -60f);
+        control.VisibleSize = control.BounceVisibleSize = new Vector2(160f, 200f);
     }
 
     private void BuildGameplay()
@@ -134,7 +134,7 @@ public sealed class GameScene
         var obj = new GameObject("Gameplay");
         Gameplay = obj.AddComponent<GameplayController>();
         Gameplay.Won += WinRecord.Keep;
-        Gameplay.bearView = BearFigure.Build(obj);
+        Gameplay.BearView = BearFigure.Build(obj);
         var backdrop = obj.AddComponent<LevelBackdrop>();
         backdrop.gameplay = Gameplay;
         backdrop.camera = Camera;
@@ -146,11 +146,11 @@ public sealed class GameScene
         // After the kept move: a move it starts is no position to search.
         Help = obj.AddComponent<WayHome>();
         Help.gameplay = Gameplay;
-        Help.arrow = NudgeArrow.Build(Gameplay.bearView.GameObject);
+        Help.arrow = NudgeArrow.Build(Gameplay.BearView.GameObject);
         Redo = obj.AddComponent<RedoMoves>();
         Redo.gameplay = Gameplay;
         LevelKeys = obj.AddComponent<KeyboardEvent>();
-        Gameplay.keyboardEvent = LevelKeys;
+        Gameplay.KeyboardEvent = LevelKeys;
         Keys = obj.AddComponent<ActionKeys>();
         Keys.Bind(LevelKeys, PlayerAction.MoveUp, Moves.GoUp);
         Keys.Bind(LevelKeys, PlayerAction.MoveDown, Moves.GoDown);
@@ -165,7 +165,7 @@ public sealed class GameScene
         // On a desktop Escape pauses as M does; the open settings take it back to close themselves.
         if (!GlobalDefine.IsMobilePlatform())
             LevelKeys.Bind(Gameplay.OnBackMenu, Key.Escape);
-        Keys.Bind(LevelKeys, PlayerAction.Speech, () => Gameplay.bearView?.OnPressSpeech());
+        Keys.Bind(LevelKeys, PlayerAction.Speech, () => Gameplay.BearView?.OnPressSpeech());
 
         // The sea's swipe area lies behind the board and covers the whole view.
         var sea = new GameObject("SwipeArea", obj) { LocalPosition = new Vector3(12f, 12f, 500f) };
@@ -184,13 +184,13 @@ public sealed class GameScene
         // The river starts where the bear stands at the first billboard, so the opening scroll begins within bounds.
         var first = RiverTemplates.BillboardPosition(1, GlobalDefine.IsMobilePlatform()) + LevelRiver.BearOffset;
         Stage.StartPoint = new GameObject("StartPoint", obj) { LocalPosition = new Vector3(0f, -first.Y, 0f) };
-        Stage.bearView = BearFigure.Build(Stage.StartPoint);
+        Stage.BearView = BearFigure.Build(Stage.StartPoint);
         // Seen from the menu camera's height the bear would look small beside the signs.
         var bearScale = GlobalDefine.IsMobilePlatform() ? 1.8f : 1.3f;
-        Stage.bearView.GameObject.LocalScale = new Vector3(bearScale, bearScale, 1f);
+        Stage.BearView.GameObject.LocalScale = new Vector3(bearScale, bearScale, 1f);
         // Phones enter a level with a tap on its billboard; the keyboard needs telling which key it is.
         if (!GlobalDefine.IsMobilePlatform())
-            PlayPromptTemplate.Build(Stage.bearView.GameObject);
+            PlayPromptTemplate.Build(Stage.BearView.GameObject);
         Stage.Front = RiverTemplates.Front(obj, phone: true);
         Stage.Front_PC = RiverTemplates.Front(obj, phone: false);
         Stage.SectionTemplates = RiverTemplates.Load(phone: true);

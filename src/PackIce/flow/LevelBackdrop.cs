@@ -23,7 +23,7 @@ public sealed class LevelBackdrop : Component
 
     protected override void Update()
     {
-        var board = gameplay?.mapbuilder;
+        var board = gameplay?.MapBuilder;
         if (board == null || board == seenBoard || board.IsDestroyed)
             return;
         seenBoard = board;

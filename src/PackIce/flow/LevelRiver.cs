@@ -33,7 +33,7 @@ public sealed class LevelRiver : Component
 
     public GameObject? StartPoint;
 
-    public BearView? bearView;
+    public BearView? BearView;
 
     public GameObject? Front;
 
@@ -181,10 +181,10 @@ public sealed class LevelRiver : Component
                 return;
             }
             billboard.SetBillboardPosition(true);
-            if (bearView == null)
+            if (BearView == null)
                 return;
-            bearView.GameObject.Position = billboard.GameObject.Position + BearOffset;
-            ScrollToPosition(-bearView.GameObject.LocalPosition, movetime);
+            BearView.GameObject.Position = billboard.GameObject.Position + BearOffset;
+            ScrollToPosition(-BearView.GameObject.LocalPosition, movetime);
         });
         CurrentIndex = index;
     }

@@ -78,7 +78,7 @@ public sealed class WayHome : Component
 
     protected override void Update()
     {
-        if (gameplay is not { Playing: true } level || level.mapbuilder == null)
+        if (gameplay is not { Playing: true } level || level.MapBuilder == null)
         {
             // A win or the river: the next level started begins its own count.
             attemptLevel = 0;

@@ -17,7 +17,7 @@ public static class BoardState
     /// <summary>Packs the controller's level in play; none when a tile has drifted too far off the sea to be packed.</summary>
     public static byte[]? Capture(GameplayController controller)
     {
-        var board = controller.mapbuilder!.GetTiles();
+        var board = controller.MapBuilder!.GetTiles();
         var state = controller.CurrentGameplayData;
         var bytes = new byte[HeaderSize + TileSize * board.Count];
         if (!TryCell(state.BearPosition, bytes, 0))
@@ -30,7 +30,7 @@ public static class BoardState
             var tile = board[i];
             if (tile == controller.BearTile)
                 bearTile = i;
-            var data = tile.tileData;
+            var data = tile.TileData;
             var at = HeaderSize + TileSize * i;
             if (!TryCell(data.Coordinate, bytes, at) || data.DriftIceCount is < 0 or > byte.MaxValue)
                 return null;

@@ -37,7 +37,7 @@ public sealed partial class MapGenerator
             if (board == null)
                 continue;
             board.NormalizeAll(0);
-            var present = new HashSet<TileType>(board.GetTiles().Select(t => t.tileData.TileType));
+            var present = new HashSet<TileType>(board.GetTiles().Select(t => t.TileData.TileType));
             var size = board.CurrentMapData.MapSize;
             text.Append(i).Append(',').Append(size.X).Append('x').Append(size.Y).Append(',');
             foreach (var kind in Columns)

@@ -23,7 +23,7 @@ public sealed partial class MapGenerator
     {
         var gameplay = GameplayController.Instance;
         simulated = new HashSet<byte[]>(BoardState.Comparer);
-        if (gameplay?.mapbuilder == null || BoardState.Capture(gameplay) is not { } start)
+        if (gameplay?.MapBuilder == null || BoardState.Capture(gameplay) is not { } start)
             yield break;
         simulated.Add(start);
         yield return StartSequence(Walk(gameplay, 0));

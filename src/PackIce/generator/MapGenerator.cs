@@ -16,9 +16,9 @@ public sealed partial class MapGenerator : Component
 
     private static readonly GridVector[] Directions = [GridVector.Up, GridVector.Down, GridVector.Left, GridVector.Right];
 
-    public MapBuilder? mapBuilder;
+    public MapBuilder? MapBuilder;
     public int MapID = 1;
-    public MapData mapData = new();
+    public MapData MapData = new();
     public GridVector MapSize = new(5, 8);
     public int MinDriftIce = 3;
     public int MaxDriftIce = 9;
@@ -38,7 +38,7 @@ public sealed partial class MapGenerator : Component
     public int MaxStandLand;
     public int MinStep = 1;
     public int MaxStep = 10;
-    public int curStep = 5;
+    public int CurStep = 5;
 
     protected override void Start() => OutputMapDatas();
 
@@ -46,30 +46,30 @@ public sealed partial class MapGenerator : Component
     public IEnumerator GenerateMap()
     {
         var random = GameObject.Host.Random;
-        mapData = new MapData { MapSize = MapSize };
+        MapData = new MapData { MapSize = MapSize };
         var nest = RandomCell(random);
-        mapData.Tiles.Add(GenerateNest(nest));
-        mapData.StartCoordinate = nest;
+        MapData.Tiles.Add(GenerateNest(nest));
+        MapData.StartCoordinate = nest;
         Scatter(random.Range(MinIceberg, MaxIceberg), GenerateIceberg, "Iceberg Coordinate not found.");
         yield return WaitForEndOfFrame.Instance;
 
         Scatter(random.Range(MinKillerWhale, MaxKillerWhale), GenerateKillerWhale, "KillerWhale Coordinate not found.");
         yield return WaitForEndOfFrame.Instance;
 
-        curStep = 8;
+        CurStep = 8;
         GenerateDraftIce(GridVector.Zero, true);
-        if (mapBuilder == null)
+        if (MapBuilder == null)
             yield break;
-        mapBuilder.CurrentMapData = mapData;
-        foreach (var tile in mapData.Tiles)
-            new GameObject("Tile", mapBuilder.GameObject).AddComponent<BoardTile>().tileData = tile;
-        mapBuilder.NormalizeAll(0);
+        MapBuilder.CurrentMapData = MapData;
+        foreach (var tile in MapData.Tiles)
+            new GameObject("Tile", MapBuilder.GameObject).AddComponent<BoardTile>().TileData = tile;
+        MapBuilder.NormalizeAll(0);
     }
 
     /// <summary>One step of the drift-ice walk from the walker cell (the record's start coordinate).</summary>
     public void GenerateDraftIce(GridVector PreDirection, bool newDirection)
     {
-        if (curStep <= 0 && PreDirection == GridVector.Zero)
+        if (CurStep <= 0 && PreDirection == GridVector.Zero)
             return;
         var random = GameObject.Host.Random;
         var candidates = newDirection ? Directions.Where(d => PreDirection == GridVector.Zero || d != GridVector.Zero - PreDirection).ToList()
@@ -78,37 +78,37 @@ public sealed partial class MapGenerator : Component
         var chosen = PreDirection;
         foreach (var d in candidates)
         {
-            var walker = mapData.StartCoordinate;
-            var here = mapData.GetTileData(walker, false);
+            var walker = MapData.StartCoordinate;
+            var here = MapData.GetTileData(walker, false);
             if (here.Count == 0)
             {
                 Log.Error("Current tile not found.");
                 break;
             }
             var next = walker + d;
-            if (!IsFree(next) || !mapData.IsCoordinateInMap(next))
+            if (!IsFree(next) || !MapData.IsCoordinateInMap(next))
                 continue;
             var tile = here[0];
             if (tile.TileType == TileType.Nest)
             {
-                mapData.Tiles.Add(DriftIce(next, random.Range(1, 5)));
+                MapData.Tiles.Add(DriftIce(next, random.Range(1, 5)));
             }
             else if (tile.TileType == TileType.DriftIce && tile.DriftIceCount < 4)
             {
                 tile.DriftIceCount += 1;
                 var behind = walker - d;
-                if (newDirection && IsFree(behind) && mapData.IsCoordinateInMap(behind))
+                if (newDirection && IsFree(behind) && MapData.IsCoordinateInMap(behind))
                 {
-                    mapData.Tiles.Add(GenerateIceberg(behind));
-                    curStep -= 1;
+                    MapData.Tiles.Add(GenerateIceberg(behind));
+                    CurStep -= 1;
                 }
                 tile.Coordinate += d;
             }
             else if (tile.TileType == TileType.DriftIce)
             {
-                mapData.Tiles.Add(DriftIce(next, random.Range(1, 3)));
+                MapData.Tiles.Add(DriftIce(next, random.Range(1, 3)));
             }
-            mapData.StartCoordinate = walker + d;
+            MapData.StartCoordinate = walker + d;
             if (tile.DriftIceCount > 3 || random.Value() <= NEW_DRIFTICE_RATE)
             {
                 chosen = d;
@@ -116,9 +116,9 @@ public sealed partial class MapGenerator : Component
             }
             GenerateDraftIce(d, false);
         }
-        if (curStep > 0 && newDirection)
+        if (CurStep > 0 && newDirection)
         {
-            curStep -= 1;
+            CurStep -= 1;
             Log.Info("Go " + chosen);
             GenerateDraftIce(chosen, true);
         }
@@ -146,7 +146,7 @@ public sealed partial class MapGenerator : Component
                 var cell = RandomCell(random);
                 if (!IsFree(cell))
                     continue;
-                mapData.Tiles.Add(make(cell));
+                MapData.Tiles.Add(make(cell));
                 placed = true;
             }
             if (!placed)
@@ -160,5 +160,5 @@ public sealed partial class MapGenerator : Component
         return new GridVector(x, random.Range(0, MapSize.Y));
     }
 
-    private bool IsFree(GridVector cell) => mapData.GetTileData(cell, false).Count == 0;
+    private bool IsFree(GridVector cell) => MapData.GetTileData(cell, false).Count == 0;
 }

@@ -12,12 +12,12 @@ public sealed class BearView : Component
     public Animator? BearAnimator;
     public GameObject? Tutorial;
     public GameObject? TextCanvas;
-    public UITextTypeEffect? textTypeEffect;
+    public UITextTypeEffect? TextTypeEffect;
 
     /// <summary>Lines waiting to be said, oldest first.</summary>
     public List<string> Textstack = new();
-    public bool isTexting;
-    public bool isSkip;
+    public bool IsTexting;
+    public bool IsSkip;
 
     /// <summary>The line said last, to be said again on request; forgotten when the bear is reset.</summary>
     private string? lastLine;
@@ -41,7 +41,7 @@ public sealed class BearView : Component
         BearAnimator?.SetFloat("PaddlingTime", 0f);
         PlayIdle();
         StopAllSequences();
-        isTexting = false;
+        IsTexting = false;
         lastLine = null;
     }
 
@@ -97,7 +97,7 @@ public sealed class BearView : Component
     public void PushText(string text)
     {
         Textstack.Add(text);
-        if (!isTexting)
+        if (!IsTexting)
             StartSequence(PopText());
     }
 
@@ -105,22 +105,22 @@ public sealed class BearView : Component
     public void ClearText()
     {
         Textstack.Clear();
-        textTypeEffect?.StopType();
+        TextTypeEffect?.StopType();
         ShowBubble(false);
     }
 
     public void OnClickText()
     {
-        if (!isSkip)
+        if (!IsSkip)
         {
-            textTypeEffect?.SkipType();
-            isSkip = true;
+            TextTypeEffect?.SkipType();
+            IsSkip = true;
             return;
         }
-        if (isTexting)
+        if (IsTexting)
         {
             StopAllSequences();
-            isTexting = false;
+            IsTexting = false;
         }
         StartSequence(PopText());
     }
@@ -128,7 +128,7 @@ public sealed class BearView : Component
     /// <summary>The speech key: while the bear talks, as a tap on its bubble; otherwise it says its last line again.</summary>
     public void OnPressSpeech()
     {
-        if (isTexting)
+        if (IsTexting)
             OnClickText();
         else if (lastLine != null)
             PushText(lastLine);
@@ -147,27 +147,27 @@ public sealed class BearView : Component
 
     private IEnumerator PopText()
     {
-        isTexting = true;
+        IsTexting = true;
         yield return WaitForEndOfFrame.Instance;
         while (Textstack.Count > 0)
         {
-            isSkip = false;
+            IsSkip = false;
             ShowBubble(true);
             var text = Textstack[0];
             lastLine = text;
-            if (textTypeEffect != null)
+            if (TextTypeEffect != null)
             {
-                textTypeEffect.StartType(text);
+                TextTypeEffect.StartType(text);
                 // The whole line types out in about one second.
-                textTypeEffect.typeInterval = 1f / text.Length;
+                TextTypeEffect.TypeInterval = 1f / text.Length;
             }
             Textstack.RemoveAt(0);
             yield return new WaitForSeconds(1f);
-            isSkip = true;
+            IsSkip = true;
             yield return new WaitForSeconds(2.5f);
         }
         ShowBubble(false);
-        isTexting = false;
+        IsTexting = false;
     }
 
     private void ShowBubble(bool show) => TextCanvas?.SetActive(show);

@@ -14,11 +14,11 @@ public sealed class BoardTile : Component
     private static readonly Vector3 CellAcross = new(4f, 0f, 0f);
     private static readonly Vector3 CellUp = new(0f, 2.5f, 2.5f);
 
-    public TileData tileData = new();
+    public TileData TileData = new();
     public BoardTile? TargetSwirl;
     public GameObject? GroundView;
-    public GameObject? objectView;
-    public Animator? animator;
+    public GameObject? ObjectView;
+    public Animator? Animator;
     public TileHint? HintRoot;
 
     private bool hintTemplateMissing;
@@ -48,51 +48,51 @@ public sealed class BoardTile : Component
 
     public void BuildGroundView()
     {
-        var template = Resources.Load("Prefabs/" + tileData.TileType);
+        var template = Resources.Load("Prefabs/" + TileData.TileType);
         if (template != null)
         {
             GroundView = template.Instantiate(GameObject);
-            animator = GroundView.GetComponent<Animator>();
+            Animator = GroundView.GetComponent<Animator>();
         }
         UpdateTileState(false, false);
     }
 
-    public void NormalizePosition() => GameObject.Position = GetTilePosition(tileData.Coordinate, tileData.TileSize);
+    public void NormalizePosition() => GameObject.Position = GetTilePosition(TileData.Coordinate, TileData.TileSize);
 
     public void NormalizeName() =>
-        GameObject.Name = string.Format("Tile_{0:000}{1:000}", tileData.Coordinate.X, tileData.Coordinate.Y);
+        GameObject.Name = string.Format("Tile_{0:000}{1:000}", TileData.Coordinate.X, TileData.Coordinate.Y);
 
     /// <summary>Copies the record's state into the view; the whale's direction is read (and its path index wrapped) even without a view.</summary>
     public void UpdateTileState(bool isMoving, bool reset)
     {
-        if (animator == null)
+        if (Animator == null)
         {
             // No view to tell: what is left is the whale's read of its path, which wraps the path index.
-            if (tileData.TileType == TileType.KillerWhale)
-                tileData.GetKillerWhaleDirection();
+            if (TileData.TileType == TileType.KillerWhale)
+                TileData.GetKillerWhaleDirection();
             return;
         }
         if (reset)
-            animator?.SetTrigger("Reset");
-        switch (tileData.TileType)
+            Animator?.SetTrigger("Reset");
+        switch (TileData.TileType)
         {
             case TileType.DriftIce:
-                animator?.SetInteger("DriftIce", tileData.DriftIceCount);
+                Animator?.SetInteger("DriftIce", TileData.DriftIceCount);
                 break;
             case TileType.Currents:
-                animator?.SetInteger("Direction", (int)tileData.ForceDirection);
+                Animator?.SetInteger("Direction", (int)TileData.ForceDirection);
                 break;
             case TileType.KillerWhale:
-                var direction = tileData.GetKillerWhaleDirection();
-                animator?.SetInteger("Direction", (int)direction);
-                animator?.SetTrigger(isMoving ? "Move" : "Idle");
+                var direction = TileData.GetKillerWhaleDirection();
+                Animator?.SetInteger("Direction", (int)direction);
+                Animator?.SetTrigger(isMoving ? "Move" : "Idle");
                 break;
             case TileType.Icebreaker:
-                animator?.SetTrigger(isMoving ? "Move" : "Idle");
+                Animator?.SetTrigger(isMoving ? "Move" : "Idle");
                 break;
             case TileType.Seal:
             case TileType.Puffin:
-                animator?.SetBool("Expired", tileData.Expired);
+                Animator?.SetBool("Expired", TileData.Expired);
                 break;
         }
     }
@@ -108,34 +108,34 @@ public sealed class BoardTile : Component
             _ => null,
         };
         if (trigger != null)
-            animator?.SetTrigger(trigger);
+            Animator?.SetTrigger(trigger);
     }
 
     public void PlayBackNest(bool Seal, bool Puffin)
     {
         // The camera flies to the nest for the level end: its marker, beside the panel's buttons, would read as one more.
         bearHome = true;
-        animator?.SetTrigger("BackNest");
+        Animator?.SetTrigger("BackNest");
         if (Seal)
-            animator?.SetTrigger("Seal");
+            Animator?.SetTrigger("Seal");
         if (Puffin)
-            animator?.SetTrigger("Puffin");
+            Animator?.SetTrigger("Puffin");
     }
 
     /// <summary>The tile is spent: a sunk floe, a found seal or puffin, a tile run over.</summary>
     public void SetExpired()
     {
-        tileData.Expired = true;
-        animator?.SetBool("Expired", tileData.Expired);
+        TileData.Expired = true;
+        Animator?.SetBool("Expired", TileData.Expired);
     }
 
-    public void PlaySwirlIn() => animator?.SetTrigger("SwirlIn");
+    public void PlaySwirlIn() => Animator?.SetTrigger("SwirlIn");
 
-    public void PlaySwirlOut() => animator?.SetTrigger("SwirlOut");
+    public void PlaySwirlOut() => Animator?.SetTrigger("SwirlOut");
 
-    public void PlayHotWater() => animator?.SetTrigger("HotWater");
+    public void PlayHotWater() => Animator?.SetTrigger("HotWater");
 
-    public void PlayColdWater() => animator?.SetTrigger("ColdWater");
+    public void PlayColdWater() => Animator?.SetTrigger("ColdWater");
 
     protected override void Update() => UpdateHint();
 
@@ -164,9 +164,9 @@ public sealed class BoardTile : Component
         }
         if (HintRoot == null || HintRoot.IsDestroyed)
             return;
-        HintRoot.GameObject.SetActive(hintOn && !tileData.Expired && !bearHome);
+        HintRoot.GameObject.SetActive(hintOn && !TileData.Expired && !bearHome);
         HintRoot.StrengthAsNumbers = strengthAsNumbers;
-        HintRoot.SetTileType(tileData);
+        HintRoot.SetTileType(TileData);
     }
 
     public void DestroyGroundView()
@@ -177,7 +177,7 @@ public sealed class BoardTile : Component
 
     public void DestroyObjectView()
     {
-        if (objectView != null && !objectView.IsDestroyed)
-            objectView.Destroy();
+        if (ObjectView != null && !ObjectView.IsDestroyed)
+            ObjectView.Destroy();
     }
 }

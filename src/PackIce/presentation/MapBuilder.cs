@@ -31,7 +31,7 @@ public sealed class MapBuilder : Component
         _tiles.Clear();
         foreach (var tile in found)
         {
-            CurrentMapData.Tiles.Add(tile.tileData);
+            CurrentMapData.Tiles.Add(tile.TileData);
             _tiles.Add(tile);
         }
     }
@@ -78,7 +78,7 @@ public sealed class MapBuilder : Component
         result.Clear();
         foreach (var tile in _tiles)
         {
-            if (Matches(tile.tileData, Coordinate, IncludeExpired, tileTypes))
+            if (Matches(tile.TileData, Coordinate, IncludeExpired, tileTypes))
                 result.Add(tile);
         }
     }
@@ -87,7 +87,7 @@ public sealed class MapBuilder : Component
     {
         foreach (var tile in _tiles)
         {
-            if (Matches(tile.tileData, Coordinate, IncludeExpired, tileTypes))
+            if (Matches(tile.TileData, Coordinate, IncludeExpired, tileTypes))
                 return tile;
         }
         return null;
@@ -116,7 +116,7 @@ public sealed class MapBuilder : Component
             return false;
         foreach (var tile in TilesBelowMapRoot())
         {
-            if (tile.tileData.TileType == kind)
+            if (tile.TileData.TileType == kind)
                 return true;
         }
         return false;

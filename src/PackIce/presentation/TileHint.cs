@@ -7,7 +7,7 @@ namespace PackIce.Presentation;
 public sealed class TileHint : Component
 {
     /// <summary>Entry i is the marker of tile kind i; entries may be empty.</summary>
-    public List<GameObject?> gameObjects = new();
+    public List<GameObject?> Markers = new();
 
     /// <summary>Entry n is the drift-ice marker for strength n.</summary>
     public List<Sprite> DriftIceSprite = new();
@@ -21,9 +21,9 @@ public sealed class TileHint : Component
     public void SetTileType(TileData tileData)
     {
         var kind = (int)tileData.TileType;
-        for (var i = 0; i < gameObjects.Count; i++)
+        for (var i = 0; i < Markers.Count; i++)
         {
-            var marker = gameObjects[i];
+            var marker = Markers[i];
             if (marker == null)
                 continue;
             if (i != kind)

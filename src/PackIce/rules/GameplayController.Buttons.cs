@@ -3,7 +3,7 @@ namespace PackIce.Rules;
 public sealed partial class GameplayController
 {
     /// <summary>The swipe tutorial on the first level on a phone, or the level's lines in the bear's speech queue.</summary>
-    public void ShowBearTalk() => LevelTalk.ShowBearTalk(LevelIndex, bearView);
+    public void ShowBearTalk() => LevelTalk.ShowBearTalk(LevelIndex, BearView);
 
     /// <summary>Opens the level's comic the first time the level starts; true when it did.</summary>
     public bool ShowComic() => LevelTalk.ShowComic(LevelIndex, Screens);

@@ -14,8 +14,8 @@ public sealed partial class GameplayController
         CurrentGameplayData.SetData(CurrentGameplayData.PopRecord());
         PlaceBear(CurrentGameplayData.BearPosition);
 
-        bearView?.Reset();
-        bearView?.StopAllSequences();
+        BearView?.Reset();
+        BearView?.StopAllSequences();
         StopAllSequences();
         Displaying = false;
     }

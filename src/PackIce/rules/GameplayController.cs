@@ -21,15 +21,15 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public const int CustomLevel = 0;
 
     public GameplayData CurrentGameplayData = new();
-    public MapBuilder? mapbuilder;
-    public BearView? bearView;
+    public MapBuilder? MapBuilder;
+    public BearView? BearView;
     public int LevelIndex;
     public bool Displaying;
     public bool Playing;
     public bool Pause;
     public BoardTile? BearTile;
     public float PlayingTime;
-    public KeyboardEvent? keyboardEvent;
+    public KeyboardEvent? KeyboardEvent;
 
     /// <summary>The level is won: told once, the moment it is judged, before the homecoming plays; the game flow records it.</summary>
     public event Action<LevelWin>? Won;
@@ -83,9 +83,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// <summary>Destroys the board in play, if any, at the end of the frame.</summary>
     public void Clean()
     {
-        if (mapbuilder != null && !mapbuilder.GameObject.IsDestroyed)
-            mapbuilder.GameObject.Destroy();
-        mapbuilder = null;
+        if (MapBuilder != null && !MapBuilder.GameObject.IsDestroyed)
+            MapBuilder.GameObject.Destroy();
+        MapBuilder = null;
         // With the board gone no level is in play, so no move or undo reaches for it.
         Playing = false;
         Displaying = false;
@@ -122,8 +122,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public void SetPause(bool pause)
     {
         Pause = pause;
-        if (keyboardEvent != null)
-            keyboardEvent.Enabled = !pause;
+        if (KeyboardEvent != null)
+            KeyboardEvent.Enabled = !pause;
         if (!Playing || !pause || LevelIndex == CustomLevel)
             return;
         var record = Record.GetStageData(LevelIndex);
@@ -150,7 +150,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// <summary>The nest starts the win; a sunk or destroyed floe or stand land under the bear starts the drowning.</summary>
     internal void JudgeBearTile()
     {
-        var tile = BearTile?.tileData;
+        var tile = BearTile?.TileData;
         if (tile == null)
             return;
         if (tile.TileType == TileType.Nest)
@@ -184,28 +184,28 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     private bool StartBoard(int level, Template template)
     {
         var board = template.Instantiate(GameObject);
-        mapbuilder = board.GetComponent<MapBuilder>();
-        if (mapbuilder == null || mapbuilder.MapStartPoint == null || !mapbuilder.GetTiles().Contains(mapbuilder.MapStartPoint))
+        MapBuilder = board.GetComponent<MapBuilder>();
+        if (MapBuilder == null || MapBuilder.MapStartPoint == null || !MapBuilder.GetTiles().Contains(MapBuilder.MapStartPoint))
         {
             Log.Error(template.Path + " is not a board with a start tile");
             board.Destroy();
-            mapbuilder = null;
+            MapBuilder = null;
             return false;
         }
-        mapbuilder.NormalizeAll((level - 1) / GlobalDefine.LevelPerArea);
+        MapBuilder.NormalizeAll((level - 1) / GlobalDefine.LevelPerArea);
         Screens = GameObject.Host.FindObjectOfType<UIController>() != null ? UIController.Instance : null;
 
         CurrentGameplayData = new GameplayData
         {
-            CurrentMapData = mapbuilder.CurrentMapData,
-            BearPosition = mapbuilder.MapStartPoint.tileData.Coordinate,
+            CurrentMapData = MapBuilder.CurrentMapData,
+            BearPosition = MapBuilder.MapStartPoint.TileData.Coordinate,
         };
         PlaceBear(CurrentGameplayData.BearPosition);
-        bearView?.Reset();
-        var tiles = mapbuilder.GetTiles();
-        play = new LevelPlay(LevelRules.Of(mapbuilder.CurrentMapData, tiles.IndexOf(mapbuilder.MapStartPoint)));
+        BearView?.Reset();
+        var tiles = MapBuilder.GetTiles();
+        play = new LevelPlay(LevelRules.Of(MapBuilder.CurrentMapData, tiles.IndexOf(MapBuilder.MapStartPoint)));
         BearTile = play.State.BearTile < 0 ? null : tiles[play.State.BearTile];
-        CameraControl.Instance?.FrameSea(mapbuilder.CurrentMapData.MapSize);
+        CameraControl.Instance?.FrameSea(MapBuilder.CurrentMapData.MapSize);
 
         Displaying = false;
         Playing = true;
@@ -216,7 +216,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         if (level != CustomLevel)
             Record.LastLevelIndex = level;
 
-        bearView?.ClearText();
+        BearView?.ClearText();
         ShowBearTalk();
         if (GlobalDefine.IsNightLevel(level))
             GameController.InScene?.FadeToNight();
@@ -237,7 +237,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
     internal void PlaceBear(GridVector cell)
     {
-        if (bearView != null)
-            bearView.GameObject.Position = BoardTile.GetTilePosition(cell, GridVector.One);
+        if (BearView != null)
+            BearView.GameObject.Position = BoardTile.GetTilePosition(cell, GridVector.One);
     }
 }

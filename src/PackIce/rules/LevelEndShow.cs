@@ -25,10 +25,10 @@ internal sealed class LevelEndShow
             camera.CameraFocus(new Vector2(nest.X, nest.Y + 2.7f), GlobalDefine.IsMobilePlatform() ? 7f : 5f, 3f);
             camera.SetFocusSpeed(0.9f);
         }
-        game.bearView?.SetDirection(OceanDirection.Right);
+        game.BearView?.SetDirection(OceanDirection.Right);
         yield return new WaitForSeconds(1f);
 
-        game.bearView?.PlayBackNest();
+        game.BearView?.PlayBackNest();
         nestTile?.PlayBackNest(win.FoundSeal, win.FoundPuffin);
         game.Screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
         yield return new WaitForSeconds(1f);
@@ -52,7 +52,7 @@ internal sealed class LevelEndShow
     /// <summary>The bear's floe has gone under it: only the drowning plays, with the level's menu open on a desktop; undo or restart leave it.</summary>
     public IEnumerator Drowning()
     {
-        game.bearView?.PlayDrown();
+        game.BearView?.PlayDrown();
         if (!GlobalDefine.IsMobilePlatform())
             game.Screens?.GetController<UIGameplayMenu>(UITAG.GameplayMenu_PC)?.MenuAppear();
         yield return new WaitForSeconds(MoveTimes.Drowning);

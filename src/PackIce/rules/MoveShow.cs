@@ -61,7 +61,7 @@ internal sealed class MoveShow
     // and, for the player's step, the sea's turn; at its end the floes without strength sink.
     private IEnumerator ShowStep(bool isPlayerStep)
     {
-        game.bearView?.ClearText();
+        game.BearView?.ClearText();
         game.Displaying = true;
         while (Peek() is { Kind: RuleEventKind.FoundSeal or RuleEventKind.FoundPuffin } found)
         {
@@ -74,18 +74,18 @@ internal sealed class MoveShow
         }
         var faced = Take();
         RefreshAllTiles();
-        game.bearView?.SetDirection(GeneralFunction.Vector2ToOceanDirection(faced.Direction));
+        game.BearView?.SetDirection(GeneralFunction.Vector2ToOceanDirection(faced.Direction));
 
         if (Peek() is { Kind: RuleEventKind.Paddled } paddled)
         {
             Take();
             var floe = TileAt(paddled.Tile);
-            var position = BoardTile.GetTilePosition(paddled.Cell, floe.tileData.TileSize);
+            var position = BoardTile.GetTilePosition(paddled.Cell, floe.TileData.TileSize);
             StartMove(floe, position, MoveTimes.Paddling);
-            if (game.bearView != null)
+            if (game.BearView != null)
             {
-                StartMove(game.bearView, position, MoveTimes.Paddling);
-                game.bearView.PlayPaddling(MoveTimes.Paddling);
+                StartMove(game.BearView, position, MoveTimes.Paddling);
+                game.BearView.PlayPaddling(MoveTimes.Paddling);
             }
             game.CurrentGameplayData.BearPosition = paddled.Cell;
             Follow(paddled);
@@ -97,7 +97,7 @@ internal sealed class MoveShow
         {
             Take();
             var left = TileAt(jumped.Tile);
-            if (left.tileData.TileType == TileType.DriftIce)
+            if (left.TileData.TileType == TileType.DriftIce)
             {
                 Follow(jumped);
                 left.UpdateTileState(false, false);
@@ -105,19 +105,19 @@ internal sealed class MoveShow
             var landing = BoardTile.GetTilePosition(jumped.Cell, GridVector.One);
             if (jumped.Kind == RuleEventKind.Jumped)
             {
-                game.bearView?.PlayJump();
+                game.BearView?.PlayJump();
                 yield return JumpBeginWait;
-                if (game.bearView != null)
-                    StartMove(game.bearView, landing, MoveTimes.JumpFlight);
+                if (game.BearView != null)
+                    StartMove(game.BearView, landing, MoveTimes.JumpFlight);
                 yield return JumpMidWait;
                 yield return JumpEndWait;
             }
             else
             {
-                game.bearView?.PlayJumpWithPaddling();
+                game.BearView?.PlayJumpWithPaddling();
                 yield return SlideJumpBeginWait;
-                if (game.bearView != null)
-                    StartMove(game.bearView, landing, MoveTimes.SlideJumpFlight);
+                if (game.BearView != null)
+                    StartMove(game.BearView, landing, MoveTimes.SlideJumpFlight);
                 left.PlayCollide(GeneralFunction.Vector2ToOceanDirection(jumped.Direction));
                 yield return SlideJumpMidWait;
                 yield return SlideJumpEndWait;
@@ -151,18 +151,18 @@ internal sealed class MoveShow
             next++;
     }
 
-    internal BoardTile TileAt(int index) => game.mapbuilder!.GetTiles()[index];
+    internal BoardTile TileAt(int index) => game.MapBuilder!.GetTiles()[index];
 
     // The tile's record takes the state the rules gave it with this event, so that its view and hint show it.
-    internal void Follow(RuleEvent happened) => Take(TileAt(happened.Tile).tileData, happened.After);
+    internal void Follow(RuleEvent happened) => Take(TileAt(happened.Tile).TileData, happened.After);
 
     /// <summary>Every tile goes back to its state in <paramref name="state"/> at once, its movements stopped; answers the bear's tile.</summary>
     public BoardTile? ShowUndone(LevelState state)
     {
-        var tiles = game.mapbuilder!.GetTiles();
+        var tiles = game.MapBuilder!.GetTiles();
         for (var i = 0; i < tiles.Count; i++)
         {
-            Take(tiles[i].tileData, state.Tile(i));
+            Take(tiles[i].TileData, state.Tile(i));
             tiles[i].NormalizePosition();
             tiles[i].UpdateTileState(false, true);
             tiles[i].StopAllSequences();
@@ -180,9 +180,9 @@ internal sealed class MoveShow
 
     private void SinkEmptyFloes()
     {
-        foreach (var tile in game.mapbuilder!.GetTiles())
+        foreach (var tile in game.MapBuilder!.GetTiles())
         {
-            if (tile.tileData is { TileType: TileType.DriftIce, DriftIceCount: <= 0 })
+            if (tile.TileData is { TileType: TileType.DriftIce, DriftIceCount: <= 0 })
                 tile.SetExpired();
         }
     }
@@ -199,7 +199,7 @@ internal sealed class MoveShow
     // Every tile shows its record again: whales face their next step, icebreakers go idle, found seals show.
     internal void RefreshAllTiles()
     {
-        foreach (var tile in game.mapbuilder!.GetTiles())
+        foreach (var tile in game.MapBuilder!.GetTiles())
             tile.UpdateTileState(false, false);
     }
 }

@@ -37,7 +37,7 @@ internal sealed class SeaTurnShow
             move.Take();
             var tile = move.TileAt(swallow.Tile);
             if (tile == game.BearTile)
-                game.bearView?.PlaySwirlIn();
+                game.BearView?.PlaySwirlIn();
             tile.PlaySwirlIn();
             swallowed = true;
         }
@@ -79,7 +79,7 @@ internal sealed class SeaTurnShow
             {
                 case RuleEventKind.Sailed:
                     animationTime = MathF.Max(animationTime, MoveTimes.Icebreaker);
-                    MoveShow.StartMove(tile, BoardTile.GetTilePosition(acted.Cell, tile.tileData.TileSize), animationTime);
+                    MoveShow.StartMove(tile, BoardTile.GetTilePosition(acted.Cell, tile.TileData.TileSize), animationTime);
                     if (move.Peek() is { Kind: RuleEventKind.Broken } broken)
                         move.TileAt(move.Take().Tile).SetExpired();
                     tile.UpdateTileState(true, false);
@@ -87,7 +87,7 @@ internal sealed class SeaTurnShow
                     break;
                 case RuleEventKind.Swam:
                     animationTime = MathF.Max(animationTime, MoveTimes.WhaleLeast);
-                    MoveShow.StartMove(tile, BoardTile.GetTilePosition(acted.Cell, tile.tileData.TileSize), MoveTimes.Whale);
+                    MoveShow.StartMove(tile, BoardTile.GetTilePosition(acted.Cell, tile.TileData.TileSize), MoveTimes.Whale);
                     ShowPushes(acted.Tile);
                     tile.UpdateTileState(true, false);
                     move.Follow(acted);
@@ -103,7 +103,7 @@ internal sealed class SeaTurnShow
                     tile.UpdateTileState(false, false);
                     break;
                 case RuleEventKind.StoodStill:
-                    Log.Error(tile.tileData.TileType + " has no step to take and stays where it is, Coordinate: " + tile.tileData.Coordinate);
+                    Log.Error(tile.TileData.TileType + " has no step to take and stays where it is, Coordinate: " + tile.TileData.Coordinate);
                     break;
             }
         }
@@ -117,12 +117,12 @@ internal sealed class SeaTurnShow
         {
             move.Take();
             var tile = move.TileAt(pushed.Tile);
-            var position = BoardTile.GetTilePosition(pushed.Cell, tile.tileData.TileSize);
+            var position = BoardTile.GetTilePosition(pushed.Cell, tile.TileData.TileSize);
             MoveShow.StartMove(tile, position, MoveTimes.Whale);
             if (tile == game.BearTile)
             {
-                if (game.bearView != null)
-                    MoveShow.StartMove(game.bearView, position, MoveTimes.Whale);
+                if (game.BearView != null)
+                    MoveShow.StartMove(game.BearView, position, MoveTimes.Whale);
                 game.CurrentGameplayData.BearPosition = pushed.Cell;
             }
             move.Follow(pushed);

@@ -17,7 +17,7 @@ internal static class SoakChecks
     public static IEnumerable<(string Kind, string Detail)> After(GameScene scene)
     {
         var gameplay = scene.Gameplay;
-        if (gameplay.mapbuilder is { IsDestroyed: false })
+        if (gameplay.MapBuilder is { IsDestroyed: false })
         {
             var depth = gameplay.CurrentGameplayData.Record.Count;
             if (gameplay.UndoDepth != depth)
@@ -48,7 +48,7 @@ internal static class SoakChecks
             if (!scene.Stage.GameObject.ActiveInHierarchy || !menu)
                 yield return ("stuck", $"in the menu with nothing stacked, the river is {(scene.Stage.GameObject.ActiveInHierarchy ? "on" : "off")} and the menu {(menu ? "shown" : "hidden")}");
         }
-        if (state == GameState.Gameplay && gameplay.mapbuilder == null)
+        if (state == GameState.Gameplay && gameplay.MapBuilder == null)
             yield return ("stuck", "in a level without a board");
 
         foreach (var stacked in screens.UIStack)

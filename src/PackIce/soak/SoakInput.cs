@@ -63,7 +63,7 @@ internal sealed class SoakInput(Random random, bool phone, SoakSolutions solutio
     private bool FollowPlan(GameScene scene)
     {
         var gameplay = scene.Gameplay;
-        var board = gameplay.mapbuilder;
+        var board = gameplay.MapBuilder;
         if (board != lastBoard)
         {
             lastBoard = board;

@@ -101,7 +101,7 @@ public sealed class SoakRun : IDisposable
             }
             Summary.Frames++;
             if (Summary.Frames >= TraceFrom)
-                Trace?.WriteLine($"frame {Summary.Frames} (session {Summary.Sessions}, {f + 1}): {input.Latest} | {scene.Game.GetGameState()}, river {(scene.Stage.GameObject.ActiveInHierarchy ? "on" : "off")}, level {(scene.Gameplay.mapbuilder != null ? scene.Gameplay.LevelIndex : 0)} | stack: {string.Join(", ", scene.Screens.UIStack.Select(s => s.uiTag + (s.IsShow() ? "" : " (hidden)")))}");
+                Trace?.WriteLine($"frame {Summary.Frames} (session {Summary.Sessions}, {f + 1}): {input.Latest} | {scene.Game.GetGameState()}, river {(scene.Stage.GameObject.ActiveInHierarchy ? "on" : "off")}, level {(scene.Gameplay.MapBuilder != null ? scene.Gameplay.LevelIndex : 0)} | stack: {string.Join(", ", scene.Screens.UIStack.Select(s => s.uiTag + (s.IsShow() ? "" : " (hidden)")))}");
             CheckFrame(scene, store, watch, f + 1);
             if (Summary.Frames % every == 0)
             {
@@ -252,9 +252,9 @@ public sealed class SoakRun : IDisposable
                 summary.LevelEnds++;
             levelEnd = endShown;
             var gameplay = scene.Gameplay;
-            if (gameplay.mapbuilder is { } now && now != board)
+            if (gameplay.MapBuilder is { } now && now != board)
                 summary.LevelsStarted++;
-            board = gameplay.mapbuilder;
+            board = gameplay.MapBuilder;
             var drown = board != null && gameplay.CurrentGameplayData.IsDrown;
             if (drown && !drowned)
                 summary.Drownings++;

@@ -21,7 +21,7 @@ public sealed class HeadlessRunner
         LevelTemplates.Register(Host.Resources);
         var gameplay = new GameObject("Gameplay");
         Controller = gameplay.AddComponent<GameplayController>();
-        Controller.bearView = new GameObject("Bear").AddComponent<BearView>();
+        Controller.BearView = new GameObject("Bear").AddComponent<BearView>();
     }
 
     public GameHost Host { get; }
@@ -31,7 +31,7 @@ public sealed class HeadlessRunner
     public GameplayData State => Controller.CurrentGameplayData;
 
     /// <summary>The board's tile instances in board order.</summary>
-    public IReadOnlyList<BoardTile> Tiles => Controller.mapbuilder?.GetTiles() ?? [];
+    public IReadOnlyList<BoardTile> Tiles => Controller.MapBuilder?.GetTiles() ?? [];
 
     /// <summary>The level has been won; no move is accepted any more.</summary>
     public bool Won => started && !Controller.Playing;
@@ -58,7 +58,7 @@ public sealed class HeadlessRunner
     {
         Host.MakeCurrent();
         Controller.Restart();
-        return Started(Controller.mapbuilder != null);
+        return Started(Controller.MapBuilder != null);
     }
 
     /// <summary>One move request; false when it was refused (won, drowned, or no level).</summary>
@@ -104,7 +104,7 @@ public sealed class HeadlessRunner
             .Append(state.IsDrown ? 'D' : '-').Append(Won ? 'W' : '-');
         foreach (var tile in Tiles)
         {
-            var data = tile.tileData;
+            var data = tile.TileData;
             key.Append('|').Append(data.Coordinate.X).Append(',').Append(data.Coordinate.Y);
             if (data.TileType == TileType.DriftIce)
                 key.Append('s').Append(data.DriftIceCount);

@@ -54,7 +54,7 @@ public static partial class LevelTemplates
         for (var i = 0; i < level.Map.Tiles.Count; i++)
         {
             var tile = new GameObject("Tile", mapRoot).AddComponent<BoardTile>();
-            tile.tileData = level.Map.Tiles[i].Clone();
+            tile.TileData = level.Map.Tiles[i].Clone();
             if (i == level.StartTile)
                 builder.MapStartPoint = tile;
         }

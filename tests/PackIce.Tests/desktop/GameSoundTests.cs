@@ -285,17 +285,17 @@ public partial class GameSoundTests : IDisposable
         {
             var bear = runner.State.BearPosition;
             var floe = FloeAt(runner, bear);
-            var floeAt = floe?.tileData.Coordinate;
+            var floeAt = floe?.TileData.Coordinate;
             runner.Move(direction);
             if (runner.State.BearPosition == bear || floe == null)
                 return null;
-            result.Add(new Move(direction, floe.tileData.Coordinate != floeAt ? "Paddling" : "Jump"));
+            result.Add(new Move(direction, floe.TileData.Coordinate != floeAt ? "Paddling" : "Jump"));
         }
         return result;
     }
 
     private static PackIce.Presentation.BoardTile? FloeAt(HeadlessRunner runner, GridVector cell) =>
-        runner.Tiles.FirstOrDefault(t => t.tileData.TileType == TileType.DriftIce && !t.tileData.Expired && t.tileData.Coordinate == cell);
+        runner.Tiles.FirstOrDefault(t => t.TileData.TileType == TileType.DriftIce && !t.TileData.Expired && t.TileData.Coordinate == cell);
 
     /// <summary>A clip's samples as mono at the recording's rate.</summary>
     private static unsafe float[] Clip(string name)

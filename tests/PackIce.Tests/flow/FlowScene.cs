@@ -132,7 +132,7 @@ internal sealed class FlowScene : IDisposable
     /// <summary>Counts the levels started from now on: each start puts the level's bear in its idle pose.</summary>
     public Func<int> CountLevelStarts()
     {
-        var calls = Scene.Gameplay.bearView!.BearAnimator!.Calls;
+        var calls = Scene.Gameplay.BearView!.BearAnimator!.Calls;
         var before = calls.Count;
         return () => calls.Skip(before).Count(c => c.ToString() == "Trigger:Idle");
     }

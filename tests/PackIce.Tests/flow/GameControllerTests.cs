@@ -82,7 +82,7 @@ public class GameControllerTests
     public void A_level_that_opens_its_comic_lets_the_bear_speak_its_lines_once_when_the_comic_is_closed()
     {
         using var game = LevelFourUnderItsComic();
-        var bear = game.Scene.Gameplay.bearView!;
+        var bear = game.Scene.Gameplay.BearView!;
         Assert.Equal([UITAG.Comic_01_PC], game.Stack);
         Assert.Empty(bear.Textstack);
         Assert.False(bear.TextCanvas!.ActiveSelf);

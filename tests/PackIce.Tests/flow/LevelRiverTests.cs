@@ -31,7 +31,7 @@ public class LevelRiverTests
         Assert.Equal(1, stage.GetCurrentIndex());
         Assert.True(Raised(Billboard(game, 1)));
         Assert.False(Raised(Billboard(game, 2)));
-        var bear = stage.bearView!.GameObject.Position;
+        var bear = stage.BearView!.GameObject.Position;
         Assert.True(Vector3.Distance(Billboard(game, 1).GameObject.Position + LevelRiver.BearOffset, bear) < 1e-4f);
 
         var start = stage.Depth;
@@ -54,7 +54,7 @@ public class LevelRiverTests
         Assert.Single(stage.Sections);
         Assert.Equal(0, stage.RunningSequenceCount);
         // The river is placed so that the bear stands where the river's root hangs.
-        Assert.Equal(GameScene.StagePosition.Y, stage.bearView!.GameObject.Position.Y, 3);
+        Assert.Equal(GameScene.StagePosition.Y, stage.BearView!.GameObject.Position.Y, 3);
         Assert.True(Raised(Billboard(game, 12)));
         Assert.Equal(37, int.Parse(Digits(Billboard(game, 12))));
     }
@@ -136,7 +136,7 @@ public class LevelRiverTests
         Assert.False(Raised(Billboard(game, 1)));
         // A quarter-second scroll in fixed steps of 0.016 s brings the bear to about where the river hangs.
         game.Seconds(0.3f);
-        Assert.InRange(stage.bearView!.GameObject.Position.Y, GameScene.StagePosition.Y - 0.5f, GameScene.StagePosition.Y + 0.5f);
+        Assert.InRange(stage.BearView!.GameObject.Position.Y, GameScene.StagePosition.Y - 0.5f, GameScene.StagePosition.Y + 0.5f);
 
         stage.SetBearStage(25, 0f);
         game.Press(Key.UpArrow);

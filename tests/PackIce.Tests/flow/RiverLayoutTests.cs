@@ -17,7 +17,7 @@ public class RiverLayoutTests
         using var game = new FlowScene(seen, phone: phone);
         game.Frames(3);
         var stages = game.Host.FindObjectsOfType<RiverFacade>().Single().Stages;
-        var bear = game.Stage.bearView!.GameObject.LossyScale.X * BearHalfWidth;
+        var bear = game.Stage.BearView!.GameObject.LossyScale.X * BearHalfWidth;
         for (var i = 1; i < stages.Count; i++)
         {
             var (below, above) = (stages[i - 1].GameObject, stages[i].GameObject);

@@ -13,7 +13,7 @@ public class MapGeneratorTests
         var board = new GameObject("Board").AddComponent<MapBuilder>();
         board.MapRoot = board.GameObject;
         var generator = new GameObject("MapGenerator").AddComponent<MapGenerator>();
-        generator.mapBuilder = board;
+        generator.MapBuilder = board;
         return (host, generator, board);
     }
 
@@ -26,7 +26,7 @@ public class MapGeneratorTests
         {
             var (_, generator, board) = Scene(seed);
             generator.StartSequence(generator.GenerateMap());
-            var map = generator.mapData;
+            var map = generator.MapData;
 
             Assert.Equal(new GridVector(5, 8), map.MapSize);
             Assert.Equal(0, map.MapID);
@@ -49,13 +49,13 @@ public class MapGeneratorTests
         generator.MinIceberg = generator.MaxIceberg = 3;
         generator.StartSequence(generator.GenerateMap());
 
-        Assert.Equal(3, Count(generator.mapData, TileType.Iceberg));
-        Assert.Equal(0, Count(generator.mapData, TileType.KillerWhale));
+        Assert.Equal(3, Count(generator.MapData, TileType.Iceberg));
+        Assert.Equal(0, Count(generator.MapData, TileType.KillerWhale));
         host.Step(0f);
-        Assert.InRange(Count(generator.mapData, TileType.KillerWhale), 1, 2);
-        Assert.Equal(0, Count(generator.mapData, TileType.DriftIce));
+        Assert.InRange(Count(generator.MapData, TileType.KillerWhale), 1, 2);
+        Assert.Equal(0, Count(generator.MapData, TileType.DriftIce));
         host.Step(0f);
-        Assert.True(Count(generator.mapData, TileType.DriftIce) >= 1);
+        Assert.True(Count(generator.MapData, TileType.DriftIce) >= 1);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class MapGeneratorTests
         var errors = host.Log.Lines(LogLevel.Error).ToList();
         Assert.Equal(2, errors.Count(e => e == "Iceberg Coordinate not found."));
         Assert.Equal(1, errors.Count(e => e == "KillerWhale Coordinate not found."));
-        Assert.Single(generator.mapData.Tiles);
+        Assert.Single(generator.MapData.Tiles);
     }
 
     [Fact]
@@ -84,8 +84,8 @@ public class MapGeneratorTests
             generator.MaxKillerWhale = 0;
             generator.StartSequence(generator.GenerateMap());
 
-            Assert.All(generator.mapData.Tiles, t => Assert.True(generator.mapData.IsCoordinateInMap(t.Coordinate)));
-            Assert.Contains(generator.mapData.Tiles, t => t.TileType == TileType.DriftIce);
+            Assert.All(generator.MapData.Tiles, t => Assert.True(generator.MapData.IsCoordinateInMap(t.Coordinate)));
+            Assert.Contains(generator.MapData.Tiles, t => t.TileType == TileType.DriftIce);
         }
     }
 
@@ -96,7 +96,7 @@ public class MapGeneratorTests
         {
             var (_, generator, _) = Scene(seed);
             generator.StartSequence(generator.GenerateMap());
-            return PackIce.Templates.LevelFile.Write(generator.mapData, 0);
+            return PackIce.Templates.LevelFile.Write(generator.MapData, 0);
         }
 
         Assert.Equal(Made(11), Made(11));

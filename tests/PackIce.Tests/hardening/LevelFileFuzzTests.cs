@@ -101,7 +101,7 @@ public class LevelFileFuzzTests
                 host.StepFrames(30);
 
                 var errors = host.Log.Lines(LogLevel.Error).ToList();
-                if (scene.Gameplay.mapbuilder == null)
+                if (scene.Gameplay.MapBuilder == null)
                 {
                     // The river reads the level for its billboard and the start reads it again: one line for both.
                     var refusal = Assert.Single(errors);

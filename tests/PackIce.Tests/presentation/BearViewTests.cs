@@ -20,7 +20,7 @@ public class BearViewTests
             View.TextCanvas = new GameObject("Bubble", bear);
             var text = new GameObject("Text", View.TextCanvas);
             Text = text.AddComponent<UIText>();
-            View.textTypeEffect = text.AddComponent<UITextTypeEffect>();
+            View.TextTypeEffect = text.AddComponent<UITextTypeEffect>();
             View.Tutorial = new GameObject("Tutorial", bear);
             Host.Step(Frame);
         }
@@ -72,7 +72,7 @@ public class BearViewTests
         bear.Host.Step(Frame);
         Assert.True(bear.BubbleShown);
         Assert.Equal("H", bear.Text.Text);
-        Assert.Equal(0.2f, bear.View.textTypeEffect!.typeInterval);
+        Assert.Equal(0.2f, bear.View.TextTypeEffect!.TypeInterval);
 
         var frames = 0;
         while (!bear.Text.Text.StartsWith('F'))
@@ -85,7 +85,7 @@ public class BearViewTests
         Assert.Equal(210, frames);
         bear.Host.StepFrames(210, Frame);
         Assert.False(bear.BubbleShown);
-        Assert.False(bear.View.isTexting);
+        Assert.False(bear.View.IsTexting);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class BearViewTests
         bear.Host.StepFrames(3, Frame);
         bear.View.OnClickText();
         Assert.Equal("A long line of the bear", bear.Text.Text);
-        Assert.True(bear.View.isSkip);
+        Assert.True(bear.View.IsSkip);
         bear.View.OnClickText();
         Assert.Equal("A long line of the bear", bear.Text.Text);
         bear.Host.Step(Frame);
@@ -114,9 +114,9 @@ public class BearViewTests
         bear.View.ClearText();
         Assert.False(bear.BubbleShown);
         Assert.Empty(bear.View.Textstack);
-        Assert.True(bear.View.isTexting);
+        Assert.True(bear.View.IsTexting);
         bear.View.Reset();
-        Assert.False(bear.View.isTexting);
+        Assert.False(bear.View.IsTexting);
         Assert.Equal(0, bear.View.RunningSequenceCount);
         Assert.Equal(["PaddlingTime=0", "Trigger:Idle"], bear.View.BearAnimator!.Calls.Select(c => c.ToString()));
     }

@@ -14,13 +14,13 @@ public class BoardTileTests
         if (withView)
             host.Resources.Register("Prefabs/" + kind, view => view.AddComponent<Animator>());
         var tile = new GameObject("t").AddComponent<BoardTile>();
-        tile.tileData = new TileData { TileType = kind, Coordinate = new GridVector(2, 13) };
+        tile.TileData = new TileData { TileType = kind, Coordinate = new GridVector(2, 13) };
         tile.BuildTileView();
-        tile.animator?.ClearCalls();
+        tile.Animator?.ClearCalls();
         return (host, tile);
     }
 
-    private static List<string> Calls(BoardTile tile) => tile.animator!.Calls.Select(c => c.ToString()).ToList();
+    private static List<string> Calls(BoardTile tile) => tile.Animator!.Calls.Select(c => c.ToString()).ToList();
 
     [Theory]
     [InlineData(0, 0, 1, 0f, 0f)]
@@ -36,7 +36,7 @@ public class BoardTileTests
         var host = new GameHost();
         host.Resources.Register("Prefabs/DriftIce", view => view.AddComponent<Animator>());
         var tile = new GameObject("t").AddComponent<BoardTile>();
-        tile.tileData = new TileData { TileType = TileType.DriftIce, Coordinate = new GridVector(2, 13), DriftIceCount = 3 };
+        tile.TileData = new TileData { TileType = TileType.DriftIce, Coordinate = new GridVector(2, 13), DriftIceCount = 3 };
         tile.BuildTileView();
         Assert.Equal("Tile_002013", tile.GameObject.Name);
         Assert.Equal(BoardTile.GetTilePosition(2, 13, GridVector.One), tile.GameObject.Position);
@@ -62,8 +62,8 @@ public class BoardTileTests
     public void StateParametersInTheirOrder(TileType kind, bool moving, bool reset, string expected)
     {
         var (_, tile) = NewTile(kind);
-        tile.tileData.MovePath = [OceanDirection.Right];
-        tile.tileData.ForceDirection = OceanDirection.Left;
+        tile.TileData.MovePath = [OceanDirection.Right];
+        tile.TileData.ForceDirection = OceanDirection.Left;
         tile.UpdateTileState(moving, reset);
         Assert.Equal(expected, string.Join(",", Calls(tile)));
     }
@@ -80,19 +80,19 @@ public class BoardTileTests
         floe.PlayCollide((OceanDirection)9);
         floe.SetExpired();
         Assert.Equal(["Trigger:DriftIce_Collide_Left", "Expired=true"], Calls(floe));
-        Assert.True(floe.tileData.Expired);
+        Assert.True(floe.TileData.Expired);
     }
 
     [Fact]
     public void WithoutAViewTemplateTheTileIsQuietButStillWrapsTheWhalePath()
     {
         var (_, whale) = NewTile(TileType.KillerWhale, withView: false);
-        whale.tileData.MovePath = [OceanDirection.Down];
-        whale.tileData.MovePathIndex = 1;
+        whale.TileData.MovePath = [OceanDirection.Down];
+        whale.TileData.MovePathIndex = 1;
         whale.UpdateTileState(true, true);
         whale.PlayBackNest(true, true);
         Assert.Null(whale.GroundView);
-        Assert.Equal(0, whale.tileData.MovePathIndex);
+        Assert.Equal(0, whale.TileData.MovePathIndex);
     }
 
     [Fact]
@@ -108,26 +108,26 @@ public class BoardTileTests
             {
                 var marker = new GameObject("k" + kind, root);
                 marker.AddComponent<SpriteRenderer>();
-                hint.gameObjects.Add(kind == 0 ? null : marker);
+                hint.Markers.Add(kind == 0 ? null : marker);
             }
             hint.DriftIceSprite = Enumerable.Range(0, 5).Select(n => new Sprite("hint/ice" + n)).ToList();
         });
         var floe = new GameObject("f").AddComponent<BoardTile>();
-        floe.tileData = new TileData { TileType = TileType.DriftIce, DriftIceCount = 0 };
+        floe.TileData = new TileData { TileType = TileType.DriftIce, DriftIceCount = 0 };
         var current = new GameObject("c").AddComponent<BoardTile>();
-        current.tileData = new TileData { TileType = TileType.Currents, ForceDirection = OceanDirection.Right };
+        current.TileData = new TileData { TileType = TileType.Currents, ForceDirection = OceanDirection.Right };
 
         host.Step(0f);
         Assert.Null(floe.HintRoot);
         PlayerController.Instance!.PlayerData.Hint = true;
         host.Step(0f);
-        var marker = floe.HintRoot!.gameObjects[(int)TileType.DriftIce]!;
+        var marker = floe.HintRoot!.Markers[(int)TileType.DriftIce]!;
         Assert.True(floe.HintRoot.GameObject.ActiveSelf && marker.ActiveSelf);
-        Assert.False(floe.HintRoot.gameObjects[(int)TileType.Seal]!.ActiveSelf);
+        Assert.False(floe.HintRoot.Markers[(int)TileType.Seal]!.ActiveSelf);
         Assert.Equal("hint/ice0", marker.GetComponent<SpriteRenderer>()!.Sprite!.Path);
-        Assert.Equal(180f, current.HintRoot!.gameObjects[(int)TileType.Currents]!.LocalRotation);
+        Assert.Equal(180f, current.HintRoot!.Markers[(int)TileType.Currents]!.LocalRotation);
 
-        floe.tileData.Expired = true;
+        floe.TileData.Expired = true;
         host.Step(0f);
         Assert.False(floe.HintRoot.GameObject.ActiveSelf);
         // Home at last: the marker of the tile the bear came home to leaves with the level's end.

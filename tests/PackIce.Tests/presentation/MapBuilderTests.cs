@@ -18,7 +18,7 @@ public class MapBuilderTests
             builder.MapRoot = new GameObject("MapRoot", root);
             builder.CurrentMapData = new MapData { MapID = mapId, MapSize = size, Tiles = [new TileData()] };
             foreach (var data in tiles)
-                new GameObject("tile", builder.MapRoot).AddComponent<BoardTile>().tileData = data;
+                new GameObject("tile", builder.MapRoot).AddComponent<BoardTile>().TileData = data;
             return builder;
         });
     }
@@ -34,7 +34,7 @@ public class MapBuilderTests
         var b = T(TileType.Seal, 1, 0);
         var board = Board(null, 1, new GridVector(4, 4), a, b);
         Assert.Equal([a, b], board.CurrentMapData.Tiles);
-        Assert.Equal([a, b], board.GetTiles().Select(t => t.tileData));
+        Assert.Equal([a, b], board.GetTiles().Select(t => t.TileData));
     }
 
     [Fact]
@@ -48,14 +48,14 @@ public class MapBuilderTests
         var breaker = T(TileType.Icebreaker, 0, 3);
         var board = Board(null, 1, new GridVector(5, 5), sunk, seal, floe, current, breaker);
         TileData? First(int x, int y, bool expired, List<TileType>? kinds = null) =>
-            board.GetTile(new GridVector(x, y), expired, kinds)?.tileData;
+            board.GetTile(new GridVector(x, y), expired, kinds)?.TileData;
 
         Assert.Null(First(1, 1, false));
         Assert.Same(sunk, First(1, 1, true));
         Assert.Null(First(2, 2, false));
         Assert.True(board.SealExist());
         Assert.False(board.PuffinExist());
-        Assert.Equal([floe, current], board.GetTiles(new GridVector(3, 3), false, null).Select(t => t.tileData));
+        Assert.Equal([floe, current], board.GetTiles(new GridVector(3, 3), false, null).Select(t => t.TileData));
         Assert.Same(current, First(3, 3, false, [TileType.Currents]));
         Assert.Empty(board.GetTiles(new GridVector(3, 3), false, []));
         Assert.Null(First(1, 3, false));

@@ -86,7 +86,7 @@ internal static class Boards
         var first = true;
         foreach (var tile in runner.Tiles)
         {
-            var data = tile.tileData;
+            var data = tile.TileData;
             text.Append(first ? " " : ", ").Append(data.TileType).Append(' ').Append(data.Coordinate);
             if (data.TileType == TileType.DriftIce)
                 text.Append(" s").Append(data.DriftIceCount);
@@ -108,9 +108,9 @@ internal static class Boards
         var text = new StringBuilder();
         // The live direction is only what the next snapshot will carry; the snapshots' own directions are in the steps.
         text.Append($"{state.BearPosition} {state.IsFoundPuffin} {state.IsFoundSeal} {state.IsDrown} {!controller.Playing} [{state.Steps()}] d{state.Record.Count};");
-        foreach (var tile in controller.mapbuilder!.GetTiles())
+        foreach (var tile in controller.MapBuilder!.GetTiles())
         {
-            var t = tile.tileData;
+            var t = tile.TileData;
             text.Append($"{t.TileType} {t.Coordinate} {t.DriftIceCount} {t.ForceDirection} [{string.Join(" ", t.MovePath)}] {t.MovePathIndex} {t.TargetSwirlCoordinate} {t.Expired};");
         }
         return text.ToString();

@@ -65,17 +65,17 @@ public class GameplayControllerTests
     {
         var game = new LiveGame(null!);
         var controller = game.Controller;
-        controller.keyboardEvent = controller.GameObject.AddComponent<KeyboardEvent>();
+        controller.KeyboardEvent = controller.GameObject.AddComponent<KeyboardEvent>();
         controller.InitGameplay(3, Template(NestAhead));
         game.Host.StepFrames(60, LiveGame.Frame);
         controller.SetPause(true);
-        Assert.False(controller.keyboardEvent.Enabled);
+        Assert.False(controller.KeyboardEvent.Enabled);
         Assert.False(controller.ControlAvailable());
         Assert.Equal(1f, Record.GetStageData(3).PlayingTime, 2);
         game.Host.StepFrames(60, LiveGame.Frame);
         Assert.Equal(1f, controller.PlayingTime, 2);
         controller.SetPause(false);
-        Assert.True(controller.keyboardEvent.Enabled);
+        Assert.True(controller.KeyboardEvent.Enabled);
 
         var record = Record.GetStageData(3);
         record.Step = "Up,";
@@ -97,7 +97,7 @@ public class GameplayControllerTests
     {
         var phone = height > width;
         var game = new LiveGame(Level(sea, 4, Ice(0, 0)), new HeadlessPlatform { ScreenWidth = width, ScreenHeight = height, IsMobile = phone });
-        var camera = CameraControl.Instance!._camera!;
+        var camera = CameraControl.Instance!.Camera!;
         Assert.Equal(x, camera.GameObject.Position.X, 3);
         Assert.Equal(size, camera.OrthographicSize, 3);
         // The sea's centre (its rows span y −1.25 to 8.75) stands a little below the middle on a desktop, above it on a phone.
@@ -116,7 +116,7 @@ public class GameplayControllerTests
         Assert.True(controller.InitGameplay(1, Template(NestAhead)));
         Assert.False(controller.InitGameplay(12));
         Assert.Contains("Map_012 is not found! ", host.Log.Lines(LogLevel.Info));
-        Assert.Null(controller.mapbuilder);
+        Assert.Null(controller.MapBuilder);
         Assert.False(controller.ControlAvailable());
         controller.GoUp();
         controller.OnBack();
@@ -213,7 +213,7 @@ public class GameplayControllerTests
         var text = new GameObject("Text", bubble);
         text.AddComponent<PackIce.Engine.UI.UIText>();
         game.Bear.TextCanvas = bubble;
-        game.Bear.textTypeEffect = text.AddComponent<UITextTypeEffect>();
+        game.Bear.TextTypeEffect = text.AddComponent<UITextTypeEffect>();
         game.Bear.Tutorial = new GameObject("Tutorial", game.Bear.GameObject);
         game.Bear.Tutorial.SetActive(false);
 
@@ -222,7 +222,7 @@ public class GameplayControllerTests
         for (var frame = 0; frame < 600; frame++)
         {
             game.Host.Step(LiveGame.Frame);
-            if (game.Bear.isSkip && game.Bear.textTypeEffect.story is { Length: > 0 } story && !said.Contains(story))
+            if (game.Bear.IsSkip && game.Bear.TextTypeEffect.Story is { Length: > 0 } story && !said.Contains(story))
                 said.Add(story);
         }
         Assert.Equal(lines.Select(id => TableManager.Instance!.GetContentText(id)), said);

@@ -23,7 +23,7 @@ internal sealed class LiveGame
         var bear = new GameObject("Bear");
         Bear = bear.AddComponent<BearView>();
         Bear.BearAnimator = bear.AddComponent<Animator>();
-        Controller.bearView = Bear;
+        Controller.BearView = Bear;
         if (level != null)
             Assert.True(Controller.InitGameplay(0, LevelTemplates.ToTemplate("Map/Map_900", level)));
     }
@@ -34,9 +34,9 @@ internal sealed class LiveGame
 
     public BearView Bear { get; }
 
-    public BoardTile Tile(int index) => Controller.mapbuilder!.GetTiles()[index];
+    public BoardTile Tile(int index) => Controller.MapBuilder!.GetTiles()[index];
 
-    public List<string> Calls(int tile) => Tile(tile).animator!.Calls.Select(c => c.ToString()).ToList();
+    public List<string> Calls(int tile) => Tile(tile).Animator!.Calls.Select(c => c.ToString()).ToList();
 
     /// <summary>Frames stepped until the move in progress has ended.</summary>
     public int FramesUntilMoveEnds()

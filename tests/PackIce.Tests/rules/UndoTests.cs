@@ -55,7 +55,7 @@ public class UndoTests
         Assert.False(controller.Displaying);
         Assert.False(controller.IsBackable());
         Assert.Equal(new GridVector(0, 0), controller.CurrentGameplayData.BearPosition);
-        Assert.Equal(3, game.Tile(0).tileData.DriftIceCount);
+        Assert.Equal(3, game.Tile(0).TileData.DriftIceCount);
         Assert.Equal(System.Numerics.Vector3.Zero, game.Tile(0).GameObject.Position);
         Assert.Equal(System.Numerics.Vector3.Zero, game.Bear.GameObject.Position);
         Assert.Contains("Trigger:Reset", game.Calls(1));
@@ -65,7 +65,7 @@ public class UndoTests
 
         game.Host.StepFrames(60, LiveGame.Frame);
         Assert.Equal(System.Numerics.Vector3.Zero, game.Tile(0).GameObject.Position);
-        Assert.Equal(new GridVector(3, 2), game.Tile(1).tileData.Coordinate);
+        Assert.Equal(new GridVector(3, 2), game.Tile(1).TileData.Coordinate);
         controller.GoUp();
         Assert.True(controller.Displaying);
     }
@@ -80,7 +80,7 @@ public class UndoTests
         Assert.True(game.Controller.IsDrown());
         game.Controller.OnBack();
         Assert.False(game.Controller.IsDrown());
-        Assert.False(game.Tile(0).tileData.Expired);
+        Assert.False(game.Tile(0).TileData.Expired);
         Assert.Equal(0, game.Controller.RunningSequenceCount);
         Assert.True(game.Controller.ControlAvailable());
     }

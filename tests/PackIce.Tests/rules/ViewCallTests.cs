@@ -10,7 +10,7 @@ public class ViewCallTests
     public void ASlideEndingInAHopPlaysTheHopAndTheCollisionOfTheFloeLeftBehind()
     {
         var game = new LiveGame(Level(5, 1, Ice(0, 0, 4), Ice(3, 0, 2)));
-        game.Tile(0).animator!.ClearCalls();
+        game.Tile(0).Animator!.ClearCalls();
         game.Bear.BearAnimator!.ClearCalls();
         game.Controller.GoRight();
         game.FramesUntilMoveEnds();
@@ -27,7 +27,7 @@ public class ViewCallTests
     public void AWhaleFacesAndMovesInItsTurnThenFacesItsNextStepAtRest()
     {
         var game = new LiveGame(Level(5, 5, Land(0, 0), Ice(1, 0), Whale(3, 3, Up, Left)));
-        game.Tile(2).animator!.ClearCalls();
+        game.Tile(2).Animator!.ClearCalls();
         game.Controller.GoRight();
         game.FramesUntilMoveEnds();
         Assert.Equal(["Direction=0", "Trigger:Idle", "Direction=0", "Trigger:Move", "Direction=3", "Trigger:Idle"], game.Calls(2));

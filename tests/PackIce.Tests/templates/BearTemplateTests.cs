@@ -162,16 +162,16 @@ public class BearTemplateTests
         var canvas = bear.TextCanvas!.GetComponent<Canvas>()!;
         Assert.Equal(CanvasRenderMode.WorldSpace, canvas.RenderMode);
         Assert.Equal(Vector3.One, bear.TextCanvas.LocalScale);
-        Assert.NotNull(bear.textTypeEffect!.GameObject.GetComponent<UIText>());
+        Assert.NotNull(bear.TextTypeEffect!.GameObject.GetComponent<UIText>());
         Assert.False(bear.TextCanvas.ActiveSelf);
 
         bear.PushText("One");
         bear.PushText("Two");
         rig.Run(0.1f);
         Assert.Equal(["bear/SpeechBubble", "bear/SpeechBubbleTail"], ViewRig.ShownSprites(bear.TextCanvas).Order());
-        Assert.StartsWith("O", bear.textTypeEffect.GameObject.GetComponent<UIText>()!.Text);
+        Assert.StartsWith("O", bear.TextTypeEffect.GameObject.GetComponent<UIText>()!.Text);
         bear.TextCanvas.GetComponent<UIButton>()!.Click();
-        Assert.True(bear.isSkip);
+        Assert.True(bear.IsSkip);
         bear.TextCanvas.GetComponent<UIButton>()!.Click();
         rig.Run(0.05f);
         Assert.Empty(bear.Textstack);
@@ -199,7 +199,7 @@ public class BearTemplateTests
     [Fact]
     public void TheBubblesTextKeepsOneSizeWhileItIsTypedAndItsBlockIsCentredInTheBubble()
     {
-        var text = bear.textTypeEffect!.GameObject;
+        var text = bear.TextTypeEffect!.GameObject;
         var field = text.GetComponent<UIText>()!;
         var fit = text.GetComponent<BubbleTextFit>()!;
         var sizes = new HashSet<int>();

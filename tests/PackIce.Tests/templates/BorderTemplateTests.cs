@@ -34,7 +34,7 @@ public class BorderTemplateTests
         builder.MapRoot = new GameObject("MapRoot", root);
         builder.CurrentMapData = new MapData { MapID = 1, MapSize = size };
         var floe = new GameObject("Tile", builder.MapRoot).AddComponent<BoardTile>();
-        floe.tileData = new TileData { TileType = TileType.DriftIce };
+        floe.TileData = new TileData { TileType = TileType.DriftIce };
         rig.Host.StepFrames(1);
         builder.NormalizeAll(area);
         rig.Host.StepFrames(3);

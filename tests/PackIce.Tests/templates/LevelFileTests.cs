@@ -114,7 +114,7 @@ public class LevelFileTests
         var board = host.Resources.LoadTemplate("Map/Map_007")!.Instantiate().GetComponent<MapBuilder>()!;
         Assert.Equal(6, board.GetTiles().Count);
         Assert.Same(board.GetTiles()[0], board.MapStartPoint);
-        Assert.Same(board.CurrentMapData.Tiles[1], board.GetTiles()[1].tileData);
+        Assert.Same(board.CurrentMapData.Tiles[1], board.GetTiles()[1].TileData);
         var second = host.Resources.LoadTemplate("Map/Map_007")!.Instantiate().GetComponent<MapBuilder>()!;
         Assert.NotSame(board.CurrentMapData.Tiles[0], second.CurrentMapData.Tiles[0]);
 

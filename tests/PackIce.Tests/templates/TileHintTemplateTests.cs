@@ -15,14 +15,14 @@ public class TileHintTemplateTests
     {
         var hint = Resources.Load(TileHintTemplate.Path)!.Instantiate().GetComponent<TileHint>()!;
 
-        Assert.Null(hint.gameObjects[0]);
+        Assert.Null(hint.Markers[0]);
         foreach (var kind in TileViewTemplates.Kinds)
         {
-            var marker = hint.gameObjects[(int)kind]!;
+            var marker = hint.Markers[(int)kind]!;
             Assert.Equal("Hint" + kind, marker.Name);
             ViewRig.AssertArtExists(marker.GetComponent<SpriteRenderer>()!.Sprite);
         }
-        Assert.Equal(13, hint.gameObjects.Count);
+        Assert.Equal(13, hint.Markers.Count);
         Assert.Equal(Enumerable.Range(0, 5).Select(n => "hint/HintStrength" + n), hint.DriftIceSprite.Select(s => s.Path));
         hint.DriftIceSprite.ForEach(ViewRig.AssertArtExists);
     }
@@ -44,7 +44,7 @@ public class TileHintTemplateTests
 
         var shown = ViewRig.ShownSprites(tile.HintRoot!.GameObject);
         Assert.Equal([sprite], shown);
-        Assert.Equal(rotation, tile.HintRoot.gameObjects[(int)kind]!.LocalRotation);
+        Assert.Equal(rotation, tile.HintRoot.Markers[(int)kind]!.LocalRotation);
         Assert.True(tile.HintRoot.GameObject.Position.Z < -100f, "markers lie in front of the lower border");
     }
 
@@ -69,9 +69,9 @@ public class TileHintTemplateTests
         board.MapRoot = new GameObject("MapRoot", board.GameObject);
         board.CurrentMapData = new MapData { MapSize = new GridVector(4, 4) };
         var berg = new GameObject("Berg", board.MapRoot).AddComponent<BoardTile>();
-        berg.tileData = new TileData { TileType = TileType.Iceberg, Coordinate = new GridVector(1, 1) };
+        berg.TileData = new TileData { TileType = TileType.Iceberg, Coordinate = new GridVector(1, 1) };
         var seal = new GameObject("Seal", board.MapRoot).AddComponent<BoardTile>();
-        seal.tileData = new TileData { TileType = TileType.Seal, Coordinate = new GridVector(1, 1) };
+        seal.TileData = new TileData { TileType = TileType.Seal, Coordinate = new GridVector(1, 1) };
         // Switched on again, the board gathers its tiles.
         board.GameObject.SetActive(false);
         board.GameObject.SetActive(true);
@@ -80,7 +80,7 @@ public class TileHintTemplateTests
         Assert.Equal(BesideIceberg.Offset, seal.GroundView!.LocalPosition);
         Assert.True(seal.GroundView.LocalPosition.Z < 0f, "the seal stands in front of the berg");
 
-        berg.tileData.Coordinate = new GridVector(2, 1);
+        berg.TileData.Coordinate = new GridVector(2, 1);
         rig.Host.StepFrames(2);
         Assert.Equal(System.Numerics.Vector3.Zero, seal.GroundView.LocalPosition);
     }
@@ -113,7 +113,7 @@ public class TileHintTemplateTests
         var own = new ViewRig(mobile: phone);
         var hint = Resources.Load(TileHintTemplate.Path)!.Instantiate().GetComponent<TileHint>()!;
         own.Run(PopIn.Time + 0.1f);
-        var marker = hint.gameObjects[(int)TileType.DriftIce]!;
+        var marker = hint.Markers[(int)TileType.DriftIce]!;
         Assert.Equal(scale, marker.LossyScale.X, 3);
         Assert.Equal(scale, marker.LossyScale.Y, 3);
     }

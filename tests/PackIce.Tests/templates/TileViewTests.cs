@@ -32,7 +32,7 @@ public class TileViewTests
             if (step.StartsWith('+'))
                 rig.Run(float.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture));
             else
-                ViewRig.Set(tile.animator!, step);
+                ViewRig.Set(tile.Animator!, step);
         }
         return tile;
     }
@@ -173,7 +173,7 @@ public class TileViewTests
     {
         var tile = rig.Tile(TileType.DriftIce);
         var view = ViewRig.ControllerOf(tile);
-        tile.animator!.SetTrigger(trigger);
+        tile.Animator!.SetTrigger(trigger);
         rig.Run(DriftIceView.CollideTime / 2f);
 
         var nudge = Unswelled(view);
@@ -193,13 +193,13 @@ public class TileViewTests
         var view = ViewRig.ControllerOf(tile);
         Assert.Equal(1f, view.Body.LocalScale.X);
 
-        tile.tileData.DriftIceCount = 3;
+        tile.TileData.DriftIceCount = 3;
         tile.UpdateTileState(false, false);
         rig.Run(DriftIceView.PopTime / 2f);
         Assert.True(view.Body.LocalScale.X > 1.03f);
 
         rig.Run(DriftIceView.PopTime);
-        tile.tileData.DriftIceCount = 4;
+        tile.TileData.DriftIceCount = 4;
         tile.UpdateTileState(false, true);
         rig.Run(DriftIceView.PopTime / 2f);
         Assert.Equal(1f, view.Body.LocalScale.X);
@@ -209,7 +209,7 @@ public class TileViewTests
     public void TheSealSplashesWhereItDivesIn()
     {
         var tile = rig.Tile(TileType.Seal);
-        tile.animator!.SetTrigger("Jump");
+        tile.Animator!.SetTrigger("Jump");
         var splashes = new List<string>();
         for (var i = 0; i < 50; i++)
         {
@@ -263,13 +263,13 @@ public class TileViewTests
         rig.Run(0.1f);
         Assert.Equal(TileViewController.Gone, ViewRig.ControllerOf(tile).State);
 
-        Assert.False(tile.animator!.Enabled);
+        Assert.False(tile.Animator!.Enabled);
 
-        tile.tileData.Expired = false;
+        tile.TileData.Expired = false;
         tile.UpdateTileState(false, true);
         rig.Run(0.1f);
         Assert.Equal(TileViewController.Idle, ViewRig.ControllerOf(tile).State);
-        Assert.True(tile.animator.Enabled);
+        Assert.True(tile.Animator.Enabled);
     }
 
     [Fact]
@@ -314,7 +314,7 @@ public class TileViewTests
         {
             var tile = rig.Tile(kind);
             Assert.NotNull(tile.GroundView);
-            Assert.IsAssignableFrom<TileViewController>(tile.animator?.Controller);
+            Assert.IsAssignableFrom<TileViewController>(tile.Animator?.Controller);
             Assert.NotEmpty(ViewRig.ShownSprites(tile.GroundView!));
         }
         Assert.Null(PackIce.Engine.Resources.Load("Prefabs/None"));
@@ -341,8 +341,8 @@ public class TileViewTests
         var seal = rig.Tile(TileType.Seal);
         var puffin = rig.Tile(TileType.Puffin);
         var sounds = AudioManager.Instance!;
-        seal.animator!.SetTrigger("Jump");
-        puffin.animator!.SetTrigger("Fly");
+        seal.Animator!.SetTrigger("Jump");
+        puffin.Animator!.SetTrigger("Fly");
         Assert.True(sounds.SealJump.IsPlaying);
         Assert.True(sounds.Puffin.IsPlaying);
     }

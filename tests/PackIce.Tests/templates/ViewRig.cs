@@ -24,14 +24,14 @@ internal sealed class ViewRig
     public BoardTile Tile(TileType kind, Action<TileData>? record = null)
     {
         var tile = new GameObject("Tile").AddComponent<BoardTile>();
-        tile.tileData = new TileData { TileType = kind };
-        record?.Invoke(tile.tileData);
+        tile.TileData = new TileData { TileType = kind };
+        record?.Invoke(tile.TileData);
         tile.BuildTileView();
         Host.StepFrames(1, Frame);
         return tile;
     }
 
-    public static TileViewController ControllerOf(BoardTile tile) => (TileViewController)tile.animator!.Controller!;
+    public static TileViewController ControllerOf(BoardTile tile) => (TileViewController)tile.Animator!.Controller!;
 
     public void Run(float seconds) => Host.StepFrames(Math.Max(1, (int)MathF.Ceiling(seconds / Frame)), Frame);
 

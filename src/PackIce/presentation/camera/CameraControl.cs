@@ -17,7 +17,7 @@ public sealed class CameraControl : Singleton<CameraControl>
     /// The camera that is moved and zoomed. When the scene sets none: the camera on this object, else the main
     /// camera, else a new camera on this object (a service made on demand).
     /// </summary>
-    public Camera? _camera;
+    public Camera? Camera;
 
     /// <summary>Touches neither pan nor zoom (limits and easing still run).</summary>
     public bool StopControl;
@@ -29,14 +29,14 @@ public sealed class CameraControl : Singleton<CameraControl>
     public bool Freeze;
 
     /// <summary>Lower-left corner of the hard limit rectangle, in world units.</summary>
-    public Vector2 origin;
+    public Vector2 Origin;
 
-    public Vector2 visibleSize;
+    public Vector2 VisibleSize;
 
     /// <summary>Zoom limits (half-height of the view) applied when no finger is down.</summary>
-    public float cameraMinSize = 2f;
+    public float CameraMinSize = 2f;
 
-    public float cameraMaxSize = 8f;
+    public float CameraMaxSize = 8f;
 
     public Vector2 BounceOrigin;
 
@@ -51,7 +51,7 @@ public sealed class CameraControl : Singleton<CameraControl>
     public float FocusSpeed = 0.78f;
 
     /// <summary>Rotation easing rate of a smooth shake.</summary>
-    public float smoothAmount = 5f;
+    public float SmoothAmount = 5f;
 
     internal bool cameraDirty;
     internal Vector3 targetPosition;
@@ -73,7 +73,7 @@ public sealed class CameraControl : Singleton<CameraControl>
 
     private bool targetsTaken;
 
-    private Camera Cam => _camera ??= GetComponent<Camera>() ?? Camera.Main ?? GameObject.AddComponent<Camera>();
+    private Camera Cam => Camera ??= GetComponent<Camera>() ?? Camera.Main ?? GameObject.AddComponent<Camera>();
 
     private float OwnZ => GameObject.Position.Z;
 
@@ -232,7 +232,7 @@ public sealed class CameraControl : Singleton<CameraControl>
         var bl = main.ScreenToWorldPoint(Vector3.Zero);
         var tr = main.ScreenToWorldPoint(new Vector3(screen.ScreenWidth, screen.ScreenHeight, 0f));
         var c = (bl + tr) / 2f;
-        var (o, s) = fingerDown ? (BounceOrigin, BounceVisibleSize) : (origin, visibleSize);
+        var (o, s) = fingerDown ? (BounceOrigin, BounceVisibleSize) : (Origin, VisibleSize);
         if (bl.X < o.X)
             p.X = o.X + (c.X - bl.X);
         if (bl.Y < o.Y)
@@ -242,7 +242,7 @@ public sealed class CameraControl : Singleton<CameraControl>
         if (tr.Y > o.Y + s.Y)
             p.Y = o.Y + s.Y - (tr.Y - c.Y);
         if (!fingerDown)
-            targetSize = Math.Clamp(targetSize, cameraMinSize, cameraMaxSize);
+            targetSize = Math.Clamp(targetSize, CameraMinSize, CameraMaxSize);
         return p;
     }
 
@@ -288,7 +288,7 @@ public sealed class CameraControl : Singleton<CameraControl>
             var dt = GameTime.DeltaTime;
             shakeDuration *= 1f - Math.Clamp(dt, 0f, 1f);
             var target = new Vector2(r.X, r.Y);
-            Cam.Tilt = smooth ? Vector2.Lerp(Cam.Tilt, target, Math.Clamp(dt * smoothAmount, 0f, 1f)) : target;
+            Cam.Tilt = smooth ? Vector2.Lerp(Cam.Tilt, target, Math.Clamp(dt * SmoothAmount, 0f, 1f)) : target;
             yield return null;
         }
         Cam.Tilt = Vector2.Zero;

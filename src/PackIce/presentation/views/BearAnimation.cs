@@ -182,8 +182,8 @@ public sealed class BearAnimation : AnimatorController
         foreach (var tile in Animator.GameObject.Host.FindObjectsOfType<BoardTile>())
         {
             var at = tile.GameObject.Position;
-            if (!tile.tileData.Expired && MathF.Abs(at.X - place.X) < 0.5f && MathF.Abs(at.Y - place.Y) < 0.5f &&
-                tile.animator?.Controller is TileViewController { Afloat: true })
+            if (!tile.TileData.Expired && MathF.Abs(at.X - place.X) < 0.5f && MathF.Abs(at.Y - place.Y) < 0.5f &&
+                tile.Animator?.Controller is TileViewController { Afloat: true })
                 return true;
         }
         return false;

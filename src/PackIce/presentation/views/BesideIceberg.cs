@@ -20,7 +20,7 @@ public sealed class BesideIceberg : Component
     {
         var tile = GameObject.GetComponentInParent<BoardTile>();
         var board = GameObject.GetComponentInParent<MapBuilder>();
-        if (tile?.tileData is not { } data || board?.CurrentMapData == null)
+        if (tile?.TileData is not { } data || board?.CurrentMapData == null)
             return;
         var beside = board.GetTile(data.Coordinate, false, Iceberg) != null;
         GameObject.LocalPosition = beside ? Offset : Vector3.Zero;

@@ -26,9 +26,9 @@ public sealed class BubbleTextFit : Component
         var typewriter = GetComponent<UITextTypeEffect>();
         var field = GetComponent<UIText>();
         var layout = GetComponent<RectTransform>();
-        if (typewriter == null || field == null || layout == null || typewriter.story == fittedFor)
+        if (typewriter == null || field == null || layout == null || typewriter.Story == fittedFor)
             return;
-        fittedFor = typewriter.story;
+        fittedFor = typewriter.Story;
         var shown = field.Text;
         layout.SizeDelta = Room;
         field.Text = fittedFor;

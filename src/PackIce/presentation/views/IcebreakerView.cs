@@ -76,7 +76,7 @@ public sealed class IcebreakerView : TileViewController
 
     private bool CourseSetsOutLeft()
     {
-        var record = View.GetComponentInParent<BoardTile>()?.tileData;
+        var record = View.GetComponentInParent<BoardTile>()?.TileData;
         if (record == null || record.MovePath.Count == 0)
             return false;
         return record.MovePath[Math.Abs(record.MovePathIndex) % record.MovePath.Count] == OceanDirection.Left;

@@ -160,7 +160,7 @@ public abstract class TileViewController : AnimatorController
 
     /// <summary>Whether the tile instance this view belongs to holds a spent record. Views are driven by their
     /// parameters, but a spent tile that an undo leaves spent gets no "Expired" again, only "Reset".</summary>
-    protected bool RecordExpired() => View.GetComponentInParent<BoardTile>()?.tileData.Expired ?? false;
+    protected bool RecordExpired() => View.GetComponentInParent<BoardTile>()?.TileData.Expired ?? false;
 
     protected void Apply()
     {

@@ -53,7 +53,7 @@ public static class BearTemplate
         view.BearAnimator = animator;
         view.Tutorial = Tutorial(root);
         view.TextCanvas = Bubble(root, out var typewriter);
-        view.textTypeEffect = typewriter;
+        view.TextTypeEffect = typewriter;
     }
 
     private static GameObject Tutorial(GameObject bear)

@@ -46,11 +46,11 @@ public static class TileHintTemplate
         hint.StrengthNumberSprite = Enumerable.Range(0, 10).Select(n => new Sprite("hint/HintNumber" + n)).Append(new Sprite("hint/HintNumberMany")).ToList();
         foreach (var kind in Enum.GetValues<TileType>().OrderBy(k => (int)k))
         {
-            while (hint.gameObjects.Count < (int)kind)
-                hint.gameObjects.Add(null);
+            while (hint.Markers.Count < (int)kind)
+                hint.Markers.Add(null);
             if (kind == TileType.None)
             {
-                hint.gameObjects.Add(null);
+                hint.Markers.Add(null);
                 continue;
             }
             var marker = new GameObject("Hint" + kind, root);
@@ -59,7 +59,7 @@ public static class TileHintTemplate
             var sprite = marker.AddComponent<SpriteRenderer>();
             sprite.Sprite = new Sprite(MarkerSprite(kind));
             marker.SetActive(false);
-            hint.gameObjects.Add(marker);
+            hint.Markers.Add(marker);
         }
     }
 }

@@ -22,9 +22,9 @@ public class CameraControlTests
         var cameraObject = new GameObject("Main Camera") { LocalPosition = new Vector3(0, 0, -10) };
         camera = cameraObject.AddComponent<Camera>();
         control = cameraObject.AddComponent<CameraControl>();
-        control.origin = new Vector2(-100, -100);
-        control.visibleSize = new Vector2(200, 200);
-        control.cameraMaxSize = 30f;
+        control.Origin = new Vector2(-100, -100);
+        control.VisibleSize = new Vector2(200, 200);
+        control.CameraMaxSize = 30f;
         control.BounceCameraMaxSize = 30f;
         Step();
     }
@@ -94,8 +94,8 @@ public class CameraControlTests
     {
         var game = new GameHost(new HeadlessPlatform(seed: 1) { ScreenWidth = 1000, ScreenHeight = 500 });
         var made = CameraControl.Instance!;
-        made.origin = new Vector2(-100, -100);
-        made.visibleSize = new Vector2(200, 200);
+        made.Origin = new Vector2(-100, -100);
+        made.VisibleSize = new Vector2(200, 200);
         made.CameraFocus(new Vector2(6, 3), 4f, 3f);
         game.StepFrames(100);
         var madeCamera = made.GameObject.GetComponent<Camera>()!;
@@ -106,8 +106,8 @@ public class CameraControlTests
     [Fact]
     public void HardLimitsKeepTheViewInsideTheRectangle()
     {
-        control.origin = new Vector2(0, 0);
-        control.visibleSize = new Vector2(100, 100);
+        control.Origin = new Vector2(0, 0);
+        control.VisibleSize = new Vector2(100, 100);
         Step();
         // The view's left half (10) and lower half (5) are pushed inside.
         Assert.Equal(new Vector3(10, 5, -10), control.targetPosition);
@@ -116,8 +116,8 @@ public class CameraControlTests
     [Fact]
     public void AViewLargerThanTheRectangleEndsOnItsRightAndTopEdges()
     {
-        control.origin = new Vector2(0, 0);
-        control.visibleSize = new Vector2(8, 4);
+        control.Origin = new Vector2(0, 0);
+        control.VisibleSize = new Vector2(8, 4);
         Step();
         Assert.Equal(new Vector2(-2, -1), new Vector2(control.targetPosition.X, control.targetPosition.Y));
     }
@@ -134,7 +134,7 @@ public class CameraControlTests
     [Fact]
     public void AFingerDownSkipsTheHardLimitsUnlessBounceAppliesTheSoftOnes()
     {
-        control.origin = new Vector2(-5, -5);
+        control.Origin = new Vector2(-5, -5);
         Step(Finger(0, 600, 300, TouchPhase.Moved, dx: 100));
         Assert.Equal(-2f, control.targetPosition.X, 4);
 
@@ -149,9 +149,9 @@ public class CameraControlTests
     [Fact]
     public void ASingleTouchEndingThisFrameCountsAsNoFingerDown()
     {
-        control.origin = new Vector2(0, 0);
-        control.visibleSize = new Vector2(100, 100);
-        control.cameraMinSize = 6f;
+        control.Origin = new Vector2(0, 0);
+        control.VisibleSize = new Vector2(100, 100);
+        control.CameraMinSize = 6f;
         Step(Finger(0, 500, 250, TouchPhase.Ended));
         Assert.Equal(new Vector3(10, 5, -10), control.targetPosition);
         Assert.Equal(6f, control.targetSize);
@@ -165,7 +165,7 @@ public class CameraControlTests
     public void APinchZoomsWithinItsLimitsAndTheHardClampFollowsRelease()
     {
         control.BounceCameraMinSize = 2f;
-        control.cameraMinSize = 3f;
+        control.CameraMinSize = 3f;
         Pinch(100, 200);
         Assert.Equal(2.5f, control.targetSize, 4);
         // The midpoint stayed, so nothing panned.
@@ -188,8 +188,8 @@ public class CameraControlTests
     public void StopControlIgnoresTouchesButStillLimits()
     {
         control.StopControl = true;
-        control.origin = new Vector2(0, 0);
-        control.visibleSize = new Vector2(100, 100);
+        control.Origin = new Vector2(0, 0);
+        control.VisibleSize = new Vector2(100, 100);
         Step(Finger(0, 600, 300, TouchPhase.Ended, dx: 100));
         Assert.Equal(new Vector3(10, 5, -10), control.targetPosition);
     }

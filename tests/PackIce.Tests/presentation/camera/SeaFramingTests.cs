@@ -23,7 +23,7 @@ public class SeaFramingTests
         {
             game.Game.StartGame(level);
             game.Frames(2);
-            var board = game.Scene.Gameplay.mapbuilder!;
+            var board = game.Scene.Gameplay.MapBuilder!;
             var size = board.CurrentMapData.MapSize;
             var camera = Camera.Main!;
             var height = (float)game.Platform.ScreenHeight;

@@ -72,7 +72,7 @@ public class CoreMatchesControllerTests
                                      + $"undo {state.Record.Count} [{state.Steps()}] on {Index(runner)};");
         foreach (var tile in runner.Tiles)
         {
-            var data = tile.tileData;
+            var data = tile.TileData;
             text.Append($" {data.Coordinate} {data.DriftIceCount} {data.MovePathIndex} {data.Expired};");
         }
         return text.ToString();

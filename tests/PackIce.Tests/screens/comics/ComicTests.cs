@@ -124,7 +124,7 @@ public class ComicTests
         var gallery = scene.Screen<ComicList>(UITAG.ComicList, UITAG.ComicList_PC);
         gallery.Show();
         gallery.OnClickComic(2);
-        var bear = scene.Game.gameplayController!.bearView!;
+        var bear = scene.Game.gameplayController!.BearView!;
         var before = bear.Textstack.Count;
         scene.Manager.GetController(UITAG.Comic_02_PC)!.Close();
         Assert.Equal(before, bear.Textstack.Count);

@@ -85,10 +85,10 @@ public class AccessSettingsTests
         PlayerController.Instance!.Access.StrengthAsNumbers = numbers;
         scene.Game.StartGame(2);
         scene.Frames(2);
-        var floe = GameplayController.Instance!.mapbuilder!.GameObject.GetComponentsInChildren<BoardTile>().First(t => t.tileData.TileType == TileType.DriftIce);
-        floe.tileData.DriftIceCount = strength;
+        var floe = GameplayController.Instance!.MapBuilder!.GameObject.GetComponentsInChildren<BoardTile>().First(t => t.TileData.TileType == TileType.DriftIce);
+        floe.TileData.DriftIceCount = strength;
         scene.Frames(1);
-        var marker = floe.HintRoot!.gameObjects[(int)TileType.DriftIce]!;
+        var marker = floe.HintRoot!.Markers[(int)TileType.DriftIce]!;
         Assert.Equal(sprite, marker.GetComponent<SpriteRenderer>()!.Sprite!.Path);
     }
 
@@ -106,8 +106,8 @@ public class AccessSettingsTests
         scene.Game.StartGame(2);
         scene.Frames(2);
         var rules = GameplayController.Instance!;
-        var floe = rules.mapbuilder!.GameObject.GetComponentsInChildren<BoardTile>().First(t => t.tileData.TileType == TileType.DriftIce).GroundView!;
-        var sea = rules.mapbuilder.GameObject.GetComponentsInChildren<SeaSurface>().Single().GameObject;
+        var floe = rules.MapBuilder!.GameObject.GetComponentsInChildren<BoardTile>().First(t => t.TileData.TileType == TileType.DriftIce).GroundView!;
+        var sea = rules.MapBuilder.GameObject.GetComponentsInChildren<SeaSurface>().Single().GameObject;
         var heights = new List<float>();
         var seas = new List<System.Numerics.Vector3>();
         for (var i = 0; i < 60; i++)
