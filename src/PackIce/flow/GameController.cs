@@ -67,8 +67,14 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
     private string? waitingLevelFile;
     private Template? playerLevel;
 
-    /// <summary>The name of the player's level file in play; none while one of the 150 is played.</summary>
+    /// <summary>
+    /// The name of the player's level file in play, cut short with an ellipsis past <see cref="ShownNameLength"/>
+    /// letters so it fits where the level's number stands; none while one of the 150 is played.
+    /// </summary>
     public string? CustomLevelName { get; private set; }
+
+    /// <summary>The most letters of a level file's name the level's badge shows.</summary>
+    public const int ShownNameLength = 20;
 
     /// <summary>The game controller of the running scene, never made on demand: the level tools run the rules without one.</summary>
     public static GameController? InScene => GameHost.Current.FindObjectOfType<GameController>();
@@ -171,8 +177,15 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
         }
         Log.Info("Playing the level file " + path);
         playerLevel = LevelTemplates.ToTemplate("PlayerLevel/" + Path.GetFileName(path), level);
-        CustomLevelName = Path.GetFileNameWithoutExtension(path);
+        CustomLevelName = ShownName(Path.GetFileNameWithoutExtension(path));
         StartGame(GameplayController.CustomLevel);
+    }
+
+    private static string ShownName(string name)
+    {
+        var letters = new StringInfo(name);
+        // The ellipsis holds on to the last word, so a line break never leaves it alone on a line of its own.
+        return letters.LengthInTextElements <= ShownNameLength ? name : letters.SubstringByTextElements(0, ShownNameLength - 1).TrimEnd() + "\u2026";
     }
 
     /// <summary>Enters a level (the player's level file in play for <see cref="GameplayController.CustomLevel"/>); when it cannot be set up, state, screens and river stay as they were.</summary>

@@ -3,6 +3,7 @@ using PackIce.Flow;
 using PackIce.Progress;
 using PackIce.Rules;
 using PackIce.Screens;
+using PackIce.Tests.Hardening;
 
 namespace PackIce.Tests.Flow;
 
@@ -50,31 +51,57 @@ public class PlayerLevelTests
         Assert.Equal(recordBefore, scene.Record.CreateJSON());
     }
 
-    public static TheoryData<string, string> RefusedFiles => new()
+    // A file's whole name overran the level's badge in three cramped lines, the last one cut off.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALongFileNameIsCutShortInTheLevelsBadge(bool phone)
     {
-        { "missing", "" },
-        { "folder", "" },
-        { "fifo", "" },
-        { "not json", "{\"MapID\": " },
-        { "refused", OneMoveLevel.Replace("\"StartTile\": 0", "\"StartTile\": 5") },
-        { "too large", new string(' ', 2 << 20) },
+        using var scene = new FlowScene(new PlayerData { IsOpening = true }, phone);
+        scene.Frames(3);
+        var path = Path.Combine(scene.DataDirectory, "my very long level file name that goes on and on for a while.json");
+        File.WriteAllText(path, OneMoveLevel);
+
+        scene.Game.PlayLevelFile(path);
+        scene.Frames(3);
+
+        var menu = (UIGameplayMenu)scene.Screens.GetController(phone ? UITAG.GameplayMenu : UITAG.GameplayMenu_PC)!;
+        Assert.Equal("my very long level\u2026", menu.LevelText!.Text);
+    }
+
+    // Each row lays one file at the path it is given; the file is played by its path, as --play and a drop do.
+    private static readonly Dictionary<string, Action<string>> RefusedFiles = new()
+    {
+        ["missing"] = _ => { },
+        ["a folder"] = f => Directory.CreateDirectory(f),
+        ["a FIFO"] = HostileFiles.Fifo,
+        ["a link to the zero device"] = HostileFiles.ZeroDevice,
+        ["a 3 GB sparse file"] = HostileFiles.Sparse,
+        ["empty"] = f => File.WriteAllText(f, ""),
+        ["not json"] = f => File.WriteAllText(f, "{\"MapID\": "),
+        ["bytes that are no UTF-8"] = f => File.WriteAllBytes(f, [0x7B, 0xFF, 0xFE, 0xC0, 0x7D]),
+        ["a start off the tiles"] = f => File.WriteAllText(f, OneMoveLevel.Replace("\"StartTile\": 0", "\"StartTile\": 5")),
+        ["a sea of 100000 by 100000"] = f => File.WriteAllText(f, OneMoveLevel.Replace("{\"x\": 4, \"y\": 4}", "{\"x\": 100000, \"y\": 100000}")),
+        ["a negative strength"] = f => File.WriteAllText(f, OneMoveLevel.Replace("\"DriftIceCount\": 2", "\"DriftIceCount\": -3")),
+        ["a million tiles"] = f => File.WriteAllText(f, OneMoveLevel.Replace("\"tiles\": [", "\"tiles\": ["
+            + string.Concat(Enumerable.Repeat("{\"tileType\": 3},", 1_000_000)))),
+        ["too large"] = f => File.WriteAllText(f, new string(' ', 2 << 20)),
     };
 
-    // A refused file says why on screen in the loader's words; the game stays on the river and nothing is saved.
+    public static TheoryData<string, bool> RefusedCases => HostileFiles.InBothLayouts(RefusedFiles.Keys);
+
+    // A refused file says why on screen in the loader's words and in the log; the game stays on the river and
+    // neither the record nor the saved store changes.
     [Theory]
-    [MemberData(nameof(RefusedFiles))]
-    public void ARefusedFileSaysWhyAndTheRiverStays(string what, string text)
+    [MemberData(nameof(RefusedCases))]
+    public void ARefusedFileSaysWhyAndTheRiverStays(string what, bool phone)
     {
-        using var scene = new FlowScene(new PlayerData { IsOpening = true });
+        using var scene = new FlowScene(new PlayerData { IsOpening = true }, phone);
         scene.Frames(3);
         var path = Path.Combine(scene.DataDirectory, what + ".json");
-        if (what == "folder")
-            Directory.CreateDirectory(path);
-        else if (what == "fifo")
-            System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
-        else if (what != "missing")
-            File.WriteAllText(path, text);
+        RefusedFiles[what](path);
         var recordBefore = scene.Record.CreateJSON();
+        var savedBefore = scene.Saved?.CreateJSON();
 
         scene.Game.PlayLevelFile(path);
         scene.Frames(2);
@@ -85,6 +112,7 @@ public class PlayerLevelTests
         var reason = scene.Host.Log.Lines(LogLevel.Error).Single(l => l.StartsWith("The level file ")).Split(" cannot be played: ")[1];
         Assert.Contains(reason, popUp.message.Text);
         Assert.Equal(recordBefore, scene.Record.CreateJSON());
+        Assert.Equal(savedBefore, scene.Saved?.CreateJSON());
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PackIce.Engine;
 using PackIce.Flow;
 using PackIce.Progress;
@@ -43,28 +42,12 @@ public sealed class HostileLevelFileTests : IDisposable
             .Replace("X", new string('K', 900_000))), "Map/Map_005.json: tile 0: tileType: \"KKKK"),
         ["a million icebergs"] = (f => File.WriteAllText(f, """{"MapID": 5, "MapSize": {"x": 4, "y": 4}, "StartTile": 0, "tiles": ["""
             + string.Join(",", Enumerable.Repeat("{\"tileType\": 3}", 1_000_000)) + "]}"), "Resource Map/Map_005 could not be read"),
-        ["a FIFO"] = (f => Run("mkfifo", f), "is not a regular file"),
-        ["a link to the zero device"] = (f => File.CreateSymbolicLink(f, "/dev/zero"), "is larger than 4194304 bytes"),
-        ["a 3 GB sparse file"] = (f =>
-        {
-            using var file = File.Create(f);
-            file.SetLength(3L << 30);
-        }, "is larger than 4194304 bytes"),
+        ["a FIFO"] = (HostileFiles.Fifo, "is not a regular file"),
+        ["a link to the zero device"] = (HostileFiles.ZeroDevice, "is larger than 4194304 bytes"),
+        ["a 3 GB sparse file"] = (HostileFiles.Sparse, "is larger than 4194304 bytes"),
     };
 
-    public static TheoryData<string, bool> Cases
-    {
-        get
-        {
-            var cases = new TheoryData<string, bool>();
-            foreach (var name in Rows.Keys)
-            {
-                cases.Add(name, false);
-                cases.Add(name, true);
-            }
-            return cases;
-        }
-    }
+    public static TheoryData<string, bool> Cases => HostileFiles.InBothLayouts(Rows.Keys);
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -101,11 +84,5 @@ public sealed class HostileLevelFileTests : IDisposable
     {
         var info = new FileInfo(path);
         return $"{info.Attributes} {info.LinkTarget} {info.Length} {info.LastWriteTimeUtc:O}";
-    }
-
-    private static void Run(string program, string argument)
-    {
-        using var process = Process.Start(program, argument);
-        process.WaitForExit();
     }
 }

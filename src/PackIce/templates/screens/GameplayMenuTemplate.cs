@@ -50,7 +50,7 @@ internal static class GameplayMenuTemplate
         var settings = Button(row, "Settings", ButtonArt("Settings"), Centre, Place(4), size, screen.OnClickBackButton);
         DrownLine(screen, root, phone);
         LevelBadge(screen, root, phone);
-        HelpLineTemplate.Build(root, screen.DrownLine!, phone);
+        HelpLineTemplate.Build(root, screen.DrownLine!, screen.DrownText!);
         if (phone)
         {
             RedoButton(root, row, Place(0), size);
@@ -89,6 +89,8 @@ internal static class GameplayMenuTemplate
         badge.RaycastTarget = false;
         screen.LevelText = Text(badge.GameObject, "Text", Centre, new Vector2(0f, -6f), size - new Vector2(60f, 40f), phone ? 56 : 46);
         screen.LevelText.RaycastTarget = false;
+        // One line: a player's level file's name shrinks to the badge's width rather than breaking into lines it has no room for.
+        screen.LevelText.Wrap = false;
         LocalText.Adjust(screen.LevelText, 0);
     }
 
@@ -100,12 +102,12 @@ internal static class GameplayMenuTemplate
     /// <summary>What to do after a drowning, over the sea: beside the buttons on a desktop, above the buttons on a phone.</summary>
     private static void DrownLine(UIGameplayMenu screen, GameObject root, bool phone)
     {
-        var size = phone ? new Vector2(960f, 170f) : TopLineSize;
-        // On a phone high enough to leave the redo button room above undo.
-        var panel = Panel(root, "DrownLine", phone ? Bottom : Top, phone ? new Vector2(0f, 500f) : TopLine, size);
+        var size = phone ? new Vector2(960f, 190f) : TopLineSize;
+        // On a phone high enough to leave the redo button room above undo. Its two lines keep clear of the plate's rim.
+        var panel = Panel(root, "DrownLine", phone ? Bottom : Top, phone ? new Vector2(0f, 510f) : TopLine, size);
         panel.RaycastTarget = false;
         screen.DrownLine = panel.GameObject;
-        screen.DrownText = Text(panel.GameObject, "Text", Centre, Vector2.Zero, size - new Vector2(80f, 36f), phone ? 52 : 44);
+        screen.DrownText = Text(panel.GameObject, "Text", Centre, Vector2.Zero, size - new Vector2(80f, phone ? 64f : 36f), phone ? 52 : 44);
         screen.DrownText.RaycastTarget = false;
         LocalText.Adjust(screen.DrownText, 0);
         panel.GameObject.SetActive(false);

@@ -13,16 +13,15 @@ namespace PackIce.Templates.Screens;
 /// </summary>
 internal static class HelpLineTemplate
 {
-    public static void Build(GameObject menuRoot, GameObject drownLine, bool phone)
+    public static void Build(GameObject menuRoot, GameObject drownLine, UIText drownText)
     {
         var place = drownLine.GetComponent<RectTransform>()!;
-        var size = place.SizeDelta;
-        var panel = Panel(menuRoot, "HelpLine", place.AnchorMin, place.AnchoredPosition, size);
+        var panel = Panel(menuRoot, "HelpLine", place.AnchorMin, place.AnchoredPosition, place.SizeDelta);
         panel.RaycastTarget = false;
         var line = menuRoot.AddComponent<UIHelpText>();
         line.Shown = panel.GameObject;
         line.Says = help => (help.Line, 0);
-        line.Text = Text(panel.GameObject, "Text", Centre, Vector2.Zero, size - new Vector2(80f, 36f), phone ? 52 : 44);
+        line.Text = Text(panel.GameObject, "Text", Centre, Vector2.Zero, drownText.GetComponent<RectTransform>()!.SizeDelta, drownText.MaxSize);
         line.Text.RaycastTarget = false;
         LocalText.Adjust(line.Text, 0);
         panel.GameObject.SetActive(false);
