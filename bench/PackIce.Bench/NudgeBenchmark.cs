@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PackIce.Board;
+using PackIce.Rules;
 using PackIce.Rules.Core;
 using PackIce.Templates;
 
@@ -53,14 +54,14 @@ public class NudgeBenchmark
     public int ProveDeadEnd() => Search(deadEnd, expectWin: false);
 
     [Benchmark]
-    public int SearchToTheBound() => new LevelSolver(Flow.WaySearch.Limits).Solve(homeless, homeless.Start, SolveGoal.Win, CancellationToken.None).States;
+    public int SearchToTheBound() => new LevelSolver(WaySearch.Limits).Solve(homeless, homeless.Start, SolveGoal.Win, CancellationToken.None).States;
 
     [Benchmark(Baseline = true)]
     public bool OneMove() => rules.Step(rules.Start, GridVector.Right).Counts;
 
     private int Search(LevelState from, bool expectWin)
     {
-        var result = new LevelSolver(Flow.WaySearch.Limits).Solve(rules, from, SolveGoal.Win, CancellationToken.None);
+        var result = new LevelSolver(WaySearch.Limits).Solve(rules, from, SolveGoal.Win, CancellationToken.None);
         if (result.GaveUp != null || (result.Win != null) != expectWin)
             throw new InvalidOperationException($"level {Level}: the search answered {result.Win?.Count} moves, gave up: {result.GaveUp}");
         return result.States;

@@ -5,6 +5,7 @@ using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Presentation;
 using PackIce.Progress;
+using PackIce.Rules;
 using PackIce.Screens;
 
 namespace PackIce.Flow;

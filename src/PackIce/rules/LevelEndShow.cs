@@ -3,7 +3,6 @@ using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Presentation;
-using PackIce.Flow;
 using PackIce.Screens;
 
 namespace PackIce.Rules;

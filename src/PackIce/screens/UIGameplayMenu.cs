@@ -7,7 +7,6 @@ using PackIce.Input;
 using PackIce.Progress;
 using PackIce.Rules;
 using PackIce.Tables;
-using PackIce.Flow;
 
 namespace PackIce.Screens;
 

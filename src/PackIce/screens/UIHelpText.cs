@@ -1,7 +1,6 @@
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Rules;
 using PackIce.Tables;
 

@@ -1,6 +1,5 @@
 using PackIce.Engine;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Rules;
 
 namespace PackIce.Screens;

@@ -4,6 +4,7 @@ using System.Text;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Flow;
+using PackIce.Rules;
 using PackIce.Screens;
 using PackIce.Tables;
 

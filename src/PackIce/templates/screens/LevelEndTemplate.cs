@@ -1,8 +1,8 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Input;
+using PackIce.Rules;
 using PackIce.Screens;
 using PackIce.Tables;
 using PackIce.Templates.Settings;

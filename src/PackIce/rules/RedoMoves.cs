@@ -1,8 +1,7 @@
 using PackIce.Board;
 using PackIce.Engine;
-using PackIce.Rules;
 
-namespace PackIce.Flow;
+namespace PackIce.Rules;
 
 /// <summary>
 /// The moves undo took back, newest last, to play again: redo asks the rules for the newest one as a new move, so the

@@ -1,7 +1,7 @@
 using PackIce.Engine;
 using PackIce.Rules.Core;
 
-namespace PackIce.Flow;
+namespace PackIce.Rules;
 
 /// <summary>
 /// One search for the shortest way home from a position, on a worker thread, so no frame waits for it.

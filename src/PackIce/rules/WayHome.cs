@@ -2,10 +2,9 @@ using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Presentation;
 using PackIce.Progress;
-using PackIce.Rules;
 using PackIce.Rules.Core;
 
-namespace PackIce.Flow;
+namespace PackIce.Rules;
 
 /// <summary>
 /// Help for a stuck player. A nudge, when asked for, shows the next move of a shortest way home as an arrow at the

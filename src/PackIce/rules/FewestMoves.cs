@@ -1,9 +1,8 @@
 using PackIce.Board;
 using PackIce.Engine;
-using PackIce.Rules;
 using PackIce.Rules.Core;
 
-namespace PackIce.Flow;
+namespace PackIce.Rules;
 
 /// <summary>
 /// The fewest moves the level in play can be won in: when a level starts, the solver looks for a shortest win from

@@ -1,7 +1,7 @@
 using PackIce.Engine;
 using PackIce.Presentation;
 
-namespace PackIce.Flow;
+namespace PackIce.Rules;
 
 /// <summary>Which finds a level template offers, asked without making a board that plays.</summary>
 public static class LevelOffers
