@@ -235,6 +235,7 @@ public sealed class GameScene
         Game.LevelRiver = Stage;
         Game.gameplayController = Gameplay;
         Game.colorGradingEffect = Grading;
+        Gameplay.Screens = new LevelScreens(Screens, Game);
         Game.PlayTestMode = playTest;
         var corner = PlayTestCorner.Build(Screens.GameObject.Parent!.Parent!, Game.ExportAndReset);
         (Game.playTestCorner, Game.playerID, Game.exportButton) = (corner.Corner, corner.Number, corner.Export);

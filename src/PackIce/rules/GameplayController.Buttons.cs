@@ -1,3 +1,5 @@
+using PackIce.Engine;
+
 namespace PackIce.Rules;
 
 public sealed partial class GameplayController
@@ -8,11 +10,13 @@ public sealed partial class GameplayController
     /// <summary>Opens the level's comic the first time the level starts; true when it did.</summary>
     public bool ShowComic() => LevelTalk.ShowComic(LevelIndex, Screens);
 
-    /// <summary>Opens the settings screen over the level (which pauses it), at normal speed.</summary>
+    /// <summary>Opens the settings screen over the level (which pauses it), at normal speed; before the first board there is no level to pause.</summary>
     public void OnBackMenu()
     {
-        if (!Pause)
-            LevelMenu.OpenSettings(Screens);
+        if (Pause || MapBuilder == null)
+            return;
+        GameTime.TimeScale = 1f;
+        Screens?.OpenSettings();
     }
 
     /// <summary>Switches the hint overlays; they follow on the next frame.</summary>

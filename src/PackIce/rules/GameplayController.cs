@@ -1,12 +1,10 @@
 using System.Collections;
 using PackIce.Board;
 using PackIce.Engine;
-using PackIce.Flow;
 using PackIce.Input;
 using PackIce.Presentation;
 using PackIce.Progress;
 using PackIce.Rules.Core;
-using PackIce.Screens;
 
 namespace PackIce.Rules;
 
@@ -46,8 +44,8 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// <summary>The template of a level handed in directly (a level file): the level restarts from it.</summary>
     internal Template? GivenTemplate { get; private set; }
 
-    /// <summary>The screen manager, when the scene has one; the level tools run the rules without screens.</summary>
-    internal UIController? Screens { get; private set; }
+    /// <summary>The level's screens, when the scene has them; the level tools run the rules without.</summary>
+    public ILevelScreens? Screens { get; set; }
 
     private readonly MoveShow moves;
     private readonly LevelEndShow ending;
@@ -193,7 +191,6 @@ public sealed partial class GameplayController : Singleton<GameplayController>
             return false;
         }
         MapBuilder.NormalizeAll((level - 1) / GlobalDefine.LevelPerArea);
-        Screens = GameObject.Host.FindObjectOfType<UIController>() != null ? UIController.Instance : null;
 
         CurrentGameplayData = new GameplayData
         {
@@ -218,10 +215,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
         BearView?.ClearText();
         ShowBearTalk();
-        if (GlobalDefine.IsNightLevel(level))
-            GameController.InScene?.FadeToNight();
-        else
-            GameController.InScene?.FadeToDay();
+        Screens?.FadeTo(GlobalDefine.IsNightLevel(level));
         GameTime.TimeScale = 1f;
         return true;
     }

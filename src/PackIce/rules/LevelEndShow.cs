@@ -3,7 +3,6 @@ using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Presentation;
-using PackIce.Screens;
 
 namespace PackIce.Rules;
 
@@ -29,7 +28,7 @@ internal sealed class LevelEndShow
 
         game.BearView?.PlayBackNest();
         nestTile?.PlayBackNest(win.FoundSeal, win.FoundPuffin);
-        game.Screens?.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
+        game.Screens?.CloseLevelMenu();
         yield return new WaitForSeconds(1f);
 
         ShowLevelEnd(win);
@@ -42,18 +41,14 @@ internal sealed class LevelEndShow
         if (game.Screens is not { } screens)
             return;
         var template = game.GivenTemplate ?? Resources.Load(GlobalDefine.Instance!.LevelMapPath(win.Level));
-        var offers = template == null ? null : LevelOffers.Of(template);
-        var end = screens.GetController<UILevelEnd>(UIController.PlatformTag(UITAG.LevelEnd, UITAG.LevelEnd_PC));
-        end?.Show(true, win.Level, win.FoundPuffin, win.FoundSeal, true, offers?.Puffin ?? false, offers?.Seal ?? false);
-        end?.ShowMoves(game.MovesUsed, game.GetComponent<FewestMoves>());
+        screens.ShowLevelEnd(win, template == null ? null : LevelOffers.Of(template), game.MovesUsed, game.GetComponent<FewestMoves>());
     }
 
     /// <summary>The bear's floe has gone under it: only the drowning plays, with the level's menu open on a desktop; undo or restart leave it.</summary>
     public IEnumerator Drowning()
     {
         game.BearView?.PlayDrown();
-        if (!GlobalDefine.IsMobilePlatform())
-            game.Screens?.GetController<UIGameplayMenu>(UITAG.GameplayMenu_PC)?.MenuAppear();
+        game.Screens?.ShowDrowning();
         yield return new WaitForSeconds(MoveTimes.Drowning);
     }
 }

@@ -1,7 +1,6 @@
 using PackIce.Board;
 using PackIce.Presentation;
 using PackIce.Progress;
-using PackIce.Screens;
 using PackIce.Tables;
 
 namespace PackIce.Rules;
@@ -42,7 +41,7 @@ public static class LevelTalk
     }
 
     /// <summary>Opens the level's comic the first time the level starts; true when it did.</summary>
-    public static bool ShowComic(int level, UIController? screens)
+    public static bool ShowComic(int level, ILevelScreens? screens)
     {
         if (ComicSchedule.OpenedByStart(level) is not { } comic)
             return false;
@@ -50,7 +49,7 @@ public static class LevelTalk
         if (!players.GetComicLockState(comic))
             return false;
         players.SetComicLockState(comic, false);
-        screens?.GetController(UIController.ComicTag(comic))?.Show();
+        screens?.ShowComic(comic);
         return true;
     }
 }

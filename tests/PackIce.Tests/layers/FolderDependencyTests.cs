@@ -4,10 +4,11 @@ namespace PackIce.Tests.Layers;
 
 /// <summary>
 /// The folders of the game library depend one way: engine; then board, tables, progress and input; then the rules
-/// core; then the scene's side (presentation, the controller, screens, flow); then the templates and the makers'
-/// tools (level generator and search, soak). Each folder's references are read from its sources (usings and qualified names). A reference up the layers,
-/// or a cycle among folders, fails, except the ones still listed below, which the presenter work is to remove: a
-/// listed one that is gone fails too, so the list only shrinks.
+/// core; then the scene's side, bottom up: the views (presentation), the level's presenter and its helpers (rules),
+/// the screens, the game flow; then the templates and the makers' tools (level generator and search, soak). Each
+/// folder's references are read from its sources (usings and qualified names). A reference up the layers, or a cycle
+/// among folders, fails, except the ones still listed below: a listed one that is gone fails too, so the list only
+/// shrinks.
 /// </summary>
 public partial class FolderDependencyTests
 {
@@ -16,8 +17,12 @@ public partial class FolderDependencyTests
         ["engine"] = 0,
         ["board"] = 1, ["tables"] = 1, ["progress"] = 1, ["input"] = 1,
         ["rules/core"] = 2,
-        ["presentation"] = 3, ["rules"] = 3, ["screens"] = 3, ["flow"] = 3,
-        ["templates"] = 4, ["generator"] = 4, ["soak"] = 4,
+        ["presentation"] = 3,
+        ["rules"] = 4,
+        ["screens"] = 5,
+        ["flow"] = 6,
+        ["templates"] = 7, ["generator"] = 7,
+        ["soak"] = 8,
     };
 
     private static readonly Dictionary<string, string> FolderOfNamespace = new()
@@ -27,14 +32,12 @@ public partial class FolderDependencyTests
         ["Flow"] = "flow", ["Generator"] = "generator", ["Templates"] = "templates", ["Soak"] = "soak",
     };
 
-    // Still to go: the controller, the screens and the flow call one another
-    // (the controller opens screens and fades; screens and flow start levels and read the controller); the flow builds
-    // the scene from the templates, which wire the flow's components.
+    // Still to go: the screens start levels and read the game's state from the flow; the flow builds the scene from
+    // the templates, which wire the flow's components.
     private static readonly string[] Remaining =
     [
-        "rules -> flow", "rules -> screens",
-        "screens -> flow", "screens -> rules",
-        "flow -> rules", "flow -> screens", "flow -> templates",
+        "screens -> flow",
+        "flow -> templates",
     ];
 
     [Fact]

@@ -171,7 +171,8 @@ public class GameplayControllerTests
     {
         var game = new LiveGame(null!);
         PackIce.Templates.Screens.ScreenTemplates.Register(game.Host.Resources);
-        new GameObject("Interface").AddComponent<PackIce.Screens.UIController>();
+        var interfaceRoot = new GameObject("Interface").AddComponent<PackIce.Screens.UIController>();
+        game.Controller.Screens = new PackIce.Flow.LevelScreens(interfaceRoot, null);
         var level = withSeal ? NestAhead : Level(3, 3, Ice(0, 0, 3), Nest(1, 0), Puffin(2, 2));
         game.Controller.InitGameplay(7, Template(level));
         game.Controller.GoRight();
