@@ -9,7 +9,6 @@ using PackIce.Progress;
 using PackIce.Rules;
 using PackIce.Screens;
 using PackIce.Tables;
-using PackIce.Templates;
 
 namespace PackIce.Flow;
 
@@ -18,7 +17,7 @@ namespace PackIce.Flow;
 /// the menu, switches between the river of levels and a level, fades the picture between its day and night looks,
 /// saves the record when the application is paused or quits, and reports a level left unwon.
 /// </summary>
-public sealed class GameController : Singleton<GameController>, IApplicationPauseHandler, IApplicationQuitHandler
+public sealed class GameController : Singleton<GameController>, IGameFlow, IApplicationPauseHandler, IApplicationQuitHandler
 {
     /// <summary>Blend amount of the colour grading by day.</summary>
     public const float DayBlend = 1f;
@@ -46,8 +45,11 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
 
     public UIText? playerID;
 
+    /// <summary>Reads the player's level files into boards; the game's scene hands it in.</summary>
+    public LevelFileReader ReadLevelFile { get; set; } = null!;
+
     /// <summary>Play testing: the player number shows, and the record can be exported and started afresh.</summary>
-    public bool PlayTestMode;
+    public bool PlayTestMode { get; set; }
 
     /// <summary>The corner that shows the player number, and its export button; shown in play testing only.</summary>
     public GameObject? playTestCorner;
@@ -168,7 +170,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
 
     private void StartLevelFile(string path)
     {
-        var level = PlayerLevels.Read(path, out var refusal);
+        var level = ReadLevelFile(path, out var refusal);
         if (level == null)
         {
             Log.Error("The level file " + path + " cannot be played: " + refusal);
@@ -176,7 +178,7 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
             return;
         }
         Log.Info("Playing the level file " + path);
-        playerLevel = LevelTemplates.ToTemplate("PlayerLevel/" + Path.GetFileName(path), level);
+        playerLevel = level;
         CustomLevelName = ShownName(Path.GetFileNameWithoutExtension(path));
         StartGame(GameplayController.CustomLevel);
     }
@@ -285,6 +287,12 @@ public sealed class GameController : Singleton<GameController>, IApplicationPaus
     public int GetArea() => LevelRiver?.GetAreaIndex() ?? -1;
 
     public GameState GetGameState() => GameState;
+
+    public bool InOpening => GameState == GameState.Opening;
+
+    public bool OnRiver => GameState == GameState.Menu;
+
+    public bool InLevel => GameState == GameState.Gameplay;
 
     public void FadeToDay() => Fade(DayBlend);
 

@@ -236,6 +236,8 @@ public sealed class GameScene
         Game.gameplayController = Gameplay;
         Game.colorGradingEffect = Grading;
         Gameplay.Screens = new LevelScreens(Screens, Game);
+        Screens.Flow = Game;
+        Game.ReadLevelFile = LevelTemplates.FromPlayerFile;
         Game.PlayTestMode = playTest;
         var corner = PlayTestCorner.Build(Screens.GameObject.Parent!.Parent!, Game.ExportAndReset);
         (Game.playTestCorner, Game.playerID, Game.exportButton) = (corner.Corner, corner.Number, corner.Export);

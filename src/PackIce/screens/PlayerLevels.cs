@@ -1,12 +1,8 @@
-using PackIce.Engine;
-using PackIce.Templates;
-
-namespace PackIce.Flow;
+namespace PackIce.Screens;
 
 /// <summary>
-/// The player's own level files: one dropped on the window or named with --play, and those in the data folder's
-/// "levels" folder. Only a regular file no larger than a level file may be is read; a refused one is told in the
-/// level loader's own words. They play apart from the 150: nothing of them goes into the save record.
+/// The data folder's "levels" folder, where the player keeps level files of their own to choose from. They play
+/// apart from the 150: nothing of them goes into the save record.
 /// </summary>
 public static class PlayerLevels
 {
@@ -28,21 +24,5 @@ public static class PlayerLevels
         {
             return new List<string>();
         }
-    }
-
-    /// <summary>The level in the file; none, with the reason in <paramref name="refusal"/>, when it cannot be read or is refused.</summary>
-    public static LevelFile? Read(string path, out string? refusal)
-    {
-        string text;
-        try
-        {
-            text = CappedFile.ReadAllText(path, LevelFile.MaxFileBytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            refusal = e.Message;
-            return null;
-        }
-        return LevelFile.Parse(text, Path.GetFileName(path), out refusal);
     }
 }

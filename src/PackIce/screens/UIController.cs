@@ -2,7 +2,6 @@ using System.Collections;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Input;
 using PackIce.Progress;
 
@@ -21,6 +20,9 @@ public sealed class UIController : Singleton<UIController>, IApplicationPauseHan
     public Stack<UIControllerBasic> UIStack = new();
 
     public Dictionary<UITAG, GameObject> UIComponent = new();
+
+    /// <summary>The game the screens lead through, handed in by the game's scene; none while screens are shown on their own.</summary>
+    public IGameFlow? Flow { get; set; }
 
     /// <summary>The phone twin on a mobile platform, the desktop twin otherwise.</summary>
     public static UITAG PlatformTag(UITAG phone, UITAG desktop) => GlobalDefine.IsMobilePlatform() ? phone : desktop;
@@ -149,7 +151,7 @@ public sealed class UIController : Singleton<UIController>, IApplicationPauseHan
         }
         if (taker != null)
             return;
-        if (GameController.InScene?.GetGameState() != GameState.Menu)
+        if (Flow?.OnRiver != true)
             return;
         PlayerController.Instance!.SaveRecord();
         if (GlobalDefine.IsMobilePlatform())

@@ -2,7 +2,6 @@ using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Input;
 using PackIce.Progress;
 using PackIce.Rules;
@@ -157,7 +156,7 @@ public sealed class UIGameplayMenu : UIControllerBasic
             return;
         shownLevel = (level, word);
         // A player's own level shows its file's name.
-        LevelText.Text = level == GameplayController.CustomLevel && GameController.InScene?.CustomLevelName is { } name ? name : word + " " + level;
+        LevelText.Text = level == GameplayController.CustomLevel && Manager.Flow?.CustomLevelName is { } name ? name : word + " " + level;
     }
 
     /// <summary>The pointer moved since the last frame, or a key went down that nothing took.</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Progress;
 using PackIce.Tables;
 using PackIce.Rules;
@@ -190,7 +189,7 @@ public sealed class UILevelEnd : UIControllerBasic
     private void LeaveForRiver(Action? between)
     {
         Close();
-        GameController.Instance!.BackMenu(LevelIndex);
+        Manager.Flow?.BackMenu(LevelIndex);
         between?.Invoke();
         CloseGameplayMenu();
     }
@@ -199,12 +198,12 @@ public sealed class UILevelEnd : UIControllerBasic
     {
         yield return new WaitForSeconds(NextLevelDelay);
         Close();
-        GameController.Instance!.StartGame(LevelIndex + 1);
+        Manager.Flow?.StartGame(LevelIndex + 1);
     }
 
     public void OnClickReset()
     {
-        GameController.Instance!.StartGame(LevelIndex);
+        Manager.Flow?.StartGame(LevelIndex);
         Close();
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using PackIce.Board;
 using PackIce.Engine;
-using PackIce.Flow;
 using PackIce.Progress;
 using PackIce.Tables;
 
@@ -39,7 +38,7 @@ public sealed class UIMap : UIControllerBasic
         UpdatePage();
         base.Show();
         if (!GlobalDefine.IsMobilePlatform() && GameObject.ActiveInHierarchy)
-            StartSequence(DelayToShow(GameController.Instance!.GetArea()));
+            StartSequence(DelayToShow(Manager.Flow?.GetArea() ?? -1));
     }
 
     public override void Close()
@@ -69,7 +68,7 @@ public sealed class UIMap : UIControllerBasic
         var player = PlayerController.Instance!;
         if (!player.PlayerData.Arealocked[index])
         {
-            GameController.Instance!.SetBearStageByLevel(FirstLevelToPlay(index), 0f);
+            Manager.Flow?.SetBearStageByLevel(FirstLevelToPlay(index), 0f);
             Close();
             return;
         }

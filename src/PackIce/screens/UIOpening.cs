@@ -1,5 +1,4 @@
 using PackIce.Engine;
-using PackIce.Flow;
 using PackIce.Presentation;
 using PackIce.Progress;
 
@@ -33,9 +32,9 @@ public sealed class UIOpening : UIControllerBasic
         var player = PlayerController.Instance!;
         player.PlayerData.IsOpening = true;
         // Judged by the game's state, not the record: a record may say the opening is open in the gallery already.
-        if (GameController.Instance!.GetGameState() == GameState.Opening)
+        if (Manager.Flow is { InOpening: true } flow)
         {
-            GameController.Instance.StartMenu();
+            flow.StartMenu();
             player.SetComicLockState(0, false);
             return;
         }

@@ -1,6 +1,5 @@
 using PackIce.Board;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Tables;
 
 namespace PackIce.Screens;
@@ -52,7 +51,7 @@ public sealed class UIPlayerLevels : UIControllerBasic
             return;
         var path = files[index];
         Manager.PopAllFromUIStack();
-        GameController.InScene?.PlayLevelFile(path);
+        Manager.Flow?.PlayLevelFile(path);
     }
 
     public void OnClickEnter() => OnClickEntry(selected);

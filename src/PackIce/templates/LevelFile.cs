@@ -49,6 +49,25 @@ public sealed class LevelFile
     /// <summary>Index in <see cref="MapData.Tiles"/> of the tile the bear starts on.</summary>
     public int StartTile { get; }
 
+    /// <summary>
+    /// Reads the level in a file; only a regular file no larger than a level file may be is read. None, with the reason
+    /// in <paramref name="refusal"/>, when it cannot be read or is refused.
+    /// </summary>
+    public static LevelFile? ReadFile(string path, out string? refusal)
+    {
+        string text;
+        try
+        {
+            text = CappedFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            refusal = e.Message;
+            return null;
+        }
+        return Parse(text, Path.GetFileName(path), out refusal);
+    }
+
     /// <summary>Reads a level; on refusal answers none and says why in <paramref name="error"/>, starting with the file's name.</summary>
     public static LevelFile? Parse(string text, string fileName, out string? error)
     {

@@ -21,6 +21,10 @@ public static partial class LevelTemplates
     /// <summary>A template that builds a board of <paramref name="level"/>: a fresh copy of its records every time.</summary>
     public static Template ToTemplate(string path, LevelFile level) => new(path, root => Build(root, level));
 
+    /// <summary>A player's level file as a board template under "PlayerLevel/"; none, with the reason, when it cannot be read or is refused.</summary>
+    public static Template? FromPlayerFile(string path, out string? refusal) =>
+        LevelFile.ReadFile(path, out refusal) is { } level ? ToTemplate("PlayerLevel/" + Path.GetFileName(path), level) : null;
+
     private static Template? Provide(ResourceRegistry registry, string path, HashSet<string> refused)
     {
         // The registry keeps the text it read, so a file refused once is refused again.

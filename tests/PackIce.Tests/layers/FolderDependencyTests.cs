@@ -32,11 +32,9 @@ public partial class FolderDependencyTests
         ["Flow"] = "flow", ["Generator"] = "generator", ["Templates"] = "templates", ["Soak"] = "soak",
     };
 
-    // Still to go: the screens start levels and read the game's state from the flow; the flow builds the scene from
-    // the templates, which wire the flow's components.
+    // Still to go: the flow builds the scene from the templates, which wire the flow's components.
     private static readonly string[] Remaining =
     [
-        "screens -> flow",
         "flow -> templates",
     ];
 

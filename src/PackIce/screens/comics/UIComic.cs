@@ -1,7 +1,6 @@
 using System.Collections;
 using PackIce.Engine;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Rules;
 
 namespace PackIce.Screens;
@@ -30,7 +29,7 @@ public sealed class UIComic : UIControllerBasic
 
     public override void Close()
     {
-        if (GameController.InScene?.GetGameState() == GameState.Gameplay)
+        if (Manager.Flow?.InLevel == true)
             GameplayController.Instance?.ShowBearTalk();
         base.Close();
     }

@@ -1,6 +1,5 @@
 using PackIce.Board;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Tables;
 
 namespace PackIce.Screens;
@@ -43,7 +42,7 @@ public sealed class UIMenuSetting : SettingScreen
     /// <summary>Play testing on or off, for this run.</summary>
     public void SwitchPlayTest()
     {
-        if (GameController.InScene is { } game)
+        if (Manager.Flow is { } game)
             game.PlayTestMode = !game.PlayTestMode;
         UpdateUI();
     }
@@ -51,7 +50,7 @@ public sealed class UIMenuSetting : SettingScreen
     protected override void ShowOwnSettings()
     {
         if (PlayTestText != null)
-            PlayTestText.Text = TableManager.Instance!.GetContentText(GameController.InScene is { PlayTestMode: true } ? UISetting.HintOnTextID : UISetting.HintOffTextID);
+            PlayTestText.Text = TableManager.Instance!.GetContentText(Manager.Flow is { PlayTestMode: true } ? UISetting.HintOnTextID : UISetting.HintOffTextID);
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using PackIce.Board;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Progress;
 using PackIce.Rules;
 using PackIce.Tables;
@@ -84,7 +83,7 @@ public sealed class UISetting : SettingScreen
     public void OnClickExit()
     {
         Close();
-        GameController.Instance?.BackMenu(Rules?.LevelIndex ?? 0);
+        Manager.Flow?.BackMenu(Rules?.LevelIndex ?? 0);
         Manager.GetController(UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC))?.Close();
         Manager.GetController(UIController.PlatformTag(UITAG.Menu, UITAG.Menu_PC))?.Show();
     }
@@ -108,7 +107,7 @@ public sealed class UISetting : SettingScreen
 
     protected override void ShowOwnSettings()
     {
-        LevelText.Text = Rules?.LevelIndex == GameplayController.CustomLevel && GameController.InScene?.CustomLevelName is { } name
+        LevelText.Text = Rules?.LevelIndex == GameplayController.CustomLevel && Manager.Flow?.CustomLevelName is { } name
             ? name
             : "LV " + (Rules?.LevelIndex ?? 0);
         SpeedBar.FillAmount = Bar(Record.Speed - 0.5f);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Input;
 using PackIce.Screens;
 using PackIce.Templates.Settings;
