@@ -12,44 +12,44 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         get
         {
             var slot = SlotOf(GameHost.Current);
-            if (slot.applicationIsQuitting)
+            if (slot.ApplicationIsQuitting)
             {
                 Log.Warning("[Singleton] Instance '" + typeof(T).Name +
                     "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
-            lock (slot._lock)
+            lock (slot.Gate)
             {
-                if (slot._instance != null && !slot._instance.IsDestroyed)
-                    return slot._instance;
+                if (slot.Instance != null && !slot.Instance.IsDestroyed)
+                    return slot.Instance;
                 var found = GameHost.Current.FindObjectsOfType<T>();
-                slot._instance = found.Count > 0 ? found[0] : null;
+                slot.Instance = found.Count > 0 ? found[0] : null;
                 if (found.Count > 1)
                 {
                     Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
-                    return slot._instance;
+                    return slot.Instance;
                 }
-                if (slot._instance == null)
+                if (slot.Instance == null)
                 {
                     var holder = new GameObject("(singleton) " + typeof(T).Name) { SurviveSceneChange = true };
                     // Set before the component wakes, so a service asking for itself while setting up gets itself.
                     var created = new T();
-                    slot._instance = created;
+                    slot.Instance = created;
                     holder.AddComponent(created);
                     Log.Info("[Singleton] An instance of " + typeof(T).Name + " is needed in the scene, so '" +
                         holder.Name + "' was created to survive scene changes.");
                 }
                 else
                 {
-                    Log.Info("[Singleton] Using instance already created: " + slot._instance.GameObject.Name);
+                    Log.Info("[Singleton] Using instance already created: " + slot.Instance.GameObject.Name);
                 }
-                return slot._instance;
+                return slot.Instance;
             }
         }
     }
 
     /// <summary>Derived services that override this must call it: it marks the service as shut down.</summary>
-    protected override void OnDestroy() => SlotOf(GameObject.Host).applicationIsQuitting = true;
+    protected override void OnDestroy() => SlotOf(GameObject.Host).ApplicationIsQuitting = true;
 
     private static ServiceSlot SlotOf(GameHost host)
     {
@@ -63,8 +63,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 
     private sealed class ServiceSlot
     {
-        public readonly object _lock = new();
-        public T? _instance;
-        public bool applicationIsQuitting;
+        public readonly object Gate = new();
+        public T? Instance;
+        public bool ApplicationIsQuitting;
     }
 }

@@ -41,9 +41,9 @@ public sealed class GameController : Singleton<GameController>, IGameFlow, IAppl
 
     public LevelRiver? LevelRiver;
 
-    public ColorGrading? colorGradingEffect;
+    public ColorGrading? ColorGradingEffect;
 
-    public UIText? playerID;
+    public UIText? PlayerID;
 
     /// <summary>Reads the player's level files into boards; the game's scene hands it in.</summary>
     public LevelFileReader ReadLevelFile { get; set; } = null!;
@@ -52,8 +52,8 @@ public sealed class GameController : Singleton<GameController>, IGameFlow, IAppl
     public bool PlayTestMode { get; set; }
 
     /// <summary>The corner that shows the player number, and its export button; shown in play testing only.</summary>
-    public GameObject? playTestCorner;
-    public GameObject? exportButton;
+    public GameObject? PlayTestCorner;
+    public GameObject? ExportButton;
 
     /// <summary>Content text of the notice after an export; {0} is the file written.</summary>
     public const int ExportedText = 74;
@@ -61,7 +61,7 @@ public sealed class GameController : Singleton<GameController>, IGameFlow, IAppl
     private int? shownPlayerID;
 
     /// <summary>The rules engine's object; set in the scene (found as the service when not).</summary>
-    public GameplayController? gameplayController;
+    public GameplayController? GameplayController;
 
     private GameState GameState = GameState.None;
 
@@ -81,7 +81,7 @@ public sealed class GameController : Singleton<GameController>, IGameFlow, IAppl
     /// <summary>The game controller of the running scene, never made on demand: the level tools run the rules without one.</summary>
     public static GameController? InScene => GameHost.Current.FindObjectOfType<GameController>();
 
-    private GameplayController? Gameplay => gameplayController ??= GameplayController.Instance;
+    private GameplayController? Gameplay => GameplayController ??= GameplayController.Instance;
 
     private static UIController? Screens => UIController.Instance;
 
@@ -100,8 +100,8 @@ public sealed class GameController : Singleton<GameController>, IGameFlow, IAppl
         {
             InitGame();
         }
-        playTestCorner?.SetActive(PlayTestMode);
-        exportButton?.SetActive(GameState == GameState.Menu);
+        PlayTestCorner?.SetActive(PlayTestMode);
+        ExportButton?.SetActive(GameState == GameState.Menu);
         if (waitingLevelFile != null && ReadyForLevelFile())
         {
             var path = waitingLevelFile;
@@ -109,10 +109,10 @@ public sealed class GameController : Singleton<GameController>, IGameFlow, IAppl
             StartLevelFile(path);
         }
         // The text is made again only when the number changes, not every frame.
-        if (playerID != null && PlayerController.Instance is { } player && player.PlayerData.PlayerID != shownPlayerID)
+        if (PlayerID != null && PlayerController.Instance is { } player && player.PlayerData.PlayerID != shownPlayerID)
         {
             shownPlayerID = player.PlayerData.PlayerID;
-            playerID.Text = "Player: " + player.PlayerData.PlayerID.ToString(CultureInfo.InvariantCulture);
+            PlayerID.Text = "Player: " + player.PlayerData.PlayerID.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -304,16 +304,16 @@ public sealed class GameController : Singleton<GameController>, IGameFlow, IAppl
     /// </summary>
     public IEnumerator FadeCamera(float target)
     {
-        if (colorGradingEffect == null)
+        if (ColorGradingEffect == null)
             yield break;
-        var delta = target - colorGradingEffect.BlendAmount;
+        var delta = target - ColorGradingEffect.BlendAmount;
         var steps = Motion.Reduced ? QuickFadeSteps : FadeSteps;
         for (var i = 0; i < steps; i++)
         {
             yield return new WaitForSeconds(1f / FadeSteps);
-            colorGradingEffect.BlendAmount += delta / steps;
+            ColorGradingEffect.BlendAmount += delta / steps;
         }
-        colorGradingEffect.BlendAmount = target;
+        ColorGradingEffect.BlendAmount = target;
     }
 
     public void OnApplicationPause(bool pause)

@@ -136,19 +136,19 @@ public sealed class GameScene
         Gameplay.Won += WinRecord.Keep;
         Gameplay.BearView = BearFigure.Build(obj);
         var backdrop = obj.AddComponent<LevelBackdrop>();
-        backdrop.gameplay = Gameplay;
-        backdrop.camera = Camera;
+        backdrop.Gameplay = Gameplay;
+        backdrop.Camera = Camera;
 
         // After the rules in the frame: a kept move waits for the bear's tile to be judged.
         Moves = obj.AddComponent<MoveBuffer>();
-        Moves.gameplay = Gameplay;
-        obj.AddComponent<FewestMoves>().gameplay = Gameplay;
+        Moves.Gameplay = Gameplay;
+        obj.AddComponent<FewestMoves>().Gameplay = Gameplay;
         // After the kept move: a move it starts is no position to search.
         Help = obj.AddComponent<WayHome>();
-        Help.gameplay = Gameplay;
-        Help.arrow = NudgeArrow.Build(Gameplay.BearView.GameObject);
+        Help.Gameplay = Gameplay;
+        Help.Arrow = NudgeArrow.Build(Gameplay.BearView.GameObject);
         Redo = obj.AddComponent<RedoMoves>();
-        Redo.gameplay = Gameplay;
+        Redo.Gameplay = Gameplay;
         LevelKeys = obj.AddComponent<KeyboardEvent>();
         Gameplay.KeyboardEvent = LevelKeys;
         Keys = obj.AddComponent<ActionKeys>();
@@ -233,14 +233,14 @@ public sealed class GameScene
         Game.GameObject.AddComponent<CrashNotice>();
         Game.GameObject.AddComponent<ProgressNotices>();
         Game.LevelRiver = Stage;
-        Game.gameplayController = Gameplay;
-        Game.colorGradingEffect = Grading;
+        Game.GameplayController = Gameplay;
+        Game.ColorGradingEffect = Grading;
         Gameplay.Screens = new LevelScreens(Screens, Game);
         Screens.Flow = Game;
         Game.ReadLevelFile = LevelTemplates.FromPlayerFile;
         Game.PlayTestMode = playTest;
         var corner = PlayTestCorner.Build(Screens.GameObject.Parent!.Parent!, Game.ExportAndReset);
-        (Game.playTestCorner, Game.playerID, Game.exportButton) = (corner.Corner, corner.Number, corner.Export);
+        (Game.PlayTestCorner, Game.PlayerID, Game.ExportButton) = (corner.Corner, corner.Number, corner.Export);
         RiverKeys.Bind(Game.ExportAndReset, Key.N);
     }
 

@@ -15,20 +15,20 @@ public sealed class LevelBackdrop : Component
     /// <summary>The colour beyond the border strips of each area: the land colour of its bank pictures.</summary>
     public static readonly int[] OuterFill = [0xffffff, 0xf7fbfd, 0xeef8ff, 0xf6effc, 0xc7d6ea, 0xb8c3cf];
 
-    public GameplayController? gameplay;
+    public GameplayController? Gameplay;
 
-    public Camera? camera;
+    public Camera? Camera;
 
     private MapBuilder? seenBoard;
 
     protected override void Update()
     {
-        var board = gameplay?.MapBuilder;
+        var board = Gameplay?.MapBuilder;
         if (board == null || board == seenBoard || board.IsDestroyed)
             return;
         seenBoard = board;
-        var area = Math.Clamp((gameplay!.LevelIndex - 1) / GlobalDefine.LevelPerArea, 0, OuterFill.Length - 1);
-        if (camera != null)
-            camera.Background = Color.FromRgb(OuterFill[area]);
+        var area = Math.Clamp((Gameplay!.LevelIndex - 1) / GlobalDefine.LevelPerArea, 0, OuterFill.Length - 1);
+        if (Camera != null)
+            Camera.Background = Color.FromRgb(OuterFill[area]);
     }
 }

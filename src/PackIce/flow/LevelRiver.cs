@@ -300,10 +300,10 @@ public sealed class LevelRiver : Component
     {
         var stage = record.GetStageData(level);
         var offers = Offers(GlobalDefine.Instance!.LevelMapPath(level));
-        if (billboard.clickEvent != null)
+        if (billboard.ClickEvent != null)
         {
-            billboard.clickEvent.EndCallBackFunction.Clear();
-            billboard.clickEvent.EndCallBackFunction.Add(() => OnTouchStage(level));
+            billboard.ClickEvent.EndCallBackFunction.Clear();
+            billboard.ClickEvent.EndCallBackFunction.Add(() => OnTouchStage(level));
         }
         billboard.SetNumber(level);
         billboard.SetStar(stage.BearAchieved, stage.PuffinAchieved, stage.SealAchieved);

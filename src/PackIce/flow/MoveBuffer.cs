@@ -12,7 +12,7 @@ namespace PackIce.Flow;
 /// </summary>
 public sealed class MoveBuffer : Component
 {
-    public GameplayController? gameplay;
+    public GameplayController? Gameplay;
 
     private Action? kept;
 
@@ -34,10 +34,10 @@ public sealed class MoveBuffer : Component
 
     protected override void Update()
     {
-        if (kept == null || gameplay == null || gameplay.Displaying && StillMoving(gameplay))
+        if (kept == null || Gameplay == null || Gameplay.Displaying && StillMoving(Gameplay))
             return;
         var move = kept;
-        var current = gameplay.ControlAvailable() && SameGame(gameplay);
+        var current = Gameplay.ControlAvailable() && SameGame(Gameplay);
         Forget();
         if (current)
             move();
@@ -45,19 +45,19 @@ public sealed class MoveBuffer : Component
 
     private void Ask(Action<GameplayController> move)
     {
-        if (gameplay == null)
+        if (Gameplay == null)
             return;
-        if (gameplay.ControlAvailable())
+        if (Gameplay.ControlAvailable())
         {
             Forget();
-            move(gameplay);
+            move(Gameplay);
             return;
         }
-        if (!gameplay.Displaying || !StillMoving(gameplay))
+        if (!Gameplay.Displaying || !StillMoving(Gameplay))
             return;
-        var rules = gameplay;
+        var rules = Gameplay;
         kept = () => move(rules);
-        keptOn = gameplay.CurrentGameplayData;
+        keptOn = Gameplay.CurrentGameplayData;
         keptDepth = keptOn.Record.Count;
     }
 

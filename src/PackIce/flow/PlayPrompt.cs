@@ -13,16 +13,16 @@ public sealed class PlayPrompt : Component
     /// <summary>Content text of the prompt; {0} is the key or button that enters the level.</summary>
     public const int PromptText = 69;
 
-    public UIText? text;
+    public UIText? Text;
 
     protected override void Update()
     {
         // Before the game has read its tables there is nothing to say.
-        if (text == null || TableManager.Instance is not { _ContentTable: not null } tables)
+        if (Text == null || TableManager.Instance is not { _ContentTable: not null } tables)
             return;
         var key = GameObject.Host.Input.GamepadConnected ? "A" : "Enter";
         var line = tables.FormatContentText(PromptText, key);
-        if (line != text.Text)
-            text.Text = line;
+        if (line != Text.Text)
+            Text.Text = line;
     }
 }

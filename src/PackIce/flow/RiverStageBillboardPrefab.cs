@@ -36,7 +36,7 @@ public sealed class RiverStageBillboardPrefab : Component
     public Sprite? SealOnSprite;
     public Sprite? SealOffSprite;
 
-    public ClickEvent? clickEvent;
+    public ClickEvent? ClickEvent;
 
     /// <summary>The rosette on the open sign's corner, shown once the level has been won in the fewest moves it can be.</summary>
     public GameObject? BestMark;

@@ -12,14 +12,14 @@ public sealed class ClickEvent : PointerPressEvent
     public readonly List<Action> EndCallBackFunction = new();
 
     /// <summary>Largest finger travel, in screen pixels, that still counts as a tap.</summary>
-    public float moveCancelBound = 50f;
+    public float MoveCancelBound = 50f;
 
     protected override bool MouseCounts => true;
 
     public override void OnPointerDrag()
     {
-        if (Pointer(out var position) && !touchCanceled && Vector2.Distance(beginTouch, position) > moveCancelBound)
-            touchCanceled = true;
+        if (Pointer(out var position) && !TouchCanceled && Vector2.Distance(BeginTouch, position) > MoveCancelBound)
+            TouchCanceled = true;
     }
 
     public override void OnPointerUp()
@@ -27,7 +27,7 @@ public sealed class ClickEvent : PointerPressEvent
         // Letting go over a button belongs to the button; this press stays as it is.
         if (Pointer(out var position) && OverInterface(position))
             return;
-        CallbackList.Invoke(!touchCanceled && isMouseDown ? EndCallBackFunction : CancelCallBackFunction);
+        CallbackList.Invoke(!TouchCanceled && isMouseDown ? EndCallBackFunction : CancelCallBackFunction);
         ClearPress();
     }
 }

@@ -15,10 +15,10 @@ public abstract class PointerPressEvent : Component, IPointerHandler
     public readonly List<Action> CancelCallBackFunction = new();
 
     /// <summary>Where the press began.</summary>
-    public Vector2 beginTouch;
+    public Vector2 BeginTouch;
 
     /// <summary>The current press no longer counts.</summary>
-    public bool touchCanceled;
+    public bool TouchCanceled;
 
     /// <summary>A press began on this object and has not ended.</summary>
     protected bool isMouseDown;
@@ -30,9 +30,9 @@ public abstract class PointerPressEvent : Component, IPointerHandler
     {
         if (!Pointer(out var position) || OverInterface(position))
             return;
-        beginTouch = position;
+        BeginTouch = position;
         CallbackList.Invoke(BeginCallBackFunction);
-        touchCanceled = false;
+        TouchCanceled = false;
         isMouseDown = true;
     }
 
@@ -66,7 +66,7 @@ public abstract class PointerPressEvent : Component, IPointerHandler
 
     protected void ClearPress()
     {
-        touchCanceled = false;
+        TouchCanceled = false;
         isMouseDown = false;
     }
 }

@@ -24,12 +24,12 @@ public sealed class SwipeEvent : PointerPressEvent
         // Letting go over a button belongs to the button; this press stays as it is.
         if (OverInterface(touch.Position))
             return;
-        if (touchCanceled || Vector2.Distance(beginTouch, touch.Position) < SwipeAvaiableBound || !isMouseDown)
+        if (TouchCanceled || Vector2.Distance(BeginTouch, touch.Position) < SwipeAvaiableBound || !isMouseDown)
         {
             Cancel();
             return;
         }
-        var d = touch.Position - beginTouch;
+        var d = touch.Position - BeginTouch;
         var callback = MathF.Abs(d.X) > MathF.Abs(d.Y)
             ? d.X < 0f ? SwipeLeftCallBackFunction : SwipeRightCallBackFunction
             : d.Y < 0f ? SwipeDownCallBackFunction : SwipeUpCallBackFunction;

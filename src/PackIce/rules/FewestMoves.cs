@@ -11,7 +11,7 @@ namespace PackIce.Rules;
 /// </summary>
 public sealed class FewestMoves : Component
 {
-    public GameplayController? gameplay;
+    public GameplayController? Gameplay;
 
     private LevelRules? searched;
     private WaySearch? search;
@@ -38,7 +38,7 @@ public sealed class FewestMoves : Component
 
     protected override void Update()
     {
-        if (gameplay?.Position is not { } position || position.Rules == searched)
+        if (Gameplay?.Position is not { } position || position.Rules == searched)
             return;
         // A new board, or the same level started again: its rules are made afresh, so it is searched afresh.
         searched = position.Rules;

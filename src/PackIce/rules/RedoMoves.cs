@@ -10,7 +10,7 @@ namespace PackIce.Rules;
 /// </summary>
 public sealed class RedoMoves : Component
 {
-    public GameplayController? gameplay;
+    public GameplayController? Gameplay;
 
     private readonly List<GridVector> undone = new();
 
@@ -27,7 +27,7 @@ public sealed class RedoMoves : Component
     /// <summary>Plays the move undone last again; nothing while a move plays, after a drowning or with nothing undone.</summary>
     public void Redo()
     {
-        if (undone.Count == 0 || gameplay is not { } level || !level.ControlAvailable())
+        if (undone.Count == 0 || Gameplay is not { } level || !level.ControlAvailable())
             return;
         var move = undone[^1];
         undone.RemoveAt(undone.Count - 1);
@@ -40,7 +40,7 @@ public sealed class RedoMoves : Component
 
     protected override void Update()
     {
-        if (gameplay is not { Playing: true } level)
+        if (Gameplay is not { Playing: true } level)
         {
             Forget();
             return;

@@ -27,8 +27,8 @@ public sealed class WayHome : Component
     /// <summary>Seconds a nudge's line stays.</summary>
     public const float NudgeLineTime = 5f;
 
-    public GameplayController? gameplay;
-    public NudgeArrow? arrow;
+    public GameplayController? Gameplay;
+    public NudgeArrow? Arrow;
 
     private (GameplayData? Play, int Depth, GridVector Bear, bool Seal, bool Puffin, bool Drowned) shownAt;
     private bool settled;
@@ -64,7 +64,7 @@ public sealed class WayHome : Component
     /// <summary>Asks for the next move home; answered at once when known, else as soon as the search has it.</summary>
     public void Nudge()
     {
-        if (gameplay is not { Playing: true, Pause: false })
+        if (Gameplay is not { Playing: true, Pause: false })
             return;
         nudgeAsked = true;
         if (settled)
@@ -77,7 +77,7 @@ public sealed class WayHome : Component
 
     protected override void Update()
     {
-        if (gameplay is not { Playing: true } level || level.MapBuilder == null)
+        if (Gameplay is not { Playing: true } level || level.MapBuilder == null)
         {
             // A win or the river: the next level started begins its own count.
             attemptLevel = 0;
@@ -141,7 +141,7 @@ public sealed class WayHome : Component
         known = false;
         way = null;
         Line = 0;
-        arrow?.Hide();
+        Arrow?.Hide();
     }
 
     private void TakeAnswer()
@@ -180,7 +180,7 @@ public sealed class WayHome : Component
             if (!nudgedHere)
                 NudgesUsed++;
             nudgedHere = true;
-            arrow?.Show(way[0]);
+            Arrow?.Show(way[0]);
             var next = levelRules!.Step(position!, way[0]);
             followed = next.State;
             followedWay = way.GetRange(1, way.Count - 1);

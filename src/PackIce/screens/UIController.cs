@@ -76,7 +76,7 @@ public sealed class UIController : Singleton<UIController>, IApplicationPauseHan
         {
             previous.GameObject.SetActive(true);
         }
-        else if (previous.uiType == UIType.StackedNormal)
+        else if (previous.UIType == UIType.StackedNormal)
         {
             UIStack.Pop();
             previous.GameObject.SetActive(false);
@@ -163,15 +163,15 @@ public sealed class UIController : Singleton<UIController>, IApplicationPauseHan
     private void ApplyDrawingOrder(UIControllerBasic screen)
     {
         var obj = screen.GameObject;
-        if (screen.uiType == UIType.PopUp)
+        if (screen.UIType == UIType.PopUp)
         {
             obj.SetSiblingIndex(int.MaxValue);
             // A pop-up asked about beneath the current pop-up must not cover it: its shade would take the clicks
             // meant for the current one and close the covered screen, leaving it hidden on the stack.
-            if (CheckCurrentUI() is { uiType: UIType.PopUp } current && current != screen && current.IsShow())
+            if (CheckCurrentUI() is { UIType: UIType.PopUp } current && current != screen && current.IsShow())
                 current.GameObject.SetSiblingIndex(int.MaxValue);
         }
-        else if (screen.uiType == UIType.Normal)
+        else if (screen.UIType == UIType.Normal)
         {
             obj.SetSiblingIndex(0);
         }

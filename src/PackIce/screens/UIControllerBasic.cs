@@ -11,12 +11,12 @@ namespace PackIce.Screens;
 public class UIControllerBasic : Component, IKeyLayer
 {
     /// <summary>The tag the template is stored under; the game's logic never reads it.</summary>
-    public UITAG uiTag;
+    public UITAG UITag;
 
-    public UIType uiType;
+    public UIType UIType;
 
     /// <summary>Kept for the whole run, never released.</summary>
-    public bool isCache;
+    public bool IsCache;
 
     protected static UIController Manager => UIController.Instance!;
 
@@ -30,7 +30,7 @@ public class UIControllerBasic : Component, IKeyLayer
 
     public virtual void Close()
     {
-        if (uiType == UIType.StackedNormal)
+        if (UIType == UIType.StackedNormal)
         {
             if (Manager.CheckCurrentUI() == this)
                 Manager.RemoveFromStack();
@@ -73,9 +73,9 @@ public class UIControllerBasic : Component, IKeyLayer
         if (IsShow)
         {
             // A screen shown again while it lies further down the stack moves to the top rather than standing twice.
-            if (uiType != UIType.Standalone)
+            if (UIType != UIType.Standalone)
                 manager.TakeOffStack(this);
-            switch (uiType)
+            switch (UIType)
             {
                 case UIType.StackedNormal:
                     manager.ModifyPreviousUI(false);

@@ -31,7 +31,7 @@ public sealed class UIGameplayMenu : UIControllerBasic
     public UIButton? BackButton;
     public UIButton? ResetButton;
     public Animator? BackButtonAnimator;
-    public RectTransform? rect;
+    public RectTransform? Rect;
 
     /// <summary>The line shown while the bear has drowned, and its text; may be absent.</summary>
     public GameObject? DrownLine;
@@ -88,7 +88,7 @@ public sealed class UIGameplayMenu : UIControllerBasic
     public void MenuAppear()
     {
         DisappearTimer = 0f;
-        rect?.GameObject.SetActive(true);
+        Rect?.GameObject.SetActive(true);
     }
 
     /// <summary>Switches the screen off and on twice, so whatever refreshes itself on activation runs again.</summary>
@@ -108,7 +108,7 @@ public sealed class UIGameplayMenu : UIControllerBasic
             MenuAppear();
         DisappearTimer += GameTime.DeltaTime;
         if (DisappearTimer > DisappearTime)
-            rect?.GameObject.SetActive(false);
+            Rect?.GameObject.SetActive(false);
         var rules = GameplayController.Instance;
         if (rules == null)
             return;

@@ -129,7 +129,7 @@ public sealed class UILevelEnd : UIControllerBasic
         var earned = new[] { Bear, Puffin, Seal };
         for (var i = 0; i < Captions.Count && i < earned.Length; i++)
         {
-            Captions[i].m_saver.TextID = earned[i] ? FoundTextIDs[i] : NotFoundTextIDs[i];
+            Captions[i].Saver.TextID = earned[i] ? FoundTextIDs[i] : NotFoundTextIDs[i];
             Captions[i].ReEnable();
         }
     }

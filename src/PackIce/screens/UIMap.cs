@@ -20,7 +20,7 @@ public sealed class UIMap : UIControllerBasic
     private static readonly int[] UpFrom = [1, 0, 0, 2, 3, 4];
     private static readonly int[] DownFrom = [2, 0, 3, 4, 5, 6];
 
-    public List<UIMapComponent> mapConponents = new();
+    public List<UIMapComponent> MapComponents = new();
 
     private int AreaIndex;
 
@@ -29,7 +29,7 @@ public sealed class UIMap : UIControllerBasic
 
     protected override void Awake()
     {
-        foreach (var entry in mapConponents)
+        foreach (var entry in MapComponents)
             entry.OnClickCallback = OnClick;
     }
 
@@ -51,7 +51,7 @@ public sealed class UIMap : UIControllerBasic
     {
         var player = PlayerController.Instance!;
         var define = GlobalDefine.Instance!;
-        for (var i = 0; i < mapConponents.Count; i++)
+        for (var i = 0; i < MapComponents.Count; i++)
         {
             var stars = define.AreaUnlockType[i] switch
             {
@@ -59,7 +59,7 @@ public sealed class UIMap : UIControllerBasic
                 StarType.Puffin => player.PlayerData.GetPuffinCount(),
                 _ => player.PlayerData.GetBearCount(),
             };
-            mapConponents[i].SetState(i, player.PlayerData.Arealocked[i], stars, define.AreaUnlockCount[i], player.IsAreaUnlockAvailable(i));
+            MapComponents[i].SetState(i, player.PlayerData.Arealocked[i], stars, define.AreaUnlockCount[i], player.IsAreaUnlockAvailable(i));
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class UIMap : UIControllerBasic
         }
         if (player.UnlockArea(index))
         {
-            mapConponents[index].MapAnimator.SetTrigger("Unlock");
+            MapComponents[index].MapAnimator.SetTrigger("Unlock");
             UpdatePage();
             StartSequence(DelayToEnter(EnterAfterUnlock, index));
             return;
@@ -120,13 +120,13 @@ public sealed class UIMap : UIControllerBasic
 
     public void SetSelectIndex(int index)
     {
-        if (index >= mapConponents.Count)
-            index = mapConponents.Count - 1;
+        if (index >= MapComponents.Count)
+            index = MapComponents.Count - 1;
         if (index < 0)
             index = 0;
         AreaIndex = index;
-        for (var i = 0; i < mapConponents.Count; i++)
-            mapConponents[i].MapAnimator.SetBool("Show", i == AreaIndex);
+        for (var i = 0; i < MapComponents.Count; i++)
+            MapComponents[i].MapAnimator.SetBool("Show", i == AreaIndex);
     }
 
     /// <summary>The list of the player's own level files, over the map.</summary>

@@ -54,7 +54,7 @@ internal static class SoakChecks
         foreach (var stacked in screens.UIStack)
         {
             if (stacked.IsDestroyed || !stacked.IsShow())
-                yield return ("stack", $"{stacked.uiTag} is on the screen stack but not shown (stack: {string.Join(", ", screens.UIStack.Select(s => s.uiTag))})");
+                yield return ("stack", $"{stacked.UITag} is on the screen stack but not shown (stack: {string.Join(", ", screens.UIStack.Select(s => s.UITag))})");
         }
     }
 

@@ -209,7 +209,7 @@ internal sealed class SoakInput(Random random, bool phone, SoakSolutions solutio
     {
         if (UIEventSystem.For(host).Raycast(point) is not { } hit)
             return "no interface";
-        var screen = hit.GameObject.GetComponentInParent<UIControllerBasic>()?.uiTag.ToString() ?? "no screen";
+        var screen = hit.GameObject.GetComponentInParent<UIControllerBasic>()?.UITag.ToString() ?? "no screen";
         return hit.GameObject.GetComponentInParent<UIButton>() is { } button ? $"button {button.GameObject.Name} of {screen}" : $"{hit.GameObject.Name} of {screen}";
     }
 

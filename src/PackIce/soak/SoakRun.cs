@@ -101,7 +101,7 @@ public sealed class SoakRun : IDisposable
             }
             Summary.Frames++;
             if (Summary.Frames >= TraceFrom)
-                Trace?.WriteLine($"frame {Summary.Frames} (session {Summary.Sessions}, {f + 1}): {input.Latest} | {scene.Game.GetGameState()}, river {(scene.Stage.GameObject.ActiveInHierarchy ? "on" : "off")}, level {(scene.Gameplay.MapBuilder != null ? scene.Gameplay.LevelIndex : 0)} | stack: {string.Join(", ", scene.Screens.UIStack.Select(s => s.uiTag + (s.IsShow() ? "" : " (hidden)")))}");
+                Trace?.WriteLine($"frame {Summary.Frames} (session {Summary.Sessions}, {f + 1}): {input.Latest} | {scene.Game.GetGameState()}, river {(scene.Stage.GameObject.ActiveInHierarchy ? "on" : "off")}, level {(scene.Gameplay.MapBuilder != null ? scene.Gameplay.LevelIndex : 0)} | stack: {string.Join(", ", scene.Screens.UIStack.Select(s => s.UITag + (s.IsShow() ? "" : " (hidden)")))}");
             CheckFrame(scene, store, watch, f + 1);
             if (Summary.Frames % every == 0)
             {

@@ -17,7 +17,7 @@ public sealed class TextAdjustment : Component
         LanguageCode.Korean, LanguageCode.German, LanguageCode.French, LanguageCode.Russian, LanguageCode.Spanish,
     ];
 
-    public ParamSave m_saver = new();
+    public ParamSave Saver = new();
 
     private Dictionary<int, ParamTank> data = new();
 
@@ -45,12 +45,12 @@ public sealed class TextAdjustment : Component
     {
         CurrentLanguage = TableManager.Instance?.Language ?? LanguageCode.English;
         var text = GetComponent<UIText>();
-        data = m_saver.GetData();
+        data = Saver.GetData();
         var key = (int)TranslateSystemToCustom(CurrentLanguage);
         if (text == null)
             return;
-        if (m_saver.TextID != 0 && TableManager.Instance is { } tables)
-            text.Text = tables.GetContentText(m_saver.TextID);
+        if (Saver.TextID != 0 && TableManager.Instance is { } tables)
+            text.Text = tables.GetContentText(Saver.TextID);
         if (!text.BestFit || !data.TryGetValue(key, out var sizes))
             return;
         if (sizes.MinSize >= 1)

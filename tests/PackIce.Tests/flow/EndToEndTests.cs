@@ -152,7 +152,7 @@ public class EndToEndTests
         game.Press(Key.Enter);
         Assert.Equal([UITAG.TextPopUp, UITAG.Map_PC], game.Stack);
         Assert.Equal(string.Format(TableManager.Instance!.GetContentText(17), 20),
-            game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+            game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.Message.Text);
         game.Press(Key.Enter);
         Assert.Equal([UITAG.Map_PC], game.Stack);
 
@@ -219,7 +219,7 @@ public class EndToEndTests
         game.Tap(UITAG.Map, "Area1");
         Assert.Equal([UITAG.TextPopUp, UITAG.Map], game.Stack);
         Assert.Equal(string.Format(TableManager.Instance!.GetContentText(16), 10),
-            game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+            game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.Message.Text);
         game.Tap(UITAG.TextPopUp, "Close");
         Assert.Equal([UITAG.Map], game.Stack);
 

@@ -59,7 +59,7 @@ internal sealed class FlowScene : IDisposable
     public UIController Screens => Scene.Screens;
 
     /// <summary>The screens on the stack, current first.</summary>
-    public List<UITAG> Stack => Screens.UIStack.Select(s => s.uiTag).ToList();
+    public List<UITAG> Stack => Screens.UIStack.Select(s => s.UITag).ToList();
 
     public bool Shown(UITAG tag) => Screens.IsShow(tag);
 

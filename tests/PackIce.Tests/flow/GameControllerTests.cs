@@ -37,7 +37,7 @@ public class GameControllerTests
         Assert.False(game.Scene.Gameplay.GameObject.ActiveSelf);
         Assert.NotNull(TableManager.Instance!._ContentTable);
         Assert.Equal(0.2f, AudioManager.Instance!.BackgroundMusic.Volume);
-        Assert.Equal("Player: 0", game.Game.playerID!.Text);
+        Assert.Equal("Player: 0", game.Game.PlayerID!.Text);
 
         game.Frames(1);
         Assert.Equal(GameState.Menu, game.Game.GetGameState());
@@ -131,8 +131,8 @@ public class GameControllerTests
         Assert.False(game.Shown(UITAG.GameplayMenu_PC));
         Assert.Equal([UITAG.TextPopUp], game.Stack);
         Assert.Equal(TableManager.Instance!.GetContentText(GameController.LevelMissingText).Replace("{0}", "Map_999.json"),
-            game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
-        Assert.Contains("Map_999.json is missing or damaged", game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+            game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.Message.Text);
+        Assert.Contains("Map_999.json is missing or damaged", game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.Message.Text);
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public class GameControllerTests
         game.Game.BackMenu(4);
         Assert.Equal(GameState.Menu, game.Game.GetGameState());
         Assert.True(game.Shown(UITAG.TextPopUp));
-        Assert.Equal(TableManager.Instance!.GetContentText(27), game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+        Assert.Equal(TableManager.Instance!.GetContentText(27), game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.Message.Text);
         Assert.Equal(4, game.Stage.GetCurrentIndex());
         Assert.DoesNotContain(game.AnalyticsLines, l => l.Contains(AnalyticsService.EventLevelQuit));
     }

@@ -25,14 +25,14 @@ public class GameSceneTests
     {
         using var game = new FlowScene(new PlayerData { IsOpening = true }, phone: phone, playTest: true);
         game.Frames(2);
-        Assert.True(game.Game.playerID!.GameObject.ActiveInHierarchy);
-        Assert.True(game.Game.exportButton!.ActiveInHierarchy);
+        Assert.True(game.Game.PlayerID!.GameObject.ActiveInHierarchy);
+        Assert.True(game.Game.ExportButton!.ActiveInHierarchy);
         void Clear(UITAG tag)
         {
             var screen = game.Screens.UIComponent[tag];
             var parts = screen.GetComponentsInChildren<UIButton>().Select(b => b.GameObject)
                 .Concat(screen.GetComponentsInChildren<UIText>().Select(t => t.GameObject));
-            foreach (var corner in new[] { game.Game.playerID!.GameObject, game.Game.exportButton! }.Where(o => o.ActiveInHierarchy))
+            foreach (var corner in new[] { game.Game.PlayerID!.GameObject, game.Game.ExportButton! }.Where(o => o.ActiveInHierarchy))
             {
                 var mine = corner.GetComponent<RectTransform>()!.ScreenRect;
                 foreach (var part in parts)
@@ -55,7 +55,7 @@ public class GameSceneTests
     {
         using var game = new FlowScene(new PlayerData { IsOpening = true, PlayerID = 990 });
         game.Frames(2);
-        Assert.False(game.Game.playerID!.GameObject.ActiveInHierarchy);
+        Assert.False(game.Game.PlayerID!.GameObject.ActiveInHierarchy);
 
         game.Press(PackIce.Engine.Key.N);
 
@@ -80,7 +80,7 @@ public class GameSceneTests
             Assert.Equal(992, game.Saved!.PlayerID);
             Assert.Equal(1, game.Stage.GetCurrentIndex());
             Assert.Equal($"Play record saved to {file}. A new player starts.",
-                game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+                game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.Message.Text);
             Assert.Empty(game.Errors);
         }
         finally
@@ -102,6 +102,6 @@ public class GameSceneTests
         game.Frames(1);
 
         Assert.Equal("On", settings.PlayTestText.Text);
-        Assert.True(game.Game.playerID!.GameObject.ActiveInHierarchy);
+        Assert.True(game.Game.PlayerID!.GameObject.ActiveInHierarchy);
     }
 }

@@ -153,7 +153,7 @@ public class LevelRiverTests
         game.Press(Key.Enter);
         Assert.Equal(GameState.Menu, game.Game.GetGameState());
         Assert.True(game.Shown(UITAG.TextPopUp));
-        Assert.Equal(TableManager.Instance!.GetContentText(19), game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+        Assert.Equal(TableManager.Instance!.GetContentText(19), game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.Message.Text);
 
         // With the pop-up up, the keys close it first and do nothing else.
         game.Press(Key.UpArrow);

@@ -110,7 +110,7 @@ public class PlayerLevelTests
         var popUp = (UITextPopUp)scene.Screens.GetController(UITAG.TextPopUp)!;
         Assert.True(popUp.IsShow());
         var reason = scene.Host.Log.Lines(LogLevel.Error).Single(l => l.StartsWith("The level file ")).Split(" cannot be played: ")[1];
-        Assert.Contains(reason, popUp.message.Text);
+        Assert.Contains(reason, popUp.Message.Text);
         Assert.Equal(recordBefore, scene.Record.CreateJSON());
         Assert.Equal(savedBefore, scene.Saved?.CreateJSON());
     }

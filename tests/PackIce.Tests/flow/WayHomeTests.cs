@@ -37,7 +37,7 @@ public class WayHomeTests
 
     private static Key KeyOf(GridVector move) => Moves.Single(m => m.Move == move).Key;
 
-    private static GridVector? Arrow(FlowScene game) => game.Scene.Help.arrow!.Pointing;
+    private static GridVector? Arrow(FlowScene game) => game.Scene.Help.Arrow!.Pointing;
 
     private static List<GridVector> ShortestWin(FlowScene game)
     {
@@ -83,7 +83,7 @@ public class WayHomeTests
         using var game = Level(1);
         game.Press(Key.N);
         Answered(game);
-        var arrow = game.Scene.Help.arrow!;
+        var arrow = game.Scene.Help.Arrow!;
         Assert.Equal(1f, arrow.Renderer.Color.A);
         game.Seconds(NudgeArrow.ShowTime - 0.5f);
         Assert.InRange(arrow.Renderer.Color.A, 0.05f, 0.95f);

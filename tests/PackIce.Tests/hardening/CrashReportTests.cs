@@ -61,7 +61,7 @@ public sealed class CrashReportTests : IDisposable
         next.StepFrames(1);
         var popUp = scene.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!;
         Assert.True(popUp.IsShow());
-        Assert.Equal($"PackIce stopped because of an error last time. Your progress was kept. A report for the developers was written to: {report}", popUp.message.Text);
+        Assert.Equal($"PackIce stopped because of an error last time. Your progress was kept. A report for the developers was written to: {report}", popUp.Message.Text);
         Assert.Contains(next.Log.Lines(LogLevel.Warning), l => l.EndsWith(report, StringComparison.Ordinal));
         var (third, again) = Start();
         third.StepFrames(1);
@@ -132,7 +132,7 @@ public sealed class CrashReportTests : IDisposable
             host.StepFrames(4);
 
             Assert.Equal(GameState.Menu, scene.Game.GetGameState());
-            Assert.Equal("Report {1}", scene.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+            Assert.Equal("Report {1}", scene.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.Message.Text);
             Assert.Contains($"Text {CrashNotice.MessageText} cannot take its values: Report {{1}}", host.Log.Lines(LogLevel.Error));
             Assert.Empty(Directory.GetFiles(folder, "crash-*.txt"));
         }

@@ -71,7 +71,7 @@ public sealed class HostileLevelFileTests : IDisposable
         Assert.Equal([UITAG.TextPopUp], game.Stack);
         Assert.True(game.Shown(UITAG.Menu_PC));
         Assert.Equal(TableManager.Instance!.GetContentText(GameController.LevelMissingText).Replace("{0}", Map),
-            game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text);
+            game.Screens.GetController<UITextPopUp>(UITAG.TextPopUp)!.Message.Text);
         var errors = game.Host.Log.Lines(LogLevel.Error).ToList();
         Assert.Contains(errors, l => l.Contains(Rows[name].Logged));
         Assert.All(errors, l => Assert.True(l.Length < 1000, "a log line quotes the file whole: " + l.Length + " characters"));

@@ -236,7 +236,7 @@ public sealed class HostileStoreTests : IDisposable
         else
         {
             Assert.True(popUp.IsShow(), $"nothing told; the log: {string.Join(" | ", host.Log.Lines(LogLevel.Error))}");
-            Assert.Contains(row.Told, popUp.message.Text);
+            Assert.Contains(row.Told, popUp.Message.Text);
             // Told once: closed, it does not come back.
             popUp.Close();
             host.StepFrames(3);

@@ -48,12 +48,12 @@ public class KeyRouterTests
         scene.Press(Key.Enter);
         Assert.Equal([UITAG.Comic_01_PC, UITAG.ComicList_PC], scene.Stack());
         var comic = scene.Screen<UIComic>(UITAG.Comic_01, UITAG.Comic_01_PC);
-        var before = comic.scroll.VerticalNormalizedPosition;
+        var before = comic.Scroll.VerticalNormalizedPosition;
 
         scene.Press(Key.DownArrow);
         scene.Seconds(1f);
 
-        Assert.NotEqual(before, comic.scroll.VerticalNormalizedPosition);
+        Assert.NotEqual(before, comic.Scroll.VerticalNormalizedPosition);
         Assert.Equal(1, gallery.Selected);
         Assert.Equal(3, scene.Game.LevelRiver!.GetCurrentIndex());
     }

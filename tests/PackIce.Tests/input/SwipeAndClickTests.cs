@@ -112,7 +112,7 @@ public class SwipeAndClickTests
         Button();
         Gesture(Start, Start + new Vector2(0, 100), Start + new Vector2(0, 200));
         Assert.Equal(["swipe.begin", "click.begin"], heard);
-        Assert.True(click.touchCanceled);
+        Assert.True(click.TouchCanceled);
 
         heard.Clear();
         Gesture(Start, Start + new Vector2(5, 0), Start + new Vector2(10, 0));

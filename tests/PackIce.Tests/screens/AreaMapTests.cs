@@ -18,14 +18,14 @@ public class AreaMapTests
         var scene = new FlowScene(record: r => FlowScene.Won(r, 1, 7, seal: true));
         var map = OpenMap(scene);
 
-        var open = map.mapConponents[0];
+        var open = map.MapComponents[0];
         Assert.Equal((false, true, "1 ~ 25"), (open.LockPanel.ActiveSelf, open.UnlockPanel.ActiveSelf, open.UnlockText.Text));
         Assert.Equal("ui/Unlock", open.LockIcon.Sprite!.Path);
-        var locked = map.mapConponents[1];
+        var locked = map.MapComponents[1];
         Assert.Equal((true, false, "7 / 10", "26 ~ 50"), (locked.LockPanel.ActiveSelf, locked.UnlockPanel.ActiveSelf, locked.LockText.Text, locked.UnlockText.Text));
         Assert.Equal("ui/Lock", locked.LockIcon.Sprite!.Path);
-        Assert.Equal(["7 / 20", "7 / 40", "7 / 60", "0 / 70"], map.mapConponents.Skip(2).Select(e => e.LockText.Text));
-        Assert.All(map.mapConponents, e => Assert.False(e.Reddot.ActiveSelf));
+        Assert.Equal(["7 / 20", "7 / 40", "7 / 60", "0 / 70"], map.MapComponents.Skip(2).Select(e => e.LockText.Text));
+        Assert.All(map.MapComponents, e => Assert.False(e.Reddot.ActiveSelf));
         Assert.Equal([UITAG.Map_PC], scene.Stack());
     }
 
@@ -43,7 +43,7 @@ public class AreaMapTests
         var words = new[] { "Bear stars", "Bear stars", "Seal stars", "Bear stars", "Seal stars", "Puffin stars" };
         for (var area = 0; area < 6; area++)
         {
-            var entry = map.mapConponents[area].GameObject;
+            var entry = map.MapComponents[area].GameObject;
             var caption = entry.FindChild("Locked")!.FindChild("Kind")!.FindChild("Caption")!.GetComponent<PackIce.Engine.UI.UIText>()!;
             Assert.Equal(words[area], caption.Text);
             var frame = entry.FindChild("Selection")!.GetComponent<PackIce.Engine.UI.RectTransform>()!.ScreenRect;
@@ -70,7 +70,7 @@ public class AreaMapTests
         });
         var map = OpenMap(scene);
 
-        map.mapConponents[area].GetComponent<PackIce.Engine.UI.UIButton>()!.Click();
+        map.MapComponents[area].GetComponent<PackIce.Engine.UI.UIButton>()!.Click();
 
         Assert.Equal((target - 1) / 25, scene.Scene.Stage.GetAreaIndex());
         Assert.Equal((target - 1) % 25 + 1, scene.Scene.Stage.GetCurrentIndex());
@@ -87,7 +87,7 @@ public class AreaMapTests
         var scene = new FlowScene(phone, record: r => FlowScene.Won(r, 1, 3));
         var map = OpenMap(scene);
         scene.Frames();
-        var at = map.mapConponents[2].GetComponent<PackIce.Engine.UI.RectTransform>()!.ScreenRect.Center;
+        var at = map.MapComponents[2].GetComponent<PackIce.Engine.UI.RectTransform>()!.ScreenRect.Center;
 
         scene.Host.Input.SetPointer(at, true);
         scene.Frames();
@@ -109,7 +109,7 @@ public class AreaMapTests
         var map = OpenMap(scene);
         scene.Frames();
         var picture = map.GameObject.FindChild("AreaMap")!.GetComponent<PackIce.Engine.UI.RectTransform>()!.ScreenRect;
-        var islands = map.mapConponents.Select(e => e.GetComponent<PackIce.Engine.UI.RectTransform>()!.ScreenRect).ToList();
+        var islands = map.MapComponents.Select(e => e.GetComponent<PackIce.Engine.UI.RectTransform>()!.ScreenRect).ToList();
 
         Assert.True(picture.Height > height * 0.7f, $"the map takes {picture.Height} of {height}");
         foreach (var island in islands)
@@ -134,7 +134,7 @@ public class AreaMapTests
         var menu = scene.Screen<UIMenu>(UITAG.Menu, UITAG.Menu_PC);
         Assert.True(menu.Reddot.ActiveSelf);
         var map = OpenMap(scene);
-        var entry = map.mapConponents[1];
+        var entry = map.MapComponents[1];
         Assert.True(entry.Reddot.ActiveSelf);
 
         map.OnClick(1);
@@ -173,7 +173,7 @@ public class AreaMapTests
         map.OnClick(1);
         scene.Seconds(0.5f);
 
-        map.mapConponents[1].OnClick();
+        map.MapComponents[1].OnClick();
         Assert.False(map.IsShow());
         scene.Press(PackIce.Engine.Key.M);
         Assert.True(map.IsShow());
@@ -225,7 +225,7 @@ public class AreaMapTests
         map.OnClickDown();
 
         Assert.Equal((up, down), (afterUp, map.SelectedArea));
-        Assert.Equal(Enumerable.Range(0, 6).Select(i => i == down), map.mapConponents.Select(e => e.MapAnimator.GetBool("Show")));
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i == down), map.MapComponents.Select(e => e.MapAnimator.GetBool("Show")));
     }
 
     [Fact]

@@ -50,13 +50,13 @@ internal sealed class FlowScene
 
     public T Screen<T>(UITAG phone, UITAG desktop) where T : UIControllerBasic => Manager.GetController<T>(Tag(phone, desktop))!;
 
-    public List<UITAG> Stack() => Manager.UIStack.Select(s => s.uiTag).ToList();
+    public List<UITAG> Stack() => Manager.UIStack.Select(s => s.UITag).ToList();
 
     /// <summary>The tags of every shown screen, in drawing order.</summary>
     public List<UITAG> Shown() => Manager.UIComponent.Where(p => p.Value.ActiveSelf)
         .OrderBy(p => p.Value.SiblingIndex).Select(p => p.Key).ToList();
 
-    public string? PopUpText => Manager.IsShow(UITAG.TextPopUp) ? Manager.GetController<UITextPopUp>(UITAG.TextPopUp)!.message.Text : null;
+    public string? PopUpText => Manager.IsShow(UITAG.TextPopUp) ? Manager.GetController<UITextPopUp>(UITAG.TextPopUp)!.Message.Text : null;
 
     public void Frames(int count = 1, float seconds = 1f / 60f)
     {

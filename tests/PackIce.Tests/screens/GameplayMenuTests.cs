@@ -89,7 +89,7 @@ public class GameplayMenuTests
         var scene = new ScreenScene();
         var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
         menu.Show();
-        var panel = menu.rect!.GameObject;
+        var panel = menu.Rect!.GameObject;
 
         scene.Frames(15 * 60 - 2);
         Assert.True(panel.ActiveSelf);
@@ -119,7 +119,7 @@ public class GameplayMenuTests
         using var game = new LevelScene(new PlayerData { IsOpening = true }, level: 2);
         game.Frames(3);
         var menu = game.Screens.GetController<UIGameplayMenu>(UITAG.GameplayMenu_PC)!;
-        var panel = menu.rect!.GameObject;
+        var panel = menu.Rect!.GameObject;
         void Quiet()
         {
             game.Seconds(16f);
@@ -174,7 +174,7 @@ public class GameplayMenuTests
         menu.ForceUpdate();
 
         Assert.Equal(["on", "off", "on", "off", "on"], probe.Journal);
-        Assert.True(menu.rect!.GameObject.ActiveSelf);
+        Assert.True(menu.Rect!.GameObject.ActiveSelf);
         Assert.Equal(0f, menu.SinceAppeared);
     }
 
@@ -187,7 +187,7 @@ public class GameplayMenuTests
 
         scene.Frames(20 * 60, 1f / 30f);
 
-        Assert.Null(menu.rect);
+        Assert.Null(menu.Rect);
         Assert.All(menu.GameObject.GetComponentsInChildren<UIButton>(), b => Assert.True(b.GameObject.ActiveInHierarchy));
     }
 
@@ -201,7 +201,7 @@ public class GameplayMenuTests
             root =>
             {
                 var screen = root.AddComponent<UIControllerBasic>();
-                (screen.uiTag, screen.uiType) = (settings, UIType.StackedNormal);
+                (screen.UITag, screen.UIType) = (settings, UIType.StackedNormal);
             });
         var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
         menu.Show();

@@ -9,9 +9,9 @@ internal class JournalScreen : UIControllerBasic
 
     public override void Close()
     {
-        Journal.Add($"{uiTag}.Close");
+        Journal.Add($"{UITag}.Close");
         base.Close();
     }
 
-    public override void UpdatePage() => Journal.Add($"{uiTag}.UpdatePage");
+    public override void UpdatePage() => Journal.Add($"{UITag}.UpdatePage");
 }

@@ -38,7 +38,7 @@ public class MenuAndPopUpTests
         scene.Host.Resources.Register(UIController.UIComponentPath + opened, root =>
         {
             var screen = root.AddComponent<UIControllerBasic>();
-            (screen.uiTag, screen.uiType) = (opened, UIType.StackedNormal);
+            (screen.UITag, screen.UIType) = (opened, UIType.StackedNormal);
         });
         var menu = scene.Screen<UIMenu>(UITAG.Menu, UITAG.Menu_PC);
         menu.Show();
@@ -58,7 +58,7 @@ public class MenuAndPopUpTests
         popUp.Show("first");
         popUp.Show("second");
 
-        Assert.Equal("second", popUp.message.Text);
+        Assert.Equal("second", popUp.Message.Text);
         Assert.Equal([UITAG.TextPopUp], scene.Stack());
         scene.Host.Input.PressKey(Key.Escape);
         scene.Frames();

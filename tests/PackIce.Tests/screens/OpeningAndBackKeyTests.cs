@@ -108,7 +108,7 @@ public class OpeningAndBackKeyTests
         scene.Host.Resources.Register(UIController.UIComponentPath + UITAG.MenuSetting_PC, root =>
         {
             var screen = root.AddComponent<UIControllerBasic>();
-            (screen.uiTag, screen.uiType) = (UITAG.MenuSetting_PC, UIType.StackedNormal);
+            (screen.UITag, screen.UIType) = (UITAG.MenuSetting_PC, UIType.StackedNormal);
         });
 
     private static int StoredPlayerID(FlowScene scene) =>

@@ -46,7 +46,7 @@ internal sealed class ScreenScene
 
     public T Screen<T>(UITAG phone, UITAG desktop) where T : UIControllerBasic => Manager.GetController<T>(Tag(phone, desktop))!;
 
-    public List<UITAG> Stack() => Manager.UIStack.Select(s => s.uiTag).ToList();
+    public List<UITAG> Stack() => Manager.UIStack.Select(s => s.UITag).ToList();
 
     public bool Shown(UITAG tag) => Manager.IsShow(tag);
 

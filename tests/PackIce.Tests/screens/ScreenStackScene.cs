@@ -39,15 +39,15 @@ internal sealed class ScreenStackScene
         Host.Resources.Register(UIController.UIComponentPath + tag, root =>
         {
             var screen = root.AddComponent<T>();
-            screen.uiTag = tag;
-            screen.uiType = type;
-            screen.isCache = cache;
+            screen.UITag = tag;
+            screen.UIType = type;
+            screen.IsCache = cache;
             screen.Journal = Journal;
         });
 
     public JournalScreen Screen(UITAG tag) => Manager.GetController<JournalScreen>(tag)!;
 
-    public List<UITAG> Stack() => Manager.UIStack.Select(s => s.uiTag).ToList();
+    public List<UITAG> Stack() => Manager.UIStack.Select(s => s.UITag).ToList();
 
     public void Frame()
     {

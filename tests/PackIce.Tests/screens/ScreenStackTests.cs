@@ -100,7 +100,7 @@ public class ScreenStackTests
         Assert.True(scene.Manager.IsShow(UITAG.TextPopUp));
         scene.Manager.GetController(UITAG.TextPopUp);
 
-        Assert.Equal([below, current], Order().Where(s => s.uiType == UIType.PopUp));
+        Assert.Equal([below, current], Order().Where(s => s.UIType == UIType.PopUp));
         Assert.Equal([UITAG.ComicList, UITAG.TextPopUp], scene.Stack());
     }
 

@@ -22,8 +22,8 @@ public class TextAdjustmentTests
         text.MinSize = 20;
         text.MaxSize = 50;
         var adjustment = obj.AddComponent<TextAdjustment>();
-        adjustment.m_saver.TextID = textId;
-        adjustment.m_saver.DataList.AddRange(sizes);
+        adjustment.Saver.TextID = textId;
+        adjustment.Saver.DataList.AddRange(sizes);
         return (text, adjustment);
     }
 

@@ -118,7 +118,7 @@ public sealed class CameraControl : Singleton<CameraControl>
         isOffsetAvailable = offsetAvailable;
     }
 
-    public void setOffsetAvailable(bool offsetAvailable) => isOffsetAvailable = offsetAvailable;
+    public void SetOffsetAvailable(bool offsetAvailable) => isOffsetAvailable = offsetAvailable;
 
     public void CancelFocus()
     {
@@ -128,7 +128,7 @@ public sealed class CameraControl : Singleton<CameraControl>
         isFoucsSize = false;
     }
 
-    public bool isFocus() => focusTarget != null;
+    public bool IsFocus() => focusTarget != null;
 
     /// <summary>Sets the easing factor; it stays until set again.</summary>
     public void SetFocusSpeed(float speed) => FocusSpeed = speed;

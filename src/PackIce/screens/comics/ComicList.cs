@@ -28,7 +28,7 @@ public sealed class ComicList : UIControllerBasic
     public List<UIButton> ComicButtonList = new();
     public List<UIImage> ComicLockList = new();
     public List<UIImage> SelectGridList = new();
-    public ScrollRect scrollRect = null!;
+    public ScrollRect ScrollRect = null!;
 
     private int SelectIndex;
 
@@ -97,8 +97,8 @@ public sealed class ComicList : UIControllerBasic
     /// <summary>The smallest scroll of the grid that shows the whole target with a margin above and below it.</summary>
     public void SnapTo(RectTransform target)
     {
-        var content = scrollRect.Content;
-        var viewport = scrollRect.Viewport ?? scrollRect.GetComponent<RectTransform>();
+        var content = ScrollRect.Content;
+        var viewport = ScrollRect.Viewport ?? ScrollRect.GetComponent<RectTransform>();
         if (content == null || viewport == null)
             return;
         var y = content.AnchoredPosition.Y;

@@ -18,7 +18,7 @@ public sealed class UIComic : UIControllerBasic
 
     private const float ScrollStepTime = 0.016f;
 
-    public ScrollRect scroll = null!;
+    public ScrollRect Scroll = null!;
 
     public override void Show()
     {
@@ -44,7 +44,7 @@ public sealed class UIComic : UIControllerBasic
         for (var i = 0; i < ScrollSteps; i++)
         {
             yield return new WaitForSeconds(ScrollStepTime);
-            scroll.VerticalNormalizedPosition += delta / ScrollSteps;
+            Scroll.VerticalNormalizedPosition += delta / ScrollSteps;
         }
     }
 
@@ -54,8 +54,8 @@ public sealed class UIComic : UIControllerBasic
     private void StartScroll(float distance)
     {
         StopAllSequences();
-        var height = scroll.Content is { } content ? UINode.Of(content.GameObject)?.Rect.Height ?? 0f : 0f;
-        var view = scroll.Viewport is { } viewport ? UINode.Of(viewport.GameObject)?.Rect.Height ?? 0f : 0f;
+        var height = Scroll.Content is { } content ? UINode.Of(content.GameObject)?.Rect.Height ?? 0f : 0f;
+        var view = Scroll.Viewport is { } viewport ? UINode.Of(viewport.GameObject)?.Rect.Height ?? 0f : 0f;
         var range = height - view;
         if (range > 0f)
             StartSequence(Scrolling(distance / range));

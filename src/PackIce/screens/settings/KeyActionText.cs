@@ -11,7 +11,7 @@ public sealed class KeyActionText : Component
     /// <summary>Content text of the line's pattern: {0} the key, {1} what it does.</summary>
     public const int PatternText = 75;
 
-    public UIText? text;
+    public UIText? Text;
 
     /// <summary>The key named when the line is about no action of the player's (F11).</summary>
     public string Key = "";
@@ -24,11 +24,11 @@ public sealed class KeyActionText : Component
 
     protected override void Update()
     {
-        if (text == null || TableManager.Instance is not { _ContentTable: not null } tables)
+        if (Text == null || TableManager.Instance is not { _ContentTable: not null } tables)
             return;
         var action = string.Join(" / ", Actions.Select(tables.GetContentText));
         var line = tables.FormatContentText(PatternText, Action is { } bound ? PlayerKeys.All(bound) : Key, action);
-        if (line != text.Text)
-            text.Text = line;
+        if (line != Text.Text)
+            Text.Text = line;
     }
 }

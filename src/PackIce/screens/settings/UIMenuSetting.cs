@@ -10,7 +10,7 @@ namespace PackIce.Screens;
 /// </summary>
 public sealed class UIMenuSetting : SettingScreen
 {
-    public List<UIButton?> images = new();
+    public List<UIButton?> Images = new();
 
     /// <summary>The credits' scrolling area; it scrolls by itself.</summary>
     public ScrollRect? CreditScrollview;
@@ -23,7 +23,7 @@ public sealed class UIMenuSetting : SettingScreen
 
     private int SelectOption;
 
-    protected override IReadOnlyList<UIButton?> Frames => images;
+    protected override IReadOnlyList<UIButton?> Frames => Images;
 
     protected override int Selected => SelectOption;
 
@@ -61,8 +61,8 @@ public sealed class UIMenuSetting : SettingScreen
     {
         var before = SelectOption;
         if (index < 0)
-            index = images.Count - 1;
-        else if (index >= images.Count)
+            index = Images.Count - 1;
+        else if (index >= Images.Count)
             index = 0;
         else if (index == (int)SettingOption.Resume)
             index = before < (int)SettingOption.Resume ? (int)SettingOption.Exit : (int)SettingOption.Credit;

@@ -30,7 +30,7 @@ internal static class ComicListTemplate
             () => screen.OnClickComic(ComicList.CloseEntry));
 
         var (scroll, rect) = ScrollArea.Build(panel, new Vector2(0f, -50f), size - new Vector2(100f, 280f), clamped: true);
-        screen.scrollRect = scroll;
+        screen.ScrollRect = scroll;
         var content = rect.GameObject;
 
         var columns = phone ? 2 : ComicList.RowLength;

@@ -29,7 +29,7 @@ internal static class ComicTemplate
 
         var viewSize = phone ? new Vector2(1040f, 1480f) : new Vector2(1320f, 920f);
         var (scroll, rect) = ScrollArea.Build(root, new Vector2(0f, phone ? -40f : -50f), viewSize, clamped: true);
-        screen.scroll = scroll;
+        screen.Scroll = scroll;
         var content = rect.GameObject;
 
         var picture = phone ? new Vector2(1000f, 500f) : new Vector2(1200f, 600f);

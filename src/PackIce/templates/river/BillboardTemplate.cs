@@ -51,7 +51,7 @@ public static class BillboardTemplate
         var collider = root.AddComponent<Collider2D>();
         collider.Size = new Vector2(SignSize.X, SignSize.Y + 1.6f);
         collider.Offset = new Vector2(0f, 1.3f);
-        billboard.clickEvent = root.AddComponent<ClickEvent>();
+        billboard.ClickEvent = root.AddComponent<ClickEvent>();
 
         billboard.SetBillboardPosition(false);
         billboard.SetStarVisible(true, false, false);

@@ -22,6 +22,6 @@ public static class PlayPromptTemplate
         panel.RaycastTarget = false;
         var text = Text(panel.GameObject, "Text", Centre, new Vector2(0f, 6f), Size - new Vector2(100f, 60f), 110);
         text.RaycastTarget = false;
-        sign.AddComponent<PlayPrompt>().text = text;
+        sign.AddComponent<PlayPrompt>().Text = text;
     }
 }

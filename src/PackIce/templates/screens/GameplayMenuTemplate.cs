@@ -34,7 +34,7 @@ internal static class GameplayMenuTemplate
         {
             // Five buttons, clear of the line along the top edge.
             row = Rect(root, "Panel", TopRight, new Vector2(-335f, -95f), new Vector2(640f, 150f));
-            screen.rect = row.GetComponent<RectTransform>();
+            screen.Rect = row.GetComponent<RectTransform>();
             size = new Vector2(114f);
         }
         var step = phone ? 208f : 126f;

@@ -44,7 +44,7 @@ internal static class MapTemplate
             map.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         LocalText.Add(map, "Title", TitleText, Top, new Vector2(0f, -60f), new Vector2(700f, 80f), 60, label: true);
         for (var i = 0; i < islands.Length; i++)
-            screen.mapConponents.Add(Entry(map, size, islands[i], i, phone ? 1.3f : 1f));
+            screen.MapComponents.Add(Entry(map, size, islands[i], i, phone ? 1.3f : 1f));
         var close = phone ? new Vector2(170f) : new Vector2(130f);
         Button(root, "Close", ButtonArt("Close"), TopRight, -close * 0.75f, close, screen.Close);
         PlayerLevelsButton(map, size, phone, screen.OnClickPlayerLevels);

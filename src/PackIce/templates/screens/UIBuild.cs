@@ -23,9 +23,9 @@ internal static class UIBuild
     {
         root.AddComponent<RectTransform>().Stretch();
         var screen = root.AddComponent<T>();
-        screen.uiTag = tag;
-        screen.uiType = type;
-        screen.isCache = cache;
+        screen.UITag = tag;
+        screen.UIType = type;
+        screen.IsCache = cache;
         return screen;
     }
 
@@ -118,7 +118,7 @@ internal static class UIBuild
     {
         var text = KeyHintText(button);
         var label = text.GameObject.AddComponent<ActionKeyLabel>();
-        (label.text, label.Action) = (text, action);
+        (label.Text, label.Action) = (text, action);
         text.Text = PlayerKeys.First(action);
     }
 

@@ -49,7 +49,7 @@ internal static class HelpPanel
             var text = Line(name);
             LocalText.Adjust(text, 0);
             var line = text.GameObject.AddComponent<KeyActionText>();
-            (line.text, line.Actions) = (text, [what]);
+            (line.Text, line.Actions) = (text, [what]);
             return line;
         }
         if (phone)

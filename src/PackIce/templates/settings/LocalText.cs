@@ -25,8 +25,8 @@ internal static class LocalText
     public static TextAdjustment Adjust(UIText text, int textId)
     {
         var adjustment = text.GameObject.AddComponent<TextAdjustment>();
-        adjustment.m_saver.TextID = textId;
-        adjustment.m_saver.DataList.AddRange(Bounds(text.MaxSize));
+        adjustment.Saver.TextID = textId;
+        adjustment.Saver.DataList.AddRange(Bounds(text.MaxSize));
         return adjustment;
     }
 

@@ -58,7 +58,7 @@ internal static class SettingsTemplate
         layout.Buttons(((int)SettingOption.Credit, 10, screen.OnClickCredits), ((int)SettingOption.Exit, 13, screen.OnClickQuit));
         screen.CreditScrollview = layout.Credits();
         layout.Help();
-        screen.images.AddRange(layout.Frames);
+        screen.Images.AddRange(layout.Frames);
         if (!phone)
             layout.Keys(screen.PreviousOption, screen.NextOption, screen.OnClickLeft, screen.OnClickRight, screen.OnClickEnter);
     }

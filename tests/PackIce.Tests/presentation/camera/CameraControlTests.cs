@@ -243,11 +243,11 @@ public class CameraControlTests
         seal.LocalPosition = new Vector3(5, 4, 0);
         for (var i = 0; i < 28; i++)
             Step();
-        Assert.True(control.isFocus());
+        Assert.True(control.IsFocus());
         Assert.Equal(5f, control.targetPosition.X);
         Step();
         Step();
-        Assert.False(control.isFocus());
+        Assert.False(control.IsFocus());
         seal.LocalPosition = new Vector3(20, 4, 0);
         Step();
         Assert.Equal(5f, control.targetPosition.X);
@@ -260,10 +260,10 @@ public class CameraControlTests
         control.CameraFocus(bear, offsetAvailable: true);
         // Size 5: the follow gives up beyond 2.5 · 5 / 3.4 ≈ 3.68 units of offset.
         Step(Finger(0, 500, 250, TouchPhase.Moved, dx: -150));
-        Assert.True(control.isFocus());
+        Assert.True(control.IsFocus());
         Assert.Equal(3f, control.focusOffset.X, 3);
         Step(Finger(0, 500, 250, TouchPhase.Moved, dx: -50));
-        Assert.False(control.isFocus());
+        Assert.False(control.IsFocus());
         Assert.Contains("Cancel focus", host.Log.Lines(LogLevel.Info));
     }
 

@@ -104,7 +104,7 @@ public class ComicListTests
         var gallery = scene.Screen<ComicList>(UITAG.ComicList, UITAG.ComicList_PC);
         scene.Press(Key.RightArrow);
         scene.Press(Key.Enter);
-        Assert.Equal(UITAG.Comic_01_PC, scene.Manager.CheckCurrentUI()!.uiTag);
+        Assert.Equal(UITAG.Comic_01_PC, scene.Manager.CheckCurrentUI()!.UITag);
 
         scene.Press(Key.RightArrow);
         scene.Press(Key.DownArrow);
@@ -117,8 +117,8 @@ public class ComicListTests
     public void TheGridScrollsJustEnoughToShowTheSelectedEntryWithItsMargin()
     {
         var (_, gallery) = Gallery();
-        var content = gallery.scrollRect.Content!;
-        var view = UINode.Of(gallery.scrollRect.Viewport!.GameObject)!.Value.CanvasRect;
+        var content = gallery.ScrollRect.Content!;
+        var view = UINode.Of(gallery.ScrollRect.Viewport!.GameObject)!.Value.CanvasRect;
 
         gallery.ShowSelectGrid(15);
         var entry = UINode.Of(gallery.ComicButtonList[15].GameObject)!.Value.CanvasRect;

@@ -23,7 +23,7 @@ public class ComicTests
                 var art = Path.Combine(scene.Host.Resources.ContentRoot, "art");
                 Assert.All(pictures, p => Assert.True(File.Exists(Path.Combine(art, p.Sprite!.Path + ".svg")), p.Sprite!.Path));
                 var captions = comic.GameObject.GetComponentsInChildren<PackIce.Tables.TextAdjustment>(includeInactive: true)
-                    .Select(t => t.m_saver.TextID).ToList();
+                    .Select(t => t.Saver.TextID).ToList();
                 Assert.Equal(Enumerable.Range(0, ComicTemplate.PanelCounts[n] + 1).Select(p => 200 + 10 * n + p).Order(), captions.Order());
             }
         }
@@ -37,26 +37,26 @@ public class ComicTests
         var comic = scene.Manager.GetController<UIComic>(UITAG.Comic_15_PC)!;
         comic.Show();
         scene.Frames();
-        var height = UINode.Of(comic.scroll.Content!.GameObject)!.Value.Rect.Height;
-        var view = UINode.Of(comic.scroll.Viewport!.GameObject)!.Value.Rect.Height;
+        var height = UINode.Of(comic.Scroll.Content!.GameObject)!.Value.Rect.Height;
+        var view = UINode.Of(comic.Scroll.Viewport!.GameObject)!.Value.Rect.Height;
         // A page in normalised units: one panel with its caption of the content's scrolling range.
         var page = UIComic.PageStep / (height - view);
-        Assert.Equal(1f, comic.scroll.VerticalNormalizedPosition, 4);
+        Assert.Equal(1f, comic.Scroll.VerticalNormalizedPosition, 4);
 
         comic.ScrollDown();
         scene.Frames(3, 0.016f);
-        Assert.Equal(1f - 3 * page / 15f, comic.scroll.VerticalNormalizedPosition, 4);
+        Assert.Equal(1f - 3 * page / 15f, comic.Scroll.VerticalNormalizedPosition, 4);
         comic.ScrollDown();
         scene.Frames(20, 0.016f);
-        Assert.Equal(1f - 18 * page / 15f, comic.scroll.VerticalNormalizedPosition, 4);
+        Assert.Equal(1f - 18 * page / 15f, comic.Scroll.VerticalNormalizedPosition, 4);
 
         comic.ScrollUp();
         scene.Frames(20, 0.016f);
-        Assert.Equal(1f - 3 * page / 15f, comic.scroll.VerticalNormalizedPosition, 4);
+        Assert.Equal(1f - 3 * page / 15f, comic.Scroll.VerticalNormalizedPosition, 4);
 
         comic.ScrollUp();
         scene.Frames(20, 0.016f);
-        Assert.Equal(1f, comic.scroll.VerticalNormalizedPosition, 4);
+        Assert.Equal(1f, comic.Scroll.VerticalNormalizedPosition, 4);
 
         // Read again, the comic starts from its first panel.
         comic.ScrollDown();
@@ -64,7 +64,7 @@ public class ComicTests
         comic.Close();
         comic.Show();
         scene.Frames();
-        Assert.Equal(1f, comic.scroll.VerticalNormalizedPosition, 4);
+        Assert.Equal(1f, comic.Scroll.VerticalNormalizedPosition, 4);
     }
 
     // Stopped partway through a caption, the view cut its text in half under the title: every stop of every comic
@@ -80,24 +80,24 @@ public class ComicTests
             var comic = scene.Manager.GetController<UIComic>(UIController.ComicTag(n, phone))!;
             comic.Show();
             scene.Frames();
-            var viewport = comic.scroll.Viewport!.GetComponent<RectTransform>()!;
+            var viewport = comic.Scroll.Viewport!.GetComponent<RectTransform>()!;
             var stops = 0;
             while (true)
             {
                 var top = viewport.ScreenRect.YMax;
-                foreach (var caption in comic.scroll.Content!.GameObject.GetComponentsInChildren<PackIce.Tables.TextAdjustment>())
+                foreach (var caption in comic.Scroll.Content!.GameObject.GetComponentsInChildren<PackIce.Tables.TextAdjustment>())
                 {
                     var rect = caption.GetComponent<RectTransform>()!.ScreenRect;
                     Assert.False(rect.YMin < top - 1f && rect.YMax > top + 1f, $"comic {n}, stop {stops}: the top edge runs through a caption");
                 }
-                var before = comic.scroll.VerticalNormalizedPosition;
+                var before = comic.Scroll.VerticalNormalizedPosition;
                 comic.ScrollDown();
                 scene.Frames(20, 0.016f);
-                if (Math.Abs(comic.scroll.VerticalNormalizedPosition - before) < 1e-4f)
+                if (Math.Abs(comic.Scroll.VerticalNormalizedPosition - before) < 1e-4f)
                     break;
                 stops++;
             }
-            Assert.True(comic.scroll.VerticalNormalizedPosition < 1e-3f, $"comic {n} stops short of its end");
+            Assert.True(comic.Scroll.VerticalNormalizedPosition < 1e-3f, $"comic {n} stops short of its end");
             comic.Close();
         }
     }
@@ -111,7 +111,7 @@ public class ComicTests
         scene.Frames();
         scene.Host.Input.PressKey(Key.DownArrow);
         scene.Frames(30);
-        Assert.True(comic.scroll.VerticalNormalizedPosition < 0.9f);
+        Assert.True(comic.Scroll.VerticalNormalizedPosition < 0.9f);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class ComicTests
         var gallery = scene.Screen<ComicList>(UITAG.ComicList, UITAG.ComicList_PC);
         gallery.Show();
         gallery.OnClickComic(2);
-        var bear = scene.Game.gameplayController!.BearView!;
+        var bear = scene.Game.GameplayController!.BearView!;
         var before = bear.Textstack.Count;
         scene.Manager.GetController(UITAG.Comic_02_PC)!.Close();
         Assert.Equal(before, bear.Textstack.Count);

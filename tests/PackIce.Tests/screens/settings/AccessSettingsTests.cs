@@ -123,7 +123,7 @@ public class AccessSettingsTests
             scene.Frames(1);
             frames++;
         }
-        var grading = scene.Game.colorGradingEffect!;
+        var grading = scene.Game.ColorGradingEffect!;
         grading.BlendAmount = 1f;
         scene.Game.FadeToNight();
         scene.Seconds(0.25f);

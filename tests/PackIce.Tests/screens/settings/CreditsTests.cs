@@ -21,7 +21,7 @@ public class CreditsTests
         screen.OnClickCredits();
         scene.Frames();
 
-        var shown = screen.Credits.GetComponentsInChildren<TextAdjustment>().Select(t => t.m_saver.TextID).ToList();
+        var shown = screen.Credits.GetComponentsInChildren<TextAdjustment>().Select(t => t.Saver.TextID).ToList();
         foreach (var (heading, credit) in CreditsPanel.Roles)
         {
             var at = shown.IndexOf(heading);

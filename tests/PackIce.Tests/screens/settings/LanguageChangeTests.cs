@@ -40,9 +40,9 @@ public class LanguageChangeTests
         foreach (var adjustment in texts)
         {
             var text = adjustment.GetComponent<UIText>()!;
-            if (adjustment.m_saver.TextID != 0)
-                Assert.Equal(tables.GetContentText(adjustment.m_saver.TextID), text.Text);
-            if (adjustment.m_saver.GetData().TryGetValue((int)LanguageOptionType.German, out var german) && german.MinSize > 0)
+            if (adjustment.Saver.TextID != 0)
+                Assert.Equal(tables.GetContentText(adjustment.Saver.TextID), text.Text);
+            if (adjustment.Saver.GetData().TryGetValue((int)LanguageOptionType.German, out var german) && german.MinSize > 0)
                 Assert.Equal(german.MinSize, text.MinSize);
         }
         Assert.Equal("Deutsch", screen.LanguageText.Text);
@@ -57,19 +57,19 @@ public class LanguageChangeTests
         scene.Frames();
         var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
         scene.Seconds(16f);
-        Assert.False(menu.rect!.GameObject.ActiveSelf);
+        Assert.False(menu.Rect!.GameObject.ActiveSelf);
 
         var settings = scene.Screen<UISetting>(UITAG.Setting, UITAG.Setting_PC);
         settings.Show();
         scene.Seconds(16f);
         settings.SetNextLanguage();
-        Assert.True(menu.rect.GameObject.ActiveSelf);
+        Assert.True(menu.Rect.GameObject.ActiveSelf);
         Assert.Equal(0f, menu.SinceAppeared);
 
         scene.Seconds(16f);
         settings.Close();
-        Assert.True(menu.rect.GameObject.ActiveSelf);
-        Assert.False(scene.Game.gameplayController!.Pause);
+        Assert.True(menu.Rect.GameObject.ActiveSelf);
+        Assert.False(scene.Game.GameplayController!.Pause);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class LanguageChangeTests
         scene.Frames();
         var menu = scene.Screen<UIGameplayMenu>(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
         var labels = menu.GameObject.GetComponentsInChildren<TextAdjustment>(includeInactive: true)
-            .Where(t => t.m_saver.TextID != 0).Select(t => t.GetComponent<UIText>()!).ToList();
+            .Where(t => t.Saver.TextID != 0).Select(t => t.GetComponent<UIText>()!).ToList();
         Assert.NotEmpty(labels);
         var english = labels.Select(l => l.Text).ToList();
 
@@ -119,7 +119,7 @@ public class LanguageChangeTests
         Assert.Equal(LanguageCode.German, scene.Record.SystemLanguage);
         Assert.NotEqual(english, labels.Select(l => l.Text).ToList());
         foreach (var label in labels)
-            Assert.Equal(TableManager.Instance!.GetContentText(label.GetComponent<TextAdjustment>()!.m_saver.TextID), label.Text);
+            Assert.Equal(TableManager.Instance!.GetContentText(label.GetComponent<TextAdjustment>()!.Saver.TextID), label.Text);
     }
 
     [Theory]
@@ -132,11 +132,11 @@ public class LanguageChangeTests
         scene.Frames();
         var settings = scene.Screen<UISetting>(UITAG.Setting, UITAG.Setting_PC);
         settings.Show();
-        Assert.True(scene.Game.gameplayController!.Pause);
+        Assert.True(scene.Game.GameplayController!.Pause);
 
         settings.OnClickExit();
 
-        Assert.False(scene.Game.gameplayController.Pause);
+        Assert.False(scene.Game.GameplayController.Pause);
         Assert.Equal(GameState.Menu, scene.Game.GetGameState());
         Assert.False(scene.Manager.IsShow(scene.Tag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC)));
         Assert.True(scene.Manager.IsShow(scene.Tag(UITAG.Menu, UITAG.Menu_PC)));

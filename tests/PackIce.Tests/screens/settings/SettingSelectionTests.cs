@@ -19,20 +19,20 @@ public class SettingSelectionTests
         var scene = new ScreenScene();
         var screen = scene.Screen<UIMenuSetting>(UITAG.MenuSetting, UITAG.MenuSetting_PC);
         screen.Show();
-        Assert.Equal([0], Drawn(screen.images));
-        Assert.Null(screen.images[(int)SettingOption.Speed]);
+        Assert.Equal([0], Drawn(screen.Images));
+        Assert.Null(screen.Images[(int)SettingOption.Speed]);
 
         // The play-testing and accessibility rows stand between the display row and the wide buttons.
-        Assert.Equal([2, 3, 4, 11, 8, 5, 0], Walk(screen.NextOption, screen.images, 7));
-        Assert.Equal([5, 8, 11, 4, 3, 2, 0], Walk(screen.PreviousOption, screen.images, 7));
+        Assert.Equal([2, 3, 4, 11, 8, 5, 0], Walk(screen.NextOption, screen.Images, 7));
+        Assert.Equal([5, 8, 11, 4, 3, 2, 0], Walk(screen.PreviousOption, screen.Images, 7));
 
         // The credits and quit buttons stand side by side: one row, walked with left and right.
         screen.PreviousOption();
-        Assert.Equal([7, 7], Walk(screen.OnClickRight, screen.images, 2));
-        Assert.Equal([5, 5], Walk(screen.OnClickLeft, screen.images, 2));
+        Assert.Equal([7, 7], Walk(screen.OnClickRight, screen.Images, 2));
+        Assert.Equal([5, 5], Walk(screen.OnClickLeft, screen.Images, 2));
         screen.OnClickRight();
         screen.PreviousOption();
-        Assert.Equal([8], Drawn(screen.images));
+        Assert.Equal([8], Drawn(screen.Images));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class SettingSelectionTests
         var menu = game.Screens.GetController<UIMenuSetting>(UITAG.MenuSetting_PC)!;
         menu.Show();
         game.Frames(1);
-        Assert.Equal(RowsOf(menu), WalkDown(game, menu.images));
+        Assert.Equal(RowsOf(menu), WalkDown(game, menu.Images));
     }
 
     // The rows a player sees: the panel's children with arrows or a button of their own, but the controls button,
