@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using PackIce.Engine;
-using PackIce.Flow;
+using PackIce.Scene;
 using PackIce.Progress;
 
 namespace PackIce.Bench;

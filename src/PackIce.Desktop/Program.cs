@@ -1,7 +1,7 @@
 using System.Reflection;
 using PackIce.Desktop.Diagnostics;
 using PackIce.Engine;
-using PackIce.Flow;
+using PackIce.Scene;
 
 namespace PackIce.Desktop;
 

@@ -5,6 +5,7 @@ using PackIce.Flow;
 using PackIce.Presentation;
 using PackIce.Progress;
 using PackIce.Rules.Core;
+using PackIce.Scene;
 using PackIce.Screens;
 using PackIce.Templates;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
-using PackIce.Flow;
 using PackIce.Presentation;
+using PackIce.Scene;
 using PackIce.Screens;
 
 namespace PackIce.Soak;

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using PackIce.Board;
 using PackIce.Engine;
-using PackIce.Flow;
 using PackIce.Progress;
 using PackIce.Presentation;
+using PackIce.Scene;
 using PackIce.Screens;
 
 namespace PackIce.Soak;

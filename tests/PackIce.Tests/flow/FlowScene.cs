@@ -3,6 +3,7 @@ using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Flow;
 using PackIce.Progress;
+using PackIce.Scene;
 using PackIce.Screens;
 using PackIce.Tables;
 

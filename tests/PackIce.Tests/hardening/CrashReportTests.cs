@@ -2,6 +2,7 @@ using PackIce.Desktop;
 using PackIce.Engine;
 using PackIce.Flow;
 using PackIce.Progress;
+using PackIce.Scene;
 using PackIce.Screens;
 
 namespace PackIce.Tests.Hardening;

@@ -3,6 +3,7 @@ using PackIce.Desktop.Diagnostics;
 using PackIce.Engine;
 using PackIce.Flow;
 using PackIce.Progress;
+using PackIce.Scene;
 
 namespace PackIce.Tests.Hardening;
 

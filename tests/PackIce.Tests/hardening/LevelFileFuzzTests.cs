@@ -94,7 +94,7 @@ public class LevelFileFuzzTests
                 var platform = new HeadlessPlatform(seed: 1, dataDirectory: Path.Combine(content, "data"));
                 platform.Store.SetString(PackIce.Progress.PlayerController.RECORDNAME, new PackIce.Progress.PlayerData { IsOpening = true }.CreateJSON());
                 var host = new GameHost(platform, new ResourceRegistry(content));
-                var scene = PackIce.Flow.GameScene.Build(host);
+                var scene = PackIce.Scene.GameScene.Build(host);
                 host.StepFrames(3);
 
                 scene.Game.StartGame(1);

@@ -5,10 +5,10 @@ namespace PackIce.Tests.Layers;
 /// <summary>
 /// The folders of the game library depend one way: engine; then board, tables, progress and input; then the rules
 /// core; then the scene's side, bottom up: the views (presentation), the level's presenter and its helpers (rules),
-/// the screens, the game flow; then the templates and the makers' tools (level generator and search, soak). Each
-/// folder's references are read from its sources (usings and qualified names). A reference up the layers, or a cycle
-/// among folders, fails, except the ones still listed below: a listed one that is gone fails too, so the list only
-/// shrinks.
+/// the screens, the game flow; then the templates and the level generator and search; then the one place that builds
+/// the game's scene out of all of them; then the soak, which plays that scene. Each folder's references are read from
+/// its sources (usings and qualified names). A reference up the layers, a cycle among folders of one layer, or a
+/// folder with no place in the layers fails.
 /// </summary>
 public partial class FolderDependencyTests
 {
@@ -22,21 +22,17 @@ public partial class FolderDependencyTests
         ["screens"] = 5,
         ["flow"] = 6,
         ["templates"] = 7, ["generator"] = 7,
-        ["soak"] = 8,
+        ["scene"] = 8,
+        ["soak"] = 9,
     };
 
     private static readonly Dictionary<string, string> FolderOfNamespace = new()
     {
         ["Engine"] = "engine", ["Board"] = "board", ["Tables"] = "tables", ["Progress"] = "progress", ["Input"] = "input",
         ["Rules.Core"] = "rules/core", ["Rules"] = "rules", ["Presentation"] = "presentation", ["Screens"] = "screens",
-        ["Flow"] = "flow", ["Generator"] = "generator", ["Templates"] = "templates", ["Soak"] = "soak",
+        ["Flow"] = "flow", ["Generator"] = "generator", ["Templates"] = "templates", ["Scene"] = "scene",
+        ["Soak"] = "soak",
     };
-
-    // Still to go: the flow builds the scene from the templates, which wire the flow's components.
-    private static readonly string[] Remaining =
-    [
-        "flow -> templates",
-    ];
 
     [Fact]
     public void FoldersDependOnlyDownTheLayersAndNeverInACircle()
@@ -50,12 +46,11 @@ public partial class FolderDependencyTests
                 var name = from + " -> " + to;
                 var up = Layers[to] > Layers[from];
                 var circle = Layers[to] == Layers[from] && Reaches(edges, to, from);
-                if ((up || circle) && !Remaining.Contains(name))
+                if (up || circle)
                     wrong.Add(name + (up ? " (up the layers)" : " (in a circle)"));
             }
         }
         Assert.Empty(wrong);
-        Assert.DoesNotContain(Remaining, name => name.Split(" -> ") is [var from, var to] && !edges[from].Contains(to));
     }
 
     [Fact]
@@ -74,8 +69,7 @@ public partial class FolderDependencyTests
             if (relative.StartsWith("bin/", StringComparison.Ordinal) || relative.StartsWith("obj/", StringComparison.Ordinal))
                 continue;
             var folder = relative.StartsWith("rules/core/", StringComparison.Ordinal) ? "rules/core" : relative.Split('/')[0];
-            if (!edges.TryGetValue(folder, out var targets))
-                continue;
+            Assert.True(edges.TryGetValue(folder, out var targets), relative + ": the folder " + folder + " has no place in the layers");
             foreach (Match match in Reference().Matches(File.ReadAllText(file)))
             {
                 var target = FolderOfNamespace[match.Groups["ns"].Value];
@@ -111,6 +105,6 @@ public partial class FolderDependencyTests
         throw new InvalidOperationException("no PackIce.sln above " + AppContext.BaseDirectory);
     }
 
-    [GeneratedRegex(@"\bPackIce\.(?<ns>Rules\.Core|Engine|Board|Tables|Progress|Input|Rules|Presentation|Screens|Flow|Generator|Templates|Soak)\b")]
+    [GeneratedRegex(@"\bPackIce\.(?<ns>Rules\.Core|Engine|Board|Tables|Progress|Input|Rules|Presentation|Screens|Flow|Generator|Templates|Scene|Soak)\b")]
     private static partial Regex Reference();
 }

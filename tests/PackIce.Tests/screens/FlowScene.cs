@@ -1,6 +1,7 @@
 using PackIce.Engine;
 using PackIce.Flow;
 using PackIce.Progress;
+using PackIce.Scene;
 using PackIce.Screens;
 
 namespace PackIce.Tests.Screens;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Flow;
 using PackIce.Input;
 using PackIce.Presentation;
 using PackIce.Progress;
@@ -12,12 +13,13 @@ using PackIce.Templates;
 using PackIce.Templates.River;
 using PackIce.Templates.Screens;
 
-namespace PackIce.Flow;
+namespace PackIce.Scene;
 
 /// <summary>
 /// The game's one scene, the same for the window and for headless tests and tools: the services, the main camera
 /// with its colour grading, the rules engine (off until a level starts) with its bear, the river of levels, and
-/// the interface root, with the keys, swipes and taps bound to the game's operations.
+/// the interface root, with the keys, swipes and taps bound to the game's operations. The one place that sees every
+/// folder: it hands the level its screens, the screens the game, and the game the templates that read level files.
 /// </summary>
 public sealed class GameScene
 {
