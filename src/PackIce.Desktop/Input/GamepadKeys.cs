@@ -7,10 +7,8 @@ using Raylib_cs;
 namespace PackIce.Desktop.Input;
 
 /// <summary>
-/// A connected gamepad as keys of the keyboard, so the pad reaches the very callbacks the keys do: the d-pad and the
-/// left stick are the arrows, A confirms (Enter), B goes back (Escape); X undoes, Y restarts, either shoulder switches
-/// the hints, Start opens the menu, Back (Select) asks for a nudge and the right trigger redoes, each pressing the key
-/// the player has given that action. A button or stick direction pressed is a key
+/// A connected gamepad as keys of the keyboard, so the pad reaches the very callbacks the keys do (what each button
+/// does is <see cref="PadButtons"/>); the left stick is the arrows. A button or stick direction pressed is a key
 /// pressed, let go a key released; the stick counts once it is pushed past <see cref="StickOn"/> and until it falls
 /// back under <see cref="StickOff"/>, so a stick resting near the edge does not flicker.
 /// </summary>
@@ -19,28 +17,24 @@ public sealed class GamepadKeys
     public const float StickOn = 0.6f;
     public const float StickOff = 0.3f;
 
-    /// <summary>The pad's buttons that stand for fixed keys: moving, choosing, going back.</summary>
-    public static readonly IReadOnlyList<(GamepadButton Button, Key Key)> Buttons =
-    [
-        (GamepadButton.LeftFaceUp, Key.UpArrow),
-        (GamepadButton.LeftFaceDown, Key.DownArrow),
-        (GamepadButton.LeftFaceLeft, Key.LeftArrow),
-        (GamepadButton.LeftFaceRight, Key.RightArrow),
-        (GamepadButton.RightFaceDown, Key.Enter),
-        (GamepadButton.RightFaceRight, Key.Escape),
-    ];
-
-    /// <summary>The pad's buttons that stand for a player action: they press that action's first key, as the player set it.</summary>
-    public static readonly IReadOnlyList<(GamepadButton Button, PlayerAction Action)> ActionButtons =
-    [
-        (GamepadButton.RightFaceLeft, PlayerAction.Undo),
-        (GamepadButton.RightFaceUp, PlayerAction.Restart),
-        (GamepadButton.LeftTrigger1, PlayerAction.Hints),
-        (GamepadButton.RightTrigger1, PlayerAction.Hints),
-        (GamepadButton.MiddleRight, PlayerAction.Menu),
-        (GamepadButton.MiddleLeft, PlayerAction.Nudge),
-        (GamepadButton.RightTrigger2, PlayerAction.Redo),
-    ];
+    /// <summary>Raylib's name of each of the game's pad buttons.</summary>
+    public static GamepadButton ButtonOf(PadButton button) => button switch
+    {
+        PadButton.DPadUp => GamepadButton.LeftFaceUp,
+        PadButton.DPadDown => GamepadButton.LeftFaceDown,
+        PadButton.DPadLeft => GamepadButton.LeftFaceLeft,
+        PadButton.DPadRight => GamepadButton.LeftFaceRight,
+        PadButton.A => GamepadButton.RightFaceDown,
+        PadButton.B => GamepadButton.RightFaceRight,
+        PadButton.X => GamepadButton.RightFaceLeft,
+        PadButton.Y => GamepadButton.RightFaceUp,
+        PadButton.LeftShoulder => GamepadButton.LeftTrigger1,
+        PadButton.RightShoulder => GamepadButton.RightTrigger1,
+        PadButton.RightTrigger => GamepadButton.RightTrigger2,
+        PadButton.Start => GamepadButton.MiddleRight,
+        PadButton.Back => GamepadButton.MiddleLeft,
+        _ => GamepadButton.Unknown,
+    };
 
     private static readonly Key[] Arrows = [Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow];
 
@@ -76,16 +70,19 @@ public sealed class GamepadKeys
         now.Clear();
         foreach (var key in stick)
             now.Add(key);
-        for (var i = 0; i < Buttons.Count; i++)
+        var fixedKeys = PadButtons.FixedKeys;
+        for (var i = 0; i < fixedKeys.Count; i++)
         {
-            if (isDown(Buttons[i].Button))
-                now.Add(Buttons[i].Key);
+            if (isDown(ButtonOf(fixedKeys[i].Button)))
+                now.Add(fixedKeys[i].Key);
         }
+        // Each action button presses the key the player has given its action.
         var keys = PlayerKeys.Map;
-        for (var i = 0; i < ActionButtons.Count; i++)
+        var actions = PadButtons.Actions;
+        for (var i = 0; i < actions.Count; i++)
         {
-            if (isDown(ActionButtons[i].Button))
-                now.Add(keys.FirstKeyOf(ActionButtons[i].Action));
+            if (isDown(ButtonOf(actions[i].Button)))
+                now.Add(keys.FirstKeyOf(actions[i].Action));
         }
         Changes(held, now);
         foreach (var key in changed)

@@ -1,5 +1,7 @@
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Input;
+using PackIce.Screens;
 using PackIce.Tables;
 
 namespace PackIce.Flow;
@@ -20,7 +22,7 @@ public sealed class PlayPrompt : Component
         // Before the game has read its tables there is nothing to say.
         if (Text == null || TableManager.Instance is not { _ContentTable: not null } tables)
             return;
-        var key = GameObject.Host.Input.GamepadConnected ? "A" : "Enter";
+        var key = GameObject.Host.Input.GamepadConnected ? PlayerKeys.Pad(PlayerAction.Choose) : PlayerKeys.Name(Key.Enter);
         var line = tables.FormatContentText(PromptText, key);
         if (line != Text.Text)
             Text.Text = line;

@@ -11,12 +11,18 @@ public sealed class KeyMap
 {
     public const string StoreKey = "KEYS";
 
-    /// <summary>The keys a player may give an action: Escape stays the way back and Shift the way to redo with undo.</summary>
+    /// <summary>The keys an action may have: Escape stays the way back and Shift the way to redo with undo.</summary>
     public static readonly Key[] Bindable =
     [
         Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow, Key.Enter, Key.Space,
         Key.A, Key.C, Key.D, Key.H, Key.L, Key.M, Key.N, Key.O, Key.R, Key.S, Key.W, Key.Y, Key.Z,
     ];
+
+    /// <summary>
+    /// Keys the player cannot give an action however free they are: Enter chooses on every screen (the controls
+    /// themselves wait for a key with it), so it stays with choosing; and the keys no action may have at all.
+    /// </summary>
+    public static bool Kept(Key key) => key is Key.Enter or Key.KeypadEnter || !Bindable.Contains(key);
 
     private static readonly PlayerAction[] InLevel =
     [
@@ -57,13 +63,13 @@ public sealed class KeyMap
     public IReadOnlyList<Key> KeysOf(PlayerAction action) => keys[action];
 
     /// <summary>
-    /// Gives <paramref name="action"/> <paramref name="key"/> as its only key. Refused, with nothing changed, when the key
-    /// cannot be bound or another action acting in the same place has it; the answer is that action, if any.
+    /// Gives <paramref name="action"/> <paramref name="key"/> as its only key. Refused, with nothing changed, when the
+    /// game keeps the key or another action acting in the same place has it; the answer is that action, if any.
     /// </summary>
     public bool TryRebind(PlayerAction action, Key key, out PlayerAction? holder)
     {
         holder = HolderOf(key, action);
-        if (holder != null || !Bindable.Contains(key) || !Rebindable(action))
+        if (holder != null || Kept(key) || !Rebindable(action))
             return false;
         keys[action] = [key];
         Version++;

@@ -48,6 +48,13 @@ public sealed class PlayerController : Singleton<PlayerController>
         Persist();
     }
 
+    /// <summary>Writes the player's keys at once, as the controls change them; the record waits for its own save.</summary>
+    public void SaveKeys()
+    {
+        Store.SetString(KeyMap.StoreKey, Keys.ToJson());
+        Persist();
+    }
+
     /// <summary>
     /// Reads the stored record, if there is one. A text that cannot be read as a whole is kept under a key of its own
     /// (never overwritten by later saves) and the game goes on with what could be read.

@@ -43,7 +43,7 @@ public class UIControllerBasic : Component, IKeyLayer
     public virtual void OnPressBackButton() => Close();
 
     /// <summary>The screen's own keys take what they listen to; the back key is the screen's.</summary>
-    public object? TakerOf(Key key) =>
+    public virtual object? TakerOf(Key key) =>
         GetComponent<KeyboardEvent>()?.TakerOf(key) ?? (key == Key.Escape ? this : null);
 
     /// <summary>A screen holds back every key it does not take, so nothing beneath it hears them.</summary>

@@ -22,9 +22,6 @@ public sealed class UIGameplayMenu : UIControllerBasic
     /// <summary>Content texts of the drowning line: with the keys to press ({0} undo, {1} restart), and with the buttons.</summary>
     public const int DesktopDrownText = 67, PhoneDrownText = 68;
 
-    /// <summary>Content texts of level 1's guide: with the arrow keys, and with a pad's d-pad.</summary>
-    private const int ArrowKeysGuideText = 70, PadGuideText = 71;
-
     public Sprite HintOn = null!;
     public Sprite HintOff = null!;
     public UIImage? HintImage;
@@ -132,12 +129,6 @@ public sealed class UIGameplayMenu : UIControllerBasic
             return;
         if (MoveGuide.ActiveSelf != show)
             MoveGuide.SetActive(show);
-        if (!show)
-            return;
-        // The pad may be plugged in or out while the guide shows.
-        var line = TableManager.Instance!.GetContentText(GameObject.Host.Input.GamepadConnected ? PadGuideText : ArrowKeysGuideText);
-        if (MoveGuideText.Text != line)
-            MoveGuideText.Text = line;
     }
 
     protected override void OnEnable()
@@ -177,7 +168,7 @@ public sealed class UIGameplayMenu : UIControllerBasic
             return;
         // The pad's buttons when one is connected, else the player's keys.
         var (undo, restart) = GameObject.Host.Input.GamepadConnected
-            ? ("X", "Y")
+            ? (PlayerKeys.Pad(PlayerAction.Undo), PlayerKeys.Pad(PlayerAction.Restart))
             : (PlayerKeys.First(PlayerAction.Undo), PlayerKeys.First(PlayerAction.Restart));
         DrownText.Text = TableManager.Instance!.FormatContentText(GlobalDefine.IsMobilePlatform() ? PhoneDrownText : DesktopDrownText, undo, restart);
     }

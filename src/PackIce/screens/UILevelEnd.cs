@@ -42,6 +42,9 @@ public sealed class UILevelEnd : UIControllerBasic
     /// <summary>"{0} moves", and "{0} moves, best {1}" once the fewest possible are known.</summary>
     public const int MovesTextID = 90, MovesAndFewestTextID = 91;
 
+    /// <summary>The same lines for a win in a single move ("1 move").</summary>
+    public const int OneMoveTextID = 657, OneMoveAndFewestTextID = 658;
+
     private bool replayFocused;
 
     private int movesUsed;
@@ -89,8 +92,9 @@ public sealed class UILevelEnd : UIControllerBasic
         if (MovesText == null || TableManager.Instance is not { } tables)
             return;
         MovesText.GameObject.SetActive(true);
-        MovesText.Text = known is { } best ? tables.FormatContentText(MovesAndFewestTextID, movesUsed, best)
-            : tables.FormatContentText(MovesTextID, movesUsed);
+        var one = movesUsed == 1;
+        MovesText.Text = known is { } best ? tables.FormatContentText(one ? OneMoveAndFewestTextID : MovesAndFewestTextID, movesUsed, best)
+            : tables.FormatContentText(one ? OneMoveTextID : MovesTextID, movesUsed);
     }
 
     /// <summary>Moves the keyboard focus to the replay button (true) or the continue button.</summary>

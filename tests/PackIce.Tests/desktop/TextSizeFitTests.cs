@@ -37,6 +37,8 @@ public class TextSizeFitTests
             {
                 var screen = scene.Manager.GetController(tag)!;
                 screen.GameObject.SetActive(true);
+                // The controls over the settings are measured with them.
+                (screen as SettingScreen)?.Help?.SetActive(true);
                 foreach (var text in screen.GameObject.GetComponentsInChildren<UIText>().Where(t => t.BestFit && t.Text.Length > 0))
                 {
                     TextScale.Use(scene.Host, 1f);

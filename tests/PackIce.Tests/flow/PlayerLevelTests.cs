@@ -42,6 +42,8 @@ public class PlayerLevelTests
         scene.Seconds(6f);
         var end = (UILevelEnd)scene.Screens.GetController(UITAG.LevelEnd_PC)!;
         Assert.True(end.IsShow());
+        // A win in one move reads in the singular, whether or not the fewest are known yet.
+        Assert.Matches("^1 move(, best 1)?$", end.MovesText!.Text);
         Assert.Equal(recordBefore, scene.Record.CreateJSON());
         Assert.Equal(recordBefore, scene.Saved!.CreateJSON());
 

@@ -55,7 +55,7 @@ public class KeyMapTests
     }
 
     // The same key on the river and in a level is no clash (C opens the comics on the river and may restart a level);
-    // the moves and the menu act in both, so nothing in either may take theirs; Enter to choose stays.
+    // the moves and the menu act in both, so nothing in either may take theirs; Enter stays with choosing everywhere.
     [Theory]
     [InlineData(PlayerAction.Comics, Key.H, true, null)]
     [InlineData(PlayerAction.Restart, Key.C, true, null)]
@@ -65,6 +65,8 @@ public class KeyMapTests
     [InlineData(PlayerAction.Comics, Key.W, false, PlayerAction.MoveUp)]
     [InlineData(PlayerAction.Nudge, Key.Y, false, PlayerAction.Redo)]
     [InlineData(PlayerAction.Undo, Key.Escape, false, null)]
+    [InlineData(PlayerAction.Undo, Key.Enter, false, null)]
+    [InlineData(PlayerAction.Speech, Key.F11, false, null)]
     public void ARebindIsRefusedOnlyForAKeyAnotherActionUsesInThePlaceItActs(PlayerAction action, Key key, bool taken, PlayerAction? holder)
     {
         var map = KeyMap.Defaults();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Input;
 using PackIce.Engine.UI;
 using PackIce.Progress;
 using PackIce.Screens;
@@ -224,6 +225,17 @@ public class GameplayMenuTests
         game.Host.Input.GamepadConnected = true;
         game.Frames(1);
         Assert.Equal("Use the d-pad to paddle the floe to the nest", menu.MoveGuideText.Text);
+
+        // Moves given other keys are named, and the arrow keys drawn beside the line go.
+        var keys = PlayerController.Instance!.Keys;
+        foreach (var (action, key) in new[] { (PlayerAction.MoveUp, Key.W), (PlayerAction.MoveLeft, Key.A), (PlayerAction.MoveDown, Key.S), (PlayerAction.MoveRight, Key.D) })
+            Assert.True(keys.TryRebind(action, key, out _));
+        game.Frames(1);
+        Assert.Equal("Use W / A / S / D to paddle the floe to the nest", menu.MoveGuideText.Text);
+        Assert.False(menu.MoveGuide.FindChild("Up")!.ActiveSelf);
+        keys.Reset();
+        game.Frames(1);
+        Assert.True(menu.MoveGuide.FindChild("Up")!.ActiveSelf);
 
         game.Play(Key.RightArrow);
         Assert.False(menu.MoveGuide.ActiveSelf);

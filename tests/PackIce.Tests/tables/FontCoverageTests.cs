@@ -89,7 +89,8 @@ public class FontCoverageTests
         [PlayerController.KeptUnreadText] = 1, [GameController.ExportedText] = 1,
         [KeyActionText.PatternText] = 2, [UIAccessSetting.PercentTextID] = 1, [WayHome.CountText] = 1,
         [GameController.LevelFileRefusedText] = 1, [UIPlayerLevels.EmptyTextID] = 1,
-        [UILevelEnd.MovesTextID] = 1, [UILevelEnd.MovesAndFewestTextID] = 2,
+        [UILevelEnd.MovesTextID] = 1, [UILevelEnd.MovesAndFewestTextID] = 2, [UILevelEnd.OneMoveTextID] = 1, [UILevelEnd.OneMoveAndFewestTextID] = 2,
+        [KeyRebinding.WaitText] = 1, [KeyRebinding.TakenText] = 2, [KeyRebinding.KeptText] = 1, [MoveKeysLine.OwnKeysText] = 1,
     };
 
     [Fact]

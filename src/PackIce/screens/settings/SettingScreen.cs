@@ -62,6 +62,13 @@ public abstract class SettingScreen : UIControllerBasic
 
     public bool HelpShown => Help is { ActiveSelf: true };
 
+    /// <summary>The controls over the settings, where keys can be changed (desktop only).</summary>
+    public KeyRebinding? Rebinding => Help?.GetComponent<KeyRebinding>();
+
+    /// <summary>While the controls are shown they take the keys they walk with, and every key while they wait for one.</summary>
+    public override object? TakerOf(Key key) =>
+        HelpShown && Rebinding is { } rebinding && rebinding.Takes(key) ? rebinding : base.TakerOf(key);
+
     public override void OnPressBackButton()
     {
         if (HelpShown)

@@ -113,7 +113,10 @@ internal static class GameplayMenuTemplate
         panel.GameObject.SetActive(false);
     }
 
-    /// <summary>Level 1 on a desktop: the arrow keys drawn as a key cluster, and what they do.</summary>
+    /// <summary>Content texts of level 1's guide: with the arrow keys, and with a pad's d-pad.</summary>
+    private const int ArrowKeysGuideText = 70, PadGuideText = 71;
+
+    /// <summary>Level 1 on a desktop: the arrow keys drawn as a key cluster, and what they do; the player's keys if they moved the moves.</summary>
     private static void MoveGuide(UIGameplayMenu screen, GameObject root)
     {
         var size = TopLineSize + new Vector2(0f, 30f);
@@ -122,15 +125,21 @@ internal static class GameplayMenuTemplate
         screen.MoveGuide = panel.GameObject;
         var caps = new Vector2(-size.X / 2f + 130f, 0f);
         var cap = new Vector2(46f);
+        var text = Text(panel.GameObject, "Text", Centre, new Vector2(100f, 0f), new Vector2(size.X - 300f, size.Y - 40f), 40);
+        LocalText.Adjust(text, 0);
+        screen.MoveGuideText = text;
+        var line = text.GameObject.AddComponent<MoveKeysLine>();
+        (line.Text, line.ArrowsText, line.PadText) = (text, ArrowKeysGuideText, PadGuideText);
         foreach (var (name, art, at) in new[]
         {
             ("Up", "comics/ButtonUp", new Vector2(0f, 25f)), ("Left", ButtonArt("Left"), new Vector2(-50f, -23f)),
             ("Down", "comics/ButtonDown", new Vector2(0f, -23f)), ("Right", ButtonArt("Right"), new Vector2(50f, -23f)),
         })
-            Image(panel.GameObject, name, art, Centre, caps + at, cap).RaycastTarget = false;
-        screen.MoveGuideText = Text(panel.GameObject, "Text", Centre, new Vector2(100f, 0f), new Vector2(size.X - 300f, size.Y - 40f), 40);
-        screen.MoveGuideText.RaycastTarget = false;
-        LocalText.Adjust(screen.MoveGuideText, 0);
+        {
+            var image = Image(panel.GameObject, name, art, Centre, caps + at, cap);
+            image.RaycastTarget = false;
+            line.ArrowPictures.Add(image.GameObject);
+        }
         panel.GameObject.SetActive(false);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Screens;
+using PackIce.Tables;
 using static PackIce.Templates.Screens.UIBuild;
 
 namespace PackIce.Templates.Settings;
@@ -23,6 +25,9 @@ internal static class CreditsPanel
 
     private const int Title = 500, Tagline = 501, Team = 508, Thanks = 513;
 
+    /// <summary>The controls named after the credits.</summary>
+    private const int ArrowsMove = 46, EnterChooses = 47, EscapePauses = 48, SwipeMoves = 49;
+
     /// <param name="covered">The size of the settings panel under the credits: no edge of it may show round them.</param>
     public static (GameObject Panel, ScrollRect Scroll) Build(GameObject parent, bool phone, Action close, Vector2 covered)
     {
@@ -38,12 +43,13 @@ internal static class CreditsPanel
 
         var width = size.X - 180f;
         var y = -40f;
-        void Line(int id, bool heading, float height)
+        UIText Line(int id, bool heading, float height)
         {
             var text = LocalText.Add(content, "Line" + id, id, Top, new Vector2(0f, y - height / 2f), new Vector2(width, height), heading ? 40 : 48);
             if (heading)
                 text.Color = Color.FromRgb(0x2a7f9e);
             y -= height + (heading ? 0f : 26f);
+            return text;
         }
         Line(Title, heading: false, 70f);
         Line(Tagline, heading: false, 70f);
@@ -55,8 +61,18 @@ internal static class CreditsPanel
         Line(Thanks, heading: false, 70f);
         y -= 40f;
         Line(45, heading: true, 56f);
-        foreach (var id in phone ? [49] : new[] { 46, 47, 48 })
-            Line(id, heading: false, 64f);
+        if (phone)
+            Line(SwipeMoves, heading: false, 64f);
+        else
+        {
+            // The moving keys' line names the player's keys once they are off the arrows.
+            var moves = Line(ArrowsMove, heading: false, 64f);
+            moves.GetComponent<TextAdjustment>()!.Saver.TextID = 0;
+            var line = moves.GameObject.AddComponent<MoveKeysLine>();
+            (line.Text, line.ArrowsText) = (moves, ArrowsMove);
+            Line(EnterChooses, heading: false, 64f);
+            Line(EscapePauses, heading: false, 64f);
+        }
         rect.SizeDelta = new Vector2(0f, -y + 60f);
 
         credits.AddComponent<CreditRoll>().Scroll = scroll;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Flow;
 using PackIce.Input;
 using PackIce.Screens;
 using static PackIce.Templates.Screens.UIBuild;
@@ -42,7 +43,7 @@ internal static class SettingsTemplate
             return;
         layout.Keys(screen.PrevSelectIndex, screen.NextSelectIndex, screen.OnClickLeft, screen.OnClickRight, screen.OnClickEnter);
         // The keys that pause the level resume it too.
-        root.GetComponent<KeyboardEvent>()!.Bind(screen.OnPressBackButton, Key.M, Key.O);
+        root.AddComponent<ActionKeys>().Bind(root.GetComponent<KeyboardEvent>()!, PlayerAction.Menu, screen.OnPressBackButton);
     }
 
     public static void BuildMenu(GameObject root, bool phone)

@@ -6,7 +6,7 @@ using PackIce.Screens;
 
 namespace PackIce.Tests.Screens.Settings;
 
-/// <summary>The controls panel of the settings: H or its button opens it, Escape or Enter closes it before the settings.</summary>
+/// <summary>The controls panel of the settings: H or its button opens it, Escape closes it before the settings.</summary>
 public class HelpPanelTests
 {
     [Fact]
@@ -23,8 +23,13 @@ public class HelpPanelTests
         Assert.False(menu.HelpShown);
         Assert.True(menu.IsShow());
 
+        // Enter chooses a row of the controls; Escape first stops its waiting for a key, then closes the controls.
         scene.Press(Key.H);
         scene.Press(Key.Enter);
+        Assert.True(menu.HelpShown);
+        scene.Press(Key.Escape);
+        Assert.True(menu.HelpShown);
+        scene.Press(Key.Escape);
         Assert.False(menu.HelpShown);
         Assert.True(menu.IsShow());
         Assert.False(scene.Platform.QuitRequested);
@@ -38,12 +43,12 @@ public class HelpPanelTests
         settings.Show();
         settings.OnClickHelp();
         scene.Frames();
-        var undo = settings.Help!.FindChild("KeyUndo")!.GetComponent<UIText>()!;
-        Assert.Equal("Z: Undo", undo.Text);
+        var fullScreen = settings.Help!.FindChild("KeyF11")!.GetComponent<UIText>()!;
+        Assert.Equal("F11: Full Screen", fullScreen.Text);
 
         PlayerController.Instance!.UseLanguage(LanguageCode.German);
         scene.Frames();
 
-        Assert.Equal("Z: Zug zurück", undo.Text);
+        Assert.Equal("F11: Vollbild", fullScreen.Text);
     }
 }
