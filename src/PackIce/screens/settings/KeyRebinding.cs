@@ -93,7 +93,8 @@ public sealed class KeyRebinding : Component
             Tell(Tables?.FormatContentText(TakenText, PlayerKeys.Name(key), ActionNames.Of(other)) ?? "");
             return;
         }
-        map.TryRebind(action, key, out _);
+        if (!map.TryRebind(action, key, out _))
+            return;
         Store();
         waiting = null;
         noticeLeft = 0f;
