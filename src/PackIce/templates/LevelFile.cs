@@ -49,6 +49,8 @@ public sealed class LevelFile
     /// <summary>Index in <see cref="MapData.Tiles"/> of the tile the bear starts on.</summary>
     public int StartTile { get; }
 
+    private const char NotText = '\uFFFD';
+
     /// <summary>
     /// Reads the level in a file; only a regular file no larger than a level file may be is read. None, with the reason
     /// in <paramref name="refusal"/>, when it cannot be read or is refused.
@@ -59,6 +61,12 @@ public sealed class LevelFile
         try
         {
             text = CappedFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException) when (path.Contains(NotText))
+        {
+            // A folder's list reads a name's bytes that are no UTF-8 as U+FFFD, and by that name the file cannot be opened.
+            refusal = Path.GetFileName(path) + ": the file's name is not UTF-8 text, so it cannot be opened; rename the file";
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

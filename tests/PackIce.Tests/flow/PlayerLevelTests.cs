@@ -117,6 +117,33 @@ public class PlayerLevelTests
         Assert.Equal(savedBefore, scene.Saved?.CreateJSON());
     }
 
+    // The list shows such a name with U+FFFD for its bad bytes; by that name the file cannot be opened, and the
+    // pop-up said "Could not find file" of a file the list had just shown.
+    [Fact]
+    public void AListedFileWhoseNameIsNoUtf8IsRefusedSayingSo()
+    {
+        using var scene = new FlowScene(new PlayerData { IsOpening = true });
+        scene.Frames(3);
+        var folder = Directory.CreateDirectory(PlayerLevels.Folder(scene.DataDirectory)).FullName;
+        var (listed, remove) = HostileFiles.NameNotUtf8(folder, "bad-", ".json");
+        try
+        {
+            Assert.Equal([listed], PlayerLevels.List(scene.DataDirectory));
+
+            scene.Game.PlayLevelFile(listed);
+            scene.Frames(2);
+
+            var popUp = (UITextPopUp)scene.Screens.GetController(UITAG.TextPopUp)!;
+            Assert.True(popUp.IsShow());
+            Assert.Contains("the file's name is not UTF-8 text", popUp.Message.Text);
+            Assert.Equal(GameState.Menu, scene.Game.GetGameState());
+        }
+        finally
+        {
+            remove();
+        }
+    }
+
     [Fact]
     public void AnEmptyFolderSaysWhereToPutLevelFiles()
     {
