@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Presentation.Views;
 using PackIce.Engine.UI;
 
 namespace PackIce.Presentation;
@@ -43,6 +44,13 @@ public sealed class BearView : Component
         StopAllSequences();
         IsTexting = false;
         lastLine = null;
+    }
+
+    /// <summary>What the bear stands on, or is about to land on: on a tile that rides the swell it rides along.</summary>
+    public void StandOn(BoardTile? tile)
+    {
+        if (BearAnimator?.Controller is BearAnimation bear)
+            bear.StandsAfloat = tile?.RidesSwell ?? false;
     }
 
     public void PlayIdle() => BearAnimator?.SetTrigger("Idle");

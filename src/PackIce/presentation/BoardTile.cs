@@ -1,6 +1,7 @@
 using System.Numerics;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Presentation.Views;
 using PackIce.Progress;
 
 namespace PackIce.Presentation;
@@ -36,6 +37,9 @@ public sealed class BoardTile : Component
 
     public static Vector3 GetTilePosition(GridVector coordinate, GridVector size) =>
         GetTilePosition(coordinate.X, coordinate.Y, size);
+
+    /// <summary>The tile rides the swell, and what stands on it with it; a spent tile carries nothing.</summary>
+    public bool RidesSwell => !TileData.Expired && Animator?.Controller is TileViewController { Afloat: true };
 
     public void BuildTileView()
     {

@@ -25,9 +25,20 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public bool Displaying;
     public bool Playing;
     public bool Pause;
-    public BoardTile? BearTile;
+    private BoardTile? bearTile;
     public float PlayingTime;
     public KeyboardEvent? KeyboardEvent;
+
+    /// <summary>The tile the bear stands on, as the rules say; the bear's view is told each time it changes.</summary>
+    public BoardTile? BearTile
+    {
+        get => bearTile;
+        set
+        {
+            bearTile = value;
+            BearView?.StandOn(value);
+        }
+    }
 
     /// <summary>The level is won: told once, the moment it is judged, before the homecoming plays; the game flow records it.</summary>
     public event Action<LevelWin>? Won;

@@ -103,10 +103,12 @@ internal sealed class MoveShow
                 left.UpdateTileState(false, false);
             }
             var landing = BoardTile.GetTilePosition(jumped.Cell, GridVector.One);
+            var landsOn = jumped.Other < 0 ? null : TileAt(jumped.Other);
             if (jumped.Kind == RuleEventKind.Jumped)
             {
                 game.BearView?.PlayJump();
                 yield return JumpBeginWait;
+                game.BearView?.StandOn(landsOn);
                 if (game.BearView != null)
                     StartMove(game.BearView, landing, MoveTimes.JumpFlight);
                 yield return JumpMidWait;
@@ -116,6 +118,7 @@ internal sealed class MoveShow
             {
                 game.BearView?.PlayJumpWithPaddling();
                 yield return SlideJumpBeginWait;
+                game.BearView?.StandOn(landsOn);
                 if (game.BearView != null)
                     StartMove(game.BearView, landing, MoveTimes.SlideJumpFlight);
                 left.PlayCollide(GeneralFunction.Vector2ToOceanDirection(jumped.Direction));
@@ -123,7 +126,7 @@ internal sealed class MoveShow
                 yield return SlideJumpEndWait;
             }
             game.CurrentGameplayData.BearPosition = jumped.Cell;
-            game.BearTile = jumped.Other < 0 ? null : TileAt(jumped.Other);
+            game.BearTile = landsOn;
         }
 
         if (Peek() is { Kind: RuleEventKind.Faced or RuleEventKind.FoundSeal or RuleEventKind.FoundPuffin })

@@ -226,6 +226,7 @@ public class TileViewTests
     {
         var tile = rig.Tile(TileType.DriftIce);
         var bear = PackIce.Engine.Resources.Load(PackIce.Templates.Bear.BearTemplate.Path)!.Instantiate();
+        bear.GetComponent<BearView>()!.StandOn(tile);
         bear.GetComponent<BearView>()!.Reset();
         rig.Run(0.3f);
         var heights = new List<float>();
@@ -242,8 +243,9 @@ public class TileViewTests
     [Fact]
     public void ABearOnLandStandsStill()
     {
-        rig.Tile(TileType.StandLand);
+        var land = rig.Tile(TileType.StandLand);
         var bear = PackIce.Engine.Resources.Load(PackIce.Templates.Bear.BearTemplate.Path)!.Instantiate().GetComponent<BearView>()!;
+        bear.StandOn(land);
         bear.Reset();
         for (var i = 0; i < 30; i++)
         {

@@ -46,7 +46,6 @@ public sealed class BearAnimation : AnimatorController
     private readonly SpriteRenderer splash;
     private float landTime = LandTime;
     private float age;
-    private bool afloat = true;
 
     public BearAnimation(GameObject body, SpriteRenderer splash)
     {
@@ -60,6 +59,12 @@ public sealed class BearAnimation : AnimatorController
     public float PaddlingTime { get; private set; }
 
     public SpriteRenderer Sprite => sprite;
+
+    /// <summary>
+    /// The bear stands on (or is about to land on) something that rides the swell, a floe, not land or the nest;
+    /// told by whoever moves the bear, who knows its tile. The river's bear is never told and rides its swell.
+    /// </summary>
+    public bool StandsAfloat { get; set; } = true;
 
     public override void OnCall(AnimatorCall call)
     {
@@ -150,8 +155,6 @@ public sealed class BearAnimation : AnimatorController
     private void Go(string state)
     {
         Enter(state);
-        if (state is Idle or Paddling or Crouching or Landing)
-            afloat = StandsAfloat();
         var view = Animator.GameObject.GetComponent<BearView>();
         if (view == null)
             return;
@@ -173,20 +176,6 @@ public sealed class BearAnimation : AnimatorController
                 view.PlaySwirlEffect();
                 break;
         }
-    }
-
-    /// <summary>Whether the bear stands on something that rides the swell (a floe), not on land or the nest.</summary>
-    private bool StandsAfloat()
-    {
-        var place = Animator.GameObject.Position;
-        foreach (var tile in Animator.GameObject.Host.FindObjectsOfType<BoardTile>())
-        {
-            var at = tile.GameObject.Position;
-            if (!tile.TileData.Expired && MathF.Abs(at.X - place.X) < 0.5f && MathF.Abs(at.Y - place.Y) < 0.5f &&
-                tile.Animator?.Controller is TileViewController { Afloat: true })
-                return true;
-        }
-        return false;
     }
 
     private void Apply()
@@ -284,7 +273,7 @@ public sealed class BearAnimation : AnimatorController
         // Leaning forward means the other way round on a bear mirrored to face left.
         if (view.LossyScale.X < 0f)
             lean = -lean;
-        if (rides && afloat && !Motion.Reduced)
+        if (rides && StandsAfloat && !Motion.Reduced)
         {
             var time = view.Host.Clock.UnscaledTime;
             offset.Y += Swell.Height(view.Position, time);
