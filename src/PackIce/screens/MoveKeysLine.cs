@@ -1,3 +1,4 @@
+using System.Numerics;
 using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Input;
@@ -31,6 +32,11 @@ public sealed class MoveKeysLine : Component
     /// <summary>What shows only while the moves keep the arrows (the arrow keys drawn beside the line).</summary>
     public List<GameObject> ArrowPictures = new();
 
+    /// <summary>Where the line stands, and how large it is, once the arrow pictures are gone; none to stay put.</summary>
+    public (Vector2 Position, Vector2 Size)? Alone;
+
+    private (Vector2 Position, Vector2 Size)? beside;
+
     /// <summary>Whether every move still has its arrow key.</summary>
     public static bool OnArrows => Moves.All(m => PlayerKeys.Map.KeysOf(m.Action).Contains(m.Arrow));
 
@@ -47,6 +53,13 @@ public sealed class MoveKeysLine : Component
         {
             if (picture.ActiveSelf != arrows)
                 picture.SetActive(arrows);
+        }
+        if (Alone is { } alone && Text.GetComponent<RectTransform>() is { } rect)
+        {
+            beside ??= (rect.AnchoredPosition, rect.SizeDelta);
+            var place = arrows ? beside.Value : alone;
+            if ((rect.AnchoredPosition, rect.SizeDelta) != place)
+                (rect.AnchoredPosition, rect.SizeDelta) = place;
         }
         var line = !arrows ? tables.FormatContentText(OwnKeysText, string.Join(" / ", Moves.Select(m => PlayerKeys.First(m.Action))))
             : GameObject.Host.Input.GamepadConnected && PadText is { } pad ? tables.GetContentText(pad)

@@ -130,6 +130,7 @@ internal static class GameplayMenuTemplate
         screen.MoveGuideText = text;
         var line = text.GameObject.AddComponent<MoveKeysLine>();
         (line.Text, line.ArrowsText, line.PadText) = (text, ArrowKeysGuideText, PadGuideText);
+        line.Alone = (Vector2.Zero, new Vector2(size.X - 100f, size.Y - 40f));
         foreach (var (name, art, at) in new[]
         {
             ("Up", "comics/ButtonUp", new Vector2(0f, 25f)), ("Left", ButtonArt("Left"), new Vector2(-50f, -23f)),
