@@ -8,5 +8,8 @@ public static class TextScale
 {
     public static float For(GameHost host) => host.ServiceSlots.TryGetValue(typeof(TextScale), out var scale) ? (float)scale : 1f;
 
-    public static void Use(GameHost host, float scale) => host.ServiceSlots[typeof(TextScale)] = Math.Max(1f, scale);
+    /// <summary>The largest step a player can choose; the small labels under buttons keep room for texts this much larger.</summary>
+    public const float Largest = 1.5f;
+
+    public static void Use(GameHost host, float scale) => host.ServiceSlots[typeof(TextScale)] = Math.Clamp(scale, 1f, Largest);
 }

@@ -56,7 +56,7 @@ internal static class GameplayMenuTemplate
             RedoButton(root, row, Place(0), size);
             // Undo, Restart, Hints, Nudge, Pause under the buttons.
             foreach (var (button, text) in new[] { (screen.BackButton, 31), (screen.ResetButton, 32), (hint, 9), (nudge, NudgeText), (settings, 35) })
-                LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -22f), new Vector2(204f, 46f), 36, label: true);
+                LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -22f), new Vector2(204f, 46f * TextScale.Largest), 36, label: true);
             return;
         }
         KeyHint(screen.BackButton, PlayerAction.Undo);
@@ -76,7 +76,7 @@ internal static class GameplayMenuTemplate
         var redo = root.AddComponent<UIRedoButton>();
         var small = size * 0.75f;
         var button = Button(row, "Redo", ButtonArt("Redo"), Centre, undo + new Vector2(0f, size.Y / 2f + small.Y / 2f + 50f), small, redo.OnClickRedo);
-        LocalText.Add(button.GameObject, "Label", RedoText, Bottom, new Vector2(0f, -20f), new Vector2(204f, 40f), 32, label: true);
+        LocalText.Add(button.GameObject, "Label", RedoText, Bottom, new Vector2(0f, -20f), new Vector2(204f, 40f * TextScale.Largest), 32, label: true);
         redo.Group = button.GameObject.AddComponent<UIGroup>();
         redo.Show(false);
     }

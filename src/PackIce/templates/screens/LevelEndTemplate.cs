@@ -69,7 +69,7 @@ internal static class LevelEndTemplate
         var next = Button(panel, "Continue", ButtonArt("Play"), Centre, new Vector2(180f * k, edge), buttonSize, screen.OnClickContinue);
         foreach (var (button, text) in new[] { (replay, ReplayText), (next, ContinueText) })
         {
-            LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -24f * k), new Vector2(260f * k, 48f * k), (int)(36 * k), label: true);
+            LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -24f * k), new Vector2(260f * k, 48f * k * TextScale.Largest), (int)(36 * k), label: true);
             // The keyboard focus: a frame round the button, behind it.
             var focus = Image(button.GameObject, "Focus", "ui/SelectionFrame", Centre, Vector2.Zero, buttonSize + new Vector2(40f * k));
             focus.PreserveAspect = false;

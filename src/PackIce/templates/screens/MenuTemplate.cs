@@ -1,5 +1,6 @@
 using System.Numerics;
 using PackIce.Engine;
+using PackIce.Engine.UI;
 using PackIce.Input;
 using PackIce.Screens;
 using PackIce.Templates.Settings;
@@ -31,7 +32,7 @@ internal static class MenuTemplate
         {
             // Map, Comics, Settings under the buttons.
             foreach (var (button, text) in new[] { (map, 20), (comics, 21), (settings, 3) })
-                LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -24f), new Vector2(280f, 50f), 40, label: true);
+                LocalText.Add(button.GameObject, "Label", text, Bottom, new Vector2(0f, -24f), new Vector2(280f, 50f * TextScale.Largest), 40, label: true);
         }
         else
         {

@@ -125,7 +125,7 @@ internal static class UIBuild
     private static UIText KeyHintText(UIButton button)
     {
         var size = button.GetComponent<RectTransform>()!.SizeDelta;
-        Label(button.GameObject, "Key", Bottom, new Vector2(0f, -14f), new Vector2(size.X, 34f), 30);
+        Label(button.GameObject, "Key", Bottom, new Vector2(0f, -14f), new Vector2(size.X, 34f * TextScale.Largest), 30);
         return button.GameObject.FindChild("Key")!.GetComponent<UIText>()!;
     }
 
