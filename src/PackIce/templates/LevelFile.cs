@@ -83,6 +83,8 @@ public sealed class LevelFile
         {
             if (text.Length > MaxFileBytes)
                 throw new LevelFormatException($"the file holds {text.Length} characters, more than the {MaxFileBytes} a level may");
+            if (string.IsNullOrWhiteSpace(text))
+                throw new LevelFormatException("the file is empty");
             using var document = JsonDocument.Parse(text);
             var level = Read(document.RootElement);
             error = Refusal(level);

@@ -53,6 +53,7 @@ public class LevelFileTests
     public static TheoryData<string, string> Refusals => new()
     {
         { "not json", "not JSON" },
+        { " \r\n", "the file is empty" },
         { """{"MapID": 1, "MapSize": {"x": 4, "y": 4}, "tiles": []}""", "StartTile is missing" },
         { Level("""{"tileType": "Whirlpool"}"""), "tile 1: tileType: \"Whirlpool\" is not one of None, Nest" },
         { Level("""{"tileType": 13}"""), "tile 1: tileType: 13 is not one of" },
