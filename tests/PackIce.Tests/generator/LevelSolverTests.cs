@@ -128,6 +128,25 @@ public class LevelSolverTests
         Assert.InRange(result.States, 50, 1 + 4 * 51);
     }
 
+    [Fact]
+    public void Searches_one_after_another_on_a_thread_find_what_a_first_search_finds()
+    {
+        // A thread keeps its search memory for the next search: levels of other sizes, and one of several thousand
+        // states, must not see what the one before left behind.
+        LevelFile[] levels = [new PackagedLevels().Load(145, out _)!, TwoFloes(), new PackagedLevels().Load(39, out _)!];
+        string Outcome(LevelFile level)
+        {
+            var result = new LevelSolver().Solve(level, All);
+            return $"{result.States} {SolveResult.StepText(result.Win!)} {result.WinWithSeal?.Count} {result.WinWithPuffin?.Count}";
+        }
+
+        var first = Task.Run(() => levels.Select(Outcome).ToList()).Result;
+        var again = Task.Run(() => levels.Concat(levels.Reverse()).Select(Outcome).ToList()).Result;
+
+        Assert.Equal(first.Concat(Enumerable.Reverse(first)), again);
+        Assert.True(int.Parse(first[0].Split(' ')[0]) > 4096);
+    }
+
     private static HeadlessRunner Replay(LevelFile level, IEnumerable<GridVector> moves)
     {
         var runner = Run(level);

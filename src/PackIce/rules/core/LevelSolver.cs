@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using System.Numerics;
 using PackIce.Board;
 
 namespace PackIce.Rules.Core;
@@ -13,6 +13,7 @@ namespace PackIce.Rules.Core;
 public sealed class LevelSolver
 {
     private static readonly GridVector[] Directions = [GridVector.Up, GridVector.Down, GridVector.Left, GridVector.Right];
+    private static readonly SolveGoal[] Goals = [SolveGoal.Win, SolveGoal.WinWithSeal, SolveGoal.WinWithPuffin, SolveGoal.WinWithBoth];
 
     private readonly SolveLimits limits;
     private readonly Func<TimeSpan>? clock;
@@ -54,110 +55,110 @@ public sealed class LevelSolver
             goals &= ~(SolveGoal.WinWithPuffin | SolveGoal.WinWithBoth);
 
         var packing = new PackedState(rules.TileCount);
-        var start = new byte[packing.Size];
-        if (!packing.TryPack(from, start))
-            return new SolveResult { GaveUp = "a tile lies too far off the sea", HasSeal = hasSeal, HasPuffin = hasPuffin };
-        var seen = new Dictionary<byte[], int>(BytesComparer.Instance) { [start] = 0 };
-        var states = new List<byte[]> { start };
-        var parents = new List<int> { -1 };
-        var moves = new List<byte> { 0 };
-        var found = new Dictionary<SolveGoal, int>();
-        var stepper = rules.NewStepper();
-        var expanded = from.Copy();
-        var next = from.Copy();
-        var key = new byte[packing.Size];
-        string? gaveUp = null;
-
-        for (var i = 0; i < states.Count && gaveUp == null && !AllFound(goals, found); i++)
+        var table = StateTable.Rent(packing.Size);
+        try
         {
-            if (PackedState.IsOver(states[i]))
-                continue;
-            if (cancel.IsCancellationRequested)
+            if (!packing.TryPack(from, table.Free))
+                return new SolveResult { GaveUp = "a tile lies too far off the sea", HasSeal = hasSeal, HasPuffin = hasPuffin };
+            table.TryAdd(-1, 0);
+            var found = new int[Goals.Length];
+            Array.Fill(found, -1);
+            var wanted = BitOperations.PopCount((uint)goals);
+            var stepper = rules.NewStepper();
+            var expanded = from.Copy();
+            var next = from.Copy();
+            string? gaveUp = null;
+
+            for (var i = 0; i < table.Count && gaveUp == null && wanted > 0; i++)
             {
-                gaveUp = "cancelled";
-                break;
-            }
-            if (clock == null ? Stopwatch.GetTimestamp() > deadline : clock() > limits.MaxTime)
-            {
-                gaveUp = $"time limit of {limits.MaxTime.TotalSeconds:0.#} s reached";
-                break;
-            }
-            packing.Unpack(states[i], expanded);
-            for (var m = 0; m < Directions.Length; m++)
-            {
-                next.CopyFrom(expanded);
-                stepper.Move(next, Directions[m], null);
-                // A bump that changed nothing leads back to the state itself.
-                if (!stepper.Changed)
+                var state = table[i];
+                if (PackedState.IsOver(state))
                     continue;
-                if (!packing.TryPack(next, key))
+                if (cancel.IsCancellationRequested)
                 {
-                    gaveUp = "a tile drifted too far off the sea";
+                    gaveUp = "cancelled";
                     break;
                 }
-                if (states.Count >= limits.MaxStates)
+                if (clock == null ? Stopwatch.GetTimestamp() > deadline : clock() > limits.MaxTime)
                 {
-                    if (seen.ContainsKey(key))
+                    gaveUp = $"time limit of {limits.MaxTime.TotalSeconds:0.#} s reached";
+                    break;
+                }
+                packing.Unpack(state, expanded);
+                for (var m = 0; m < Directions.Length; m++)
+                {
+                    next.CopyFrom(expanded);
+                    stepper.Move(next, Directions[m], null);
+                    // A bump that changed nothing leads back to the state itself.
+                    if (!stepper.Changed)
                         continue;
-                    gaveUp = $"state limit of {limits.MaxStates} reached";
-                    break;
+                    if (!packing.TryPack(next, table.Free))
+                    {
+                        gaveUp = "a tile drifted too far off the sea";
+                        break;
+                    }
+                    if (table.Count >= limits.MaxStates)
+                    {
+                        if (table.Contains())
+                            continue;
+                        gaveUp = $"state limit of {limits.MaxStates} reached";
+                        break;
+                    }
+                    if (table.TryAdd(i, (byte)m) && next.Won)
+                        wanted -= NoteWin(next, table.Count - 1, goals, found);
                 }
-                // A new state keeps the bytes it was packed into as its key; the next move packs into fresh ones.
-                ref var index = ref CollectionsMarshal.GetValueRefOrAddDefault(seen, key, out var met);
-                if (met)
-                    continue;
-                index = states.Count;
-                var kept = key;
-                key = new byte[packing.Size];
-                states.Add(kept);
-                parents.Add(i);
-                moves.Add((byte)m);
-                if (PackedState.IsWon(kept))
-                    NoteWin(kept, states.Count - 1, goals, found);
+            }
+
+            return new SolveResult
+            {
+                Win = PathTo(table, found[0]),
+                WinWithSeal = PathTo(table, found[1]),
+                WinWithPuffin = PathTo(table, found[2]),
+                WinWithBoth = PathTo(table, found[3]),
+                HasSeal = hasSeal,
+                HasPuffin = hasPuffin,
+                States = table.Count,
+                Elapsed = elapsed(),
+                GaveUp = gaveUp,
+            };
+        }
+        finally
+        {
+            table.Return();
+        }
+    }
+
+    private static List<GridVector>? PathTo(StateTable table, int index)
+    {
+        if (index < 0)
+            return null;
+        var path = new List<GridVector>();
+        for (; table.Parent(index) >= 0; index = table.Parent(index))
+            path.Add(Directions[table.Move(index)]);
+        path.Reverse();
+        return path;
+    }
+
+    // Notes the won state for each goal asked for that it is the first to reach; how many goals it reached first.
+    private static int NoteWin(LevelState won, int index, SolveGoal goals, int[] found)
+    {
+        var reached = 0;
+        for (var g = 0; g < Goals.Length; g++)
+        {
+            var goal = Goals[g];
+            var met = goal switch
+            {
+                SolveGoal.WinWithSeal => won.FoundSeal,
+                SolveGoal.WinWithPuffin => won.FoundPuffin,
+                SolveGoal.WinWithBoth => won.FoundSeal && won.FoundPuffin,
+                _ => true,
+            };
+            if (met && (goals & goal) != 0 && found[g] < 0)
+            {
+                found[g] = index;
+                reached++;
             }
         }
-
-        List<GridVector>? PathTo(SolveGoal goal)
-        {
-            if (!found.TryGetValue(goal, out var index))
-                return null;
-            var path = new List<GridVector>();
-            for (; parents[index] >= 0; index = parents[index])
-                path.Add(Directions[moves[index]]);
-            path.Reverse();
-            return path;
-        }
-
-        return new SolveResult
-        {
-            Win = PathTo(SolveGoal.Win),
-            WinWithSeal = PathTo(SolveGoal.WinWithSeal),
-            WinWithPuffin = PathTo(SolveGoal.WinWithPuffin),
-            WinWithBoth = PathTo(SolveGoal.WinWithBoth),
-            HasSeal = hasSeal,
-            HasPuffin = hasPuffin,
-            States = states.Count,
-            Elapsed = elapsed(),
-            GaveUp = gaveUp,
-        };
+        return reached;
     }
-
-    private static void NoteWin(byte[] state, int index, SolveGoal goals, Dictionary<SolveGoal, int> found)
-    {
-        var seal = PackedState.FoundSeal(state);
-        var puffin = PackedState.FoundPuffin(state);
-        Note(SolveGoal.Win, true);
-        Note(SolveGoal.WinWithSeal, seal);
-        Note(SolveGoal.WinWithPuffin, puffin);
-        Note(SolveGoal.WinWithBoth, seal && puffin);
-
-        void Note(SolveGoal goal, bool reached)
-        {
-            if (reached && (goals & goal) != 0)
-                found.TryAdd(goal, index);
-        }
-    }
-
-    private static bool AllFound(SolveGoal goals, Dictionary<SolveGoal, int> found) =>
-        found.Count == System.Numerics.BitOperations.PopCount((uint)goals);
 }

@@ -4,7 +4,8 @@ namespace PackIce.Rules.Core;
 
 /// <summary>
 /// A level state packed into bytes for the solver's memory: the bear's cell, the flags, the bear's tile (any board
-/// index), then four bytes per tile (cell, strength, path position and spent flag). Equal bytes mean the same state.
+/// index), then four bytes per tile (cell, strength, path position and spent flag), and zeros up to a whole word.
+/// Equal bytes mean the same state.
 /// A cell far off the sea or a path position past 127 does not fit, and the search says so instead of guessing.
 /// </summary>
 internal sealed class PackedState
@@ -18,21 +19,24 @@ internal sealed class PackedState
     public PackedState(int tileCount)
     {
         this.tileCount = tileCount;
-        Size = HeaderSize + BytesPerTile * tileCount;
+        Size = (HeaderSize + BytesPerTile * tileCount + sizeof(ulong) - 1) / sizeof(ulong) * sizeof(ulong);
     }
 
     public int Size { get; }
 
     /// <summary>Packs <paramref name="state"/> into <paramref name="bytes"/>; false when it does not fit.</summary>
-    public bool TryPack(LevelState state, byte[] bytes)
+    public bool TryPack(LevelState state, Span<byte> bytes)
     {
         if (!TryCell(state.Bear.X, state.Bear.Y, bytes, 0))
             return false;
         bytes[2] = (byte)((state.FoundSeal ? 1 : 0) | (state.FoundPuffin ? 2 : 0) | (state.Drowned ? 4 : 0) | (state.Won ? 8 : 0));
-        BitConverter.TryWriteBytes(bytes.AsSpan(4, 4), state.BearTile);
-        var tiles = state.tiles;
-        var words = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan(HeaderSize, BytesPerTile * tiles.Length));
-        for (var i = 0; i < tiles.Length && i < words.Length; i++)
+        bytes[3] = 0;
+        BitConverter.TryWriteBytes(bytes.Slice(4, 4), state.BearTile);
+        var tiles = state.tiles.AsSpan(0, tileCount);
+        var words = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize));
+        if (words.Length > tiles.Length)
+            words[tiles.Length] = 0;
+        for (var i = 0; i < tiles.Length; i++)
         {
             ref readonly var tile = ref tiles[i];
             var x = (uint)(tile.Cell.X - sbyte.MinValue);
@@ -45,17 +49,17 @@ internal sealed class PackedState
     }
 
     /// <summary>Puts packed bytes back into <paramref name="state"/> (a state of the same level).</summary>
-    public void Unpack(byte[] bytes, LevelState state)
+    public void Unpack(ReadOnlySpan<byte> bytes, LevelState state)
     {
         state.Bear = new((sbyte)bytes[0], (sbyte)bytes[1]);
         state.FoundSeal = (bytes[2] & 1) != 0;
         state.FoundPuffin = (bytes[2] & 2) != 0;
         state.Drowned = (bytes[2] & 4) != 0;
         state.Won = (bytes[2] & 8) != 0;
-        state.BearTile = BitConverter.ToInt32(bytes, 4);
+        state.BearTile = BitConverter.ToInt32(bytes.Slice(4, 4));
         var tiles = state.tiles.AsSpan(0, tileCount);
-        var words = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan(HeaderSize, BytesPerTile * tileCount));
-        for (var i = 0; i < tiles.Length && i < words.Length; i++)
+        var words = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize));
+        for (var i = 0; i < tiles.Length; i++)
         {
             var word = words[i];
             ref var tile = ref tiles[i];
@@ -66,15 +70,15 @@ internal sealed class PackedState
         }
     }
 
-    public static bool IsOver(byte[] bytes) => (bytes[2] & 12) != 0;
+    public static bool IsOver(ReadOnlySpan<byte> bytes) => (bytes[2] & 12) != 0;
 
-    public static bool IsWon(byte[] bytes) => (bytes[2] & 8) != 0;
+    public static bool IsWon(ReadOnlySpan<byte> bytes) => (bytes[2] & 8) != 0;
 
-    public static bool FoundSeal(byte[] bytes) => (bytes[2] & 1) != 0;
+    public static bool FoundSeal(ReadOnlySpan<byte> bytes) => (bytes[2] & 1) != 0;
 
-    public static bool FoundPuffin(byte[] bytes) => (bytes[2] & 2) != 0;
+    public static bool FoundPuffin(ReadOnlySpan<byte> bytes) => (bytes[2] & 2) != 0;
 
-    private static bool TryCell(int x, int y, byte[] bytes, int at)
+    private static bool TryCell(int x, int y, Span<byte> bytes, int at)
     {
         if (x is < sbyte.MinValue or > sbyte.MaxValue || y is < sbyte.MinValue or > sbyte.MaxValue)
             return false;
