@@ -1,8 +1,10 @@
+using CsCheck;
 using PackIce.Board;
 using PackIce.Generator;
 using PackIce.Rules;
 using PackIce.Rules.Core;
 using PackIce.Templates;
+using PackIce.Tests.Rules;
 using static PackIce.Tests.Rules.Boards;
 
 namespace PackIce.Tests.Generator;
@@ -145,6 +147,82 @@ public class LevelSolverTests
 
         Assert.Equal(first.Concat(Enumerable.Reverse(first)), again);
         Assert.True(int.Parse(first[0].Split(' ')[0]) > 4096);
+    }
+
+    [Fact]
+    public void On_random_boards_it_meets_the_states_a_plain_search_over_whole_states_meets()
+    {
+        // The solver packs only the tiles a move wrote and keeps its states in a table of its own; a breadth-first
+        // search of whole states through the rules' Step, in the same order, must find the same wins and count.
+        var limits = new SolveLimits(20_000, TimeSpan.FromMinutes(1));
+        RulesProperties.GenLevel.Sample(level =>
+        {
+            var rules = LevelRules.Of(level.Map, level.StartTile);
+            var result = new LevelSolver(limits).Solve(rules, All);
+            var (states, wins, gaveUp) = PlainSearch(rules, limits.MaxStates);
+            Assert.Equal((states, gaveUp != null), (result.States, result.GaveUp != null));
+            Assert.Equal(wins, new[] { result.Win, result.WinWithSeal, result.WinWithPuffin, result.WinWithBoth }.Select(Text));
+        }, iter: 300);
+    }
+
+    private static string Text(List<GridVector>? moves) => moves == null ? "-" : SolveResult.StepText(moves);
+
+    private static (int States, string[] Wins, string? GaveUp) PlainSearch(LevelRules rules, int maxStates)
+    {
+        GridVector[] directions = [GridVector.Up, GridVector.Down, GridVector.Left, GridVector.Right];
+        var states = new List<(LevelState State, int Parent, GridVector Move)> { (rules.Start, -1, default) };
+        var seen = new HashSet<LevelState> { rules.Start };
+        var wins = new int[4];
+        Array.Fill(wins, -1);
+        bool[] asked = [true, Has(TileType.Seal), Has(TileType.Puffin), Has(TileType.Seal) && Has(TileType.Puffin)];
+        string? gaveUp = null;
+        for (var i = 0; i < states.Count && gaveUp == null && Enumerable.Range(0, 4).Any(g => asked[g] && wins[g] < 0); i++)
+        {
+            if (states[i].State.Over)
+                continue;
+            foreach (var direction in directions)
+            {
+                var next = rules.Step(states[i].State, direction).State;
+                if (next.Equals(states[i].State))
+                    continue;
+                // A whale pushes on past the edge of the sea without end: a search stops where its cells stop fitting a byte.
+                if (!Fits(next.Bear) || next.Tiles.ToArray().Any(t => !Fits(t.Cell)))
+                {
+                    gaveUp = "a tile drifted too far";
+                    break;
+                }
+                if (states.Count >= maxStates && seen.Contains(next))
+                    continue;
+                if (states.Count >= maxStates)
+                {
+                    gaveUp = "state limit";
+                    break;
+                }
+                if (!seen.Add(next))
+                    continue;
+                states.Add((next, i, direction));
+                bool[] reached = [true, next.FoundSeal, next.FoundPuffin, next.FoundSeal && next.FoundPuffin];
+                for (var g = 0; g < 4 && next.Won; g++)
+                {
+                    if (asked[g] && reached[g] && wins[g] < 0)
+                        wins[g] = states.Count - 1;
+                }
+            }
+        }
+        return (states.Count, wins.Select(w => w < 0 ? "-" : Text(PathTo(w))).ToArray(), gaveUp);
+
+        static bool Fits(GridVector cell) => cell.X is >= sbyte.MinValue and <= sbyte.MaxValue && cell.Y is >= sbyte.MinValue and <= sbyte.MaxValue;
+
+        bool Has(TileType kind) => Enumerable.Range(0, rules.TileCount).Any(t => rules.Kind(t) == kind);
+
+        List<GridVector> PathTo(int index)
+        {
+            var path = new List<GridVector>();
+            for (; states[index].Parent >= 0; index = states[index].Parent)
+                path.Add(states[index].Move);
+            path.Reverse();
+            return path;
+        }
     }
 
     private static HeadlessRunner Replay(LevelFile level, IEnumerable<GridVector> moves)

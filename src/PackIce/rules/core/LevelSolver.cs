@@ -67,6 +67,7 @@ public sealed class LevelSolver
             var stepper = rules.NewStepper();
             var expanded = from.Copy();
             var next = from.Copy();
+            var parent = new byte[packing.Size];
             string? gaveUp = null;
 
             for (var i = 0; i < table.Count && gaveUp == null && wanted > 0; i++)
@@ -84,15 +85,19 @@ public sealed class LevelSolver
                     gaveUp = $"time limit of {limits.MaxTime.TotalSeconds:0.#} s reached";
                     break;
                 }
-                packing.Unpack(state, expanded);
+                // Each move starts from the state expanded and is put back by the tiles it wrote.
+                state.CopyTo(parent);
+                packing.Unpack(parent, expanded);
+                next.CopyFrom(expanded);
                 for (var m = 0; m < Directions.Length; m++)
                 {
-                    next.CopyFrom(expanded);
+                    if (m > 0)
+                        next.CopyFrom(expanded, stepper.Touched);
                     stepper.Move(next, Directions[m], null);
                     // A bump that changed nothing leads back to the state itself.
                     if (!stepper.Changed)
                         continue;
-                    if (!packing.TryPack(next, table.Free))
+                    if (!packing.TryPack(next, stepper.Touched, parent, table.Free))
                     {
                         gaveUp = "a tile drifted too far off the sea";
                         break;

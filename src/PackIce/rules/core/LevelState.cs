@@ -1,3 +1,4 @@
+using System.Numerics;
 using PackIce.Board;
 
 namespace PackIce.Rules.Core;
@@ -42,6 +43,27 @@ public sealed class LevelState : IEquatable<LevelState>
     internal void CopyFrom(LevelState other)
     {
         other.tiles.AsSpan().CopyTo(tiles);
+        Bear = other.Bear;
+        BearTile = other.BearTile;
+        FoundSeal = other.FoundSeal;
+        FoundPuffin = other.FoundPuffin;
+        Drowned = other.Drowned;
+        Won = other.Won;
+    }
+
+    /// <summary>Back to <paramref name="other"/> after a move that wrote only the tiles in <paramref name="touched"/> (one bit per board index).</summary>
+    internal void CopyFrom(LevelState other, ulong touched)
+    {
+        if (touched == ulong.MaxValue)
+        {
+            CopyFrom(other);
+            return;
+        }
+        for (; touched != 0; touched &= touched - 1)
+        {
+            var i = BitOperations.TrailingZeroCount(touched);
+            tiles[i] = other.tiles[i];
+        }
         Bear = other.Bear;
         BearTile = other.BearTile;
         FoundSeal = other.FoundSeal;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace PackIce.Rules.Core;
@@ -27,42 +29,61 @@ internal sealed class PackedState
     /// <summary>Packs <paramref name="state"/> into <paramref name="bytes"/>; false when it does not fit.</summary>
     public bool TryPack(LevelState state, Span<byte> bytes)
     {
-        if (!TryCell(state.Bear.X, state.Bear.Y, bytes, 0))
+        OfTheLevel(state);
+        if (!TryHeader(state, bytes))
             return false;
-        bytes[2] = (byte)((state.FoundSeal ? 1 : 0) | (state.FoundPuffin ? 2 : 0) | (state.Drowned ? 4 : 0) | (state.Won ? 8 : 0));
-        bytes[3] = 0;
-        BitConverter.TryWriteBytes(bytes.Slice(4, 4), state.BearTile);
-        var tiles = state.tiles.AsSpan(0, tileCount);
-        var words = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize));
-        if (words.Length > tiles.Length)
-            words[tiles.Length] = 0;
-        for (var i = 0; i < tiles.Length; i++)
+        var all = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize));
+        var words = all.Slice(0, tileCount);
+        if (all.Length > tileCount)
+            all[tileCount] = 0;
+        // Every state the search meets is packed: the tiles are read and written without a range check each, and
+        // whether they fit is asked once at the end.
+        ref var tile = ref MemoryMarshal.GetArrayDataReference(state.tiles);
+        ref var word = ref MemoryMarshal.GetReference(words);
+        var fit = 0u;
+        for (var i = 0; i < words.Length; i++)
+            Unsafe.Add(ref word, i) = Word(Unsafe.Add(ref tile, i), ref fit);
+        return fit <= byte.MaxValue;
+    }
+
+    /// <summary>
+    /// Packs a state a move made from <paramref name="parent"/>'s packed bytes, in which only the tiles in
+    /// <paramref name="touched"/> (one bit per board index, as the move wrote them) can differ; false when it does not fit.
+    /// </summary>
+    public bool TryPack(LevelState state, ulong touched, ReadOnlySpan<byte> parent, Span<byte> bytes)
+    {
+        if (touched == ulong.MaxValue)
+            return TryPack(state, bytes);
+        OfTheLevel(state);
+        parent.CopyTo(bytes);
+        if (!TryHeader(state, bytes))
+            return false;
+        var words = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize)).Slice(0, tileCount);
+        var fit = 0u;
+        for (; touched != 0; touched &= touched - 1)
         {
-            ref readonly var tile = ref tiles[i];
-            var x = (uint)(tile.Cell.X - sbyte.MinValue);
-            var y = (uint)(tile.Cell.Y - sbyte.MinValue);
-            if ((x | y | (uint)tile.Strength) > byte.MaxValue || (uint)tile.PathIndex > sbyte.MaxValue)
-                return false;
-            words[i] = (x ^ 0x80) | ((y ^ 0x80) << 8) | ((uint)tile.Strength << 16) | (((uint)tile.PathIndex << 1 | (tile.Expired ? 1u : 0u)) << 24);
+            var i = BitOperations.TrailingZeroCount(touched);
+            words[i] = Word(state.tiles[i], ref fit);
         }
-        return true;
+        return fit <= byte.MaxValue;
     }
 
     /// <summary>Puts packed bytes back into <paramref name="state"/> (a state of the same level).</summary>
     public void Unpack(ReadOnlySpan<byte> bytes, LevelState state)
     {
+        OfTheLevel(state);
         state.Bear = new((sbyte)bytes[0], (sbyte)bytes[1]);
         state.FoundSeal = (bytes[2] & 1) != 0;
         state.FoundPuffin = (bytes[2] & 2) != 0;
         state.Drowned = (bytes[2] & 4) != 0;
         state.Won = (bytes[2] & 8) != 0;
         state.BearTile = BitConverter.ToInt32(bytes.Slice(4, 4));
-        var tiles = state.tiles.AsSpan(0, tileCount);
-        var words = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize));
-        for (var i = 0; i < tiles.Length; i++)
+        var words = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize)).Slice(0, tileCount);
+        ref var first = ref MemoryMarshal.GetArrayDataReference(state.tiles);
+        for (var i = 0; i < words.Length; i++)
         {
             var word = words[i];
-            ref var tile = ref tiles[i];
+            ref var tile = ref Unsafe.Add(ref first, i);
             tile.Cell = new((sbyte)word, (sbyte)(word >> 8));
             tile.Strength = (byte)(word >> 16);
             tile.PathIndex = (int)(word >> 25);
@@ -77,6 +98,32 @@ internal sealed class PackedState
     public static bool FoundSeal(ReadOnlySpan<byte> bytes) => (bytes[2] & 1) != 0;
 
     public static bool FoundPuffin(ReadOnlySpan<byte> bytes) => (bytes[2] & 2) != 0;
+
+    private void OfTheLevel(LevelState state)
+    {
+        if (state.tiles.Length != tileCount)
+            throw new ArgumentException($"a state of {state.tiles.Length} tiles is not one of this level's {tileCount}", nameof(state));
+    }
+
+    private static bool TryHeader(LevelState state, Span<byte> bytes)
+    {
+        if (!TryCell(state.Bear.X, state.Bear.Y, bytes, 0))
+            return false;
+        bytes[2] = (byte)((state.FoundSeal ? 1 : 0) | (state.FoundPuffin ? 2 : 0) | (state.Drowned ? 4 : 0) | (state.Won ? 8 : 0));
+        bytes[3] = 0;
+        BitConverter.TryWriteBytes(bytes.Slice(4, 4), state.BearTile);
+        return true;
+    }
+
+    // One tile's word; what does not fit sets bits of <paramref name="fit"/> above its lowest byte.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Word(in TileState tile, ref uint fit)
+    {
+        var x = (uint)(tile.Cell.X - sbyte.MinValue);
+        var y = (uint)(tile.Cell.Y - sbyte.MinValue);
+        fit |= x | y | (uint)tile.Strength | ((uint)tile.PathIndex > sbyte.MaxValue ? 256u : 0u);
+        return (x ^ 0x80) | ((y ^ 0x80) << 8) | ((uint)tile.Strength << 16) | (((uint)tile.PathIndex << 1 | (tile.Expired ? 1u : 0u)) << 24);
+    }
 
     private static bool TryCell(int x, int y, Span<byte> bytes, int at)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PackIce.Board;
 
 namespace PackIce.Rules.Core;
@@ -30,6 +31,7 @@ internal sealed class Stepper
     private LevelState state = null!;
     private List<RuleEvent>? events;
     private bool changed;
+    private ulong touched;
 
     public Stepper(LevelRules rules)
     {
@@ -49,8 +51,10 @@ internal sealed class Stepper
         state = on;
         events = to;
         spent.Clear();
-        spent.AddRange(rules.SpentAtStart);
+        if (rules.SpentAtStart.Length > 0)
+            spent.AddRange(rules.SpentAtStart);
         changed = false;
+        touched = 0;
         var step = StepOnce(direction, true);
         if (step.Counts)
         {
@@ -72,6 +76,12 @@ internal sealed class Stepper
 
     /// <summary>Whether the last move changed the state at all (a move that counts always does; a bump may find a seal).</summary>
     public bool Changed => changed;
+
+    /// <summary>
+    /// The tiles the last move wrote to, one bit per board index; every bit when a tile past the 64th was written.
+    /// The solver packs and puts back only these.
+    /// </summary>
+    public ulong Touched => touched;
 
     /// <summary>The bear's tile after a move: the nest wins; a floe without strength, or a tile spent under the bear, drowns it.</summary>
     public void Judge(LevelState on, List<RuleEvent>? to)
@@ -117,7 +127,7 @@ internal sealed class Stepper
         if (look.Open && rules.Kind(bearTile) == TileType.DriftIce)
         {
             state.Bear = target;
-            tiles[bearTile].Cell = target;
+            Touch(bearTile).Cell = target;
             Weaken(bearTile);
             Tell(RuleEventKind.Paddled, bearTile, cell: target, direction: direction);
         }
@@ -218,14 +228,14 @@ internal sealed class Stepper
         if (kind == TileType.Seal)
         {
             if (!state.FoundSeal)
-                (state.tiles[tile].Expired, changed) = (true, true);
+                (Touch(tile).Expired, changed) = (true, true);
             state.FoundSeal = true;
             Tell(RuleEventKind.FoundSeal, tile);
         }
         else
         {
             if (!state.FoundPuffin)
-                (state.tiles[tile].Expired, changed) = (true, true);
+                (Touch(tile).Expired, changed) = (true, true);
             state.FoundPuffin = true;
             Tell(RuleEventKind.FoundPuffin, tile);
         }
@@ -276,7 +286,7 @@ internal sealed class Stepper
                     {
                         if (!rules.IsLive(tiles[floe], floe) || tiles[floe].Strength > 3)
                             continue;
-                        tiles[floe].Strength += 1;
+                        Touch(floe).Strength += 1;
                         Tell(RuleEventKind.Refrozen, floe, i);
                     }
                     break;
@@ -297,7 +307,7 @@ internal sealed class Stepper
                 hit = tile;
         }
         if (hit >= 0)
-            tiles[hit].Expired = true;
+            Touch(hit).Expired = true;
         MoveTile(icebreaker, target);
         Tell(RuleEventKind.Sailed, icebreaker, cell: target);
         if (hit >= 0)
@@ -334,7 +344,9 @@ internal sealed class Stepper
                 state.Bear = moved;
             MoveTile(tile, moved);
         }
-        tiles[whale].PathIndex = (tiles[whale].PathIndex + 1) % rules.PathLength(whale);
+        // The path index is always on the path: the next one wraps round to its start.
+        var pathIndex = tiles[whale].PathIndex + 1;
+        Touch(whale).PathIndex = pathIndex == rules.PathLength(whale) ? 0 : pathIndex;
         MoveTile(whale, target);
         Tell(RuleEventKind.Swam, whale, cell: target, direction: step);
         foreach (var tile in pushed)
@@ -371,7 +383,7 @@ internal sealed class Stepper
         foreach (var (swirl, tile) in held)
         {
             var partner = rules.Partner(swirl);
-            tiles[tile].Cell = partner;
+            Touch(tile).Cell = partner;
             if (tile == state.BearTile)
                 state.Bear = partner;
             Tell(RuleEventKind.Released, tile, swirl, partner);
@@ -389,7 +401,7 @@ internal sealed class Stepper
         {
             if (tiles[i].Expired)
                 continue;
-            tiles[i].Expired = true;
+            Touch(i).Expired = true;
             changed = true;
             Tell(RuleEventKind.Sank, i);
         }
@@ -399,7 +411,7 @@ internal sealed class Stepper
     private void Weaken(int floe)
     {
         changed = true;
-        if (--state.tiles[floe].Strength <= 0)
+        if (--Touch(floe).Strength <= 0)
             spent.Add(floe);
     }
 
@@ -410,15 +422,26 @@ internal sealed class Stepper
         floes?.Move(tile, from, to);
         pushedBeyond?.Move(tile, from, to);
         swallowed?.Move(tile, from, to);
-        state.tiles[tile].Cell = to;
+        Touch(tile).Cell = to;
+    }
+
+    // Every write to a tile goes through here, so that the solver knows what a move changed.
+    private ref TileState Touch(int tile)
+    {
+        touched |= tile < 64 ? 1UL << tile : ulong.MaxValue;
+        return ref state.tiles[tile];
     }
 
     private bool InSea(GridVector cell) => (uint)cell.X < (uint)rules.MapSize.X && (uint)cell.Y < (uint)rules.MapSize.Y;
 
-    // The event is made only when someone listens: the solver plays millions of moves without.
+    // The event is made only when someone listens: the solver plays millions of moves without, and asks only this.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Tell(RuleEventKind kind, int tile = -1, int other = -1, GridVector cell = default, GridVector direction = default)
     {
         if (events != null)
-            events.Add(new RuleEvent(kind, tile, other, cell, direction, tile >= 0 ? state.tiles[tile] : default));
+            Record(kind, tile, other, cell, direction);
     }
+
+    private void Record(RuleEventKind kind, int tile, int other, GridVector cell, GridVector direction) =>
+        events!.Add(new RuleEvent(kind, tile, other, cell, direction, tile >= 0 ? state.tiles[tile] : default));
 }
