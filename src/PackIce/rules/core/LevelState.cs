@@ -43,12 +43,7 @@ public sealed class LevelState : IEquatable<LevelState>
     internal void CopyFrom(LevelState other)
     {
         other.tiles.AsSpan().CopyTo(tiles);
-        Bear = other.Bear;
-        BearTile = other.BearTile;
-        FoundSeal = other.FoundSeal;
-        FoundPuffin = other.FoundPuffin;
-        Drowned = other.Drowned;
-        Won = other.Won;
+        CopyBearFrom(other);
     }
 
     /// <summary>Back to <paramref name="other"/> after a move that wrote only the tiles in <paramref name="touched"/> (one bit per board index).</summary>
@@ -64,6 +59,11 @@ public sealed class LevelState : IEquatable<LevelState>
             var i = BitOperations.TrailingZeroCount(touched);
             tiles[i] = other.tiles[i];
         }
+        CopyBearFrom(other);
+    }
+
+    private void CopyBearFrom(LevelState other)
+    {
         Bear = other.Bear;
         BearTile = other.BearTile;
         FoundSeal = other.FoundSeal;
