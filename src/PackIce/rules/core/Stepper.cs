@@ -264,13 +264,16 @@ internal sealed class Stepper
                 continue;
             switch (rules.Kind(i))
             {
-                case TileType.Icebreaker:
-                    if (!StandsStill(i))
-                        SailIcebreaker(i);
+                case TileType.Icebreaker when PathStep(i) is var sail && sail != GridVector.Zero:
+                    SailIcebreaker(i, sail);
                     break;
+                case TileType.KillerWhale when PathStep(i) is var swim && swim != GridVector.Zero:
+                    SwimWhale(i, swim);
+                    break;
+                case TileType.Icebreaker:
                 case TileType.KillerWhale:
-                    if (!StandsStill(i))
-                        SwimWhale(i);
+                    // A whale or icebreaker whose path gives no step stays where it is and pushes nothing.
+                    Tell(RuleEventKind.StoodStill, i);
                     break;
                 case TileType.HotWater:
                     for (var floe = floes!.First(tiles[i].Cell); floe >= 0; floe = floes.Next(floe, tiles[i].Cell))
@@ -295,11 +298,11 @@ internal sealed class Stepper
     }
 
     // The icebreaker moves by the first step of its path and destroys the first live tile anchored where its anchor lands.
-    private void SailIcebreaker(int icebreaker)
+    private void SailIcebreaker(int icebreaker, GridVector step)
     {
         var tiles = state.tiles;
         var from = tiles[icebreaker].Cell;
-        var target = from + rules.PathStep(icebreaker, tiles[icebreaker].PathIndex);
+        var target = from + step;
         var hit = -1;
         for (var tile = anything!.First(target); tile >= 0 && hit < 0; tile = anything.Next(tile, target))
         {
@@ -316,10 +319,9 @@ internal sealed class Stepper
 
     // The whale takes one step of its path and pushes everything anchored on the cell ahead, and beyond it the unbroken
     // row of floes, icebergs, seals, puffins and whales. Nothing stops it, not even the edge of the sea.
-    private void SwimWhale(int whale)
+    private void SwimWhale(int whale, GridVector step)
     {
         var tiles = state.tiles;
-        var step = rules.PathStep(whale, tiles[whale].PathIndex);
         var target = tiles[whale].Cell + step;
         pushed.Clear();
         var any = true;
@@ -353,14 +355,7 @@ internal sealed class Stepper
             Tell(RuleEventKind.Pushed, tile, whale, tiles[tile].Cell, step);
     }
 
-    // A whale or icebreaker whose path gives no step stays where it is and pushes nothing.
-    private bool StandsStill(int tile)
-    {
-        if (rules.PathStep(tile, state.tiles[tile].PathIndex) != GridVector.Zero)
-            return false;
-        Tell(RuleEventKind.StoodStill, tile);
-        return true;
-    }
+    private GridVector PathStep(int tile) => rules.PathStep(tile, state.tiles[tile].PathIndex);
 
     // What each swirl holds is taken before anything comes out, so nothing is swallowed twice in a turn; then each
     // comes out at its swirl's partner cell, in the order the swirls were met.
@@ -426,6 +421,7 @@ internal sealed class Stepper
     }
 
     // Every write to a tile goes through here, so that the solver knows what a move changed.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ref TileState Touch(int tile)
     {
         touched |= tile < 64 ? 1UL << tile : ulong.MaxValue;
