@@ -82,6 +82,13 @@ public abstract class SettingScreen : UIControllerBasic
     /// <summary>Shows the controls, or closes them when they are shown.</summary>
     public void OnClickHelp() => Help?.SetActive(!HelpShown);
 
+    /// <summary>The controls' key (H): where the player has made it a key that closes the screen, closing comes first.</summary>
+    public void OnPressHelpKey()
+    {
+        if (!ClosesOn(Key.H))
+            OnClickHelp();
+    }
+
     public void OnClickCloseHelp() => Help?.SetActive(false);
 
     public void UpdateUI()
@@ -180,6 +187,9 @@ public abstract class SettingScreen : UIControllerBasic
     }
 
     protected override void Update() => ShowScreenMode();
+
+    /// <summary>Whether the key closes the screen besides the back key (the in-level screen closes on the menu key).</summary>
+    protected virtual bool ClosesOn(Key key) => false;
 
     /// <summary>The settings only one of the twins shows (level number, speed, hints).</summary>
     protected virtual void ShowOwnSettings()

@@ -1,5 +1,7 @@
 using PackIce.Board;
+using PackIce.Engine;
 using PackIce.Engine.UI;
+using PackIce.Input;
 using PackIce.Progress;
 using PackIce.Rules;
 using PackIce.Tables;
@@ -139,6 +141,8 @@ public sealed class UISetting : SettingScreen
     protected override void OnLanguageChanged() => RefreshLevelMenu();
 
     protected override bool Offers(SettingOption option) => option != SettingOption.PlayTest;
+
+    protected override bool ClosesOn(Key key) => PlayerKeys.Map.KeysOf(PlayerAction.Menu).Contains(key);
 
     protected override void SelectForKeys(int option) => SetSelectGrid(option);
 

@@ -220,7 +220,7 @@ internal static class SettingsTemplate
         {
             var keys = root.AddComponent<KeyboardEvent>();
             if (screen is SettingScreen settings)
-                keys.Bind(settings.OnClickHelp, Key.H);
+                keys.Bind(settings.OnPressHelpKey, Key.H);
             keys.UpArrowCallBackFunction.Add(previous);
             keys.DownArrowCallBackFunction.Add(next);
             keys.LeftArrowCallBackFunction.Add(left);

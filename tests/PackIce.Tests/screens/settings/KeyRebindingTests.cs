@@ -110,6 +110,25 @@ public class KeyRebindingTests
         Assert.Empty(game.Errors);
     }
 
+    // The menu key given H (hints moved off it first) still closes the in-level settings: H opens the controls
+    // there only where it closes nothing.
+    [Fact]
+    public void AMenuKeyOnHClosesTheInLevelSettingsRatherThanOpeningTheControls()
+    {
+        using var game = new GameFlow(level: 1, stored: new PlayerData());
+        game.Frames(3);
+        var keys = PlayerController.Instance!.Keys;
+        Assert.True(keys.TryRebind(PlayerAction.Hints, Key.L, out _));
+        Assert.True(keys.TryRebind(PlayerAction.Menu, Key.H, out _));
+        game.Frames(1);
+        var settings = game.Screens.GetController<UISetting>(UITAG.Setting_PC)!;
+        game.Press(Key.H);
+        Assert.True(settings.IsShow());
+        game.Press(Key.H);
+        Assert.False(settings.IsShow());
+        Assert.False(settings.HelpShown);
+    }
+
     // A row tells what the action does, its keys and its pad buttons, in the player's language.
     [Fact]
     public void ARowNamesTheActionItsKeysAndItsPadButtonsInThePlayersLanguage()
