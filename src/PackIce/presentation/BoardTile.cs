@@ -24,6 +24,8 @@ public sealed class BoardTile : Component
 
     private bool hintTemplateMissing;
 
+    private HintSetting hints;
+
     /// <summary>The bear has come home to this tile (the nest): its marker is no longer shown.</summary>
     private bool bearHome;
 
@@ -66,8 +68,14 @@ public sealed class BoardTile : Component
     public void NormalizeName() =>
         GameObject.Name = string.Format("Tile_{0:000}{1:000}", TileData.Coordinate.X, TileData.Coordinate.Y);
 
-    /// <summary>Copies the record's state into the view; the whale's direction is read (and its path index wrapped) even without a view.</summary>
+    /// <summary>Copies the record's state into the view and the hint; the whale's direction is read (and its path index wrapped) even without a view.</summary>
     public void UpdateTileState(bool isMoving, bool reset)
+    {
+        ShowState(isMoving, reset);
+        RefreshHint();
+    }
+
+    private void ShowState(bool isMoving, bool reset)
     {
         if (Animator == null)
         {
@@ -119,6 +127,7 @@ public sealed class BoardTile : Component
     {
         // The camera flies to the nest for the level end: its marker, beside the panel's buttons, would read as one more.
         bearHome = true;
+        RefreshHint();
         Animator?.SetTrigger("BackNest");
         if (Seal)
             Animator?.SetTrigger("Seal");
@@ -131,6 +140,7 @@ public sealed class BoardTile : Component
     {
         TileData.Expired = true;
         Animator?.SetBool("Expired", TileData.Expired);
+        RefreshHint();
     }
 
     public void PlaySwirlIn() => Animator?.SetTrigger("SwirlIn");
@@ -141,19 +151,20 @@ public sealed class BoardTile : Component
 
     public void PlayColdWater() => Animator?.SetTrigger("ColdWater");
 
-    protected override void Update() => UpdateHint();
-
-    /// <summary>Follows the player's hint setting every frame.</summary>
-    public void UpdateHint()
+    /// <summary>The player's hint setting, told when the level starts and whenever the player changes it.</summary>
+    public void ShowHints(HintSetting setting)
     {
-        var player = PlayerController.Instance;
-        UpdateHint(player?.PlayerData.Hint ?? false, player?.Access.StrengthAsNumbers ?? false);
+        hints = setting;
+        RefreshHint();
     }
 
-    /// <summary>Creates the hint overlay the first time hints are on, then only shows, hides and refreshes it.</summary>
-    internal void UpdateHint(bool hintOn, bool strengthAsNumbers = false)
+    /// <summary>
+    /// Creates the hint overlay the first time hints are on, then only shows, hides and refreshes it from the tile's
+    /// record: called whenever the record or the setting changes.
+    /// </summary>
+    public void RefreshHint()
     {
-        if ((HintRoot == null || HintRoot.IsDestroyed) && hintOn && !hintTemplateMissing)
+        if ((HintRoot == null || HintRoot.IsDestroyed) && hints.On && !hintTemplateMissing)
         {
             var template = Resources.Load("Prefabs/TileHint");
             if (template == null)
@@ -168,8 +179,8 @@ public sealed class BoardTile : Component
         }
         if (HintRoot == null || HintRoot.IsDestroyed)
             return;
-        HintRoot.GameObject.SetActive(hintOn && !TileData.Expired && !bearHome);
-        HintRoot.StrengthAsNumbers = strengthAsNumbers;
+        HintRoot.GameObject.SetActive(hints.On && !TileData.Expired && !bearHome);
+        HintRoot.StrengthAsNumbers = hints.StrengthAsNumbers;
         HintRoot.SetTileType(TileData);
     }
 

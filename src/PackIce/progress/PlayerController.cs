@@ -37,6 +37,11 @@ public sealed class PlayerController : Singleton<PlayerController>
     /// <summary>The record's language, told when a record is read or started afresh and when the player picks another.</summary>
     public event Action<LanguageCode>? LanguageChanged;
 
+    /// <summary>The hint markers' setting, told when a record is read or started afresh and when the player switches a part of it.</summary>
+    public event Action<HintSetting>? HintsChanged;
+
+    public HintSetting Hints => new(PlayerData.Hint, Access.StrengthAsNumbers);
+
     private IKeyValueStore Store => GameObject.Host.Platform.Store;
 
     public void SaveRecord()
@@ -76,6 +81,7 @@ public sealed class PlayerController : Singleton<PlayerController>
         if (Store.GetString(KeyMap.StoreKey) is { } keys)
             Keys = KeyMap.FromJson(keys);
         LanguageChanged?.Invoke(PlayerData.SystemLanguage);
+        HintsChanged?.Invoke(Hints);
         ApplyAccess();
         if (Store.CheckWritable() is { } trouble)
         {
@@ -89,6 +95,18 @@ public sealed class PlayerController : Singleton<PlayerController>
     {
         PlayerData.SystemLanguage = language;
         LanguageChanged?.Invoke(language);
+    }
+
+    public void SetHint(bool on)
+    {
+        PlayerData.Hint = on;
+        HintsChanged?.Invoke(Hints);
+    }
+
+    public void SetStrengthAsNumbers(bool numbers)
+    {
+        Access.StrengthAsNumbers = numbers;
+        HintsChanged?.Invoke(Hints);
     }
 
     /// <summary>Puts the text size in force; the other preferences are read where they act.</summary>
@@ -129,6 +147,7 @@ public sealed class PlayerController : Singleton<PlayerController>
         PlayerData = new PlayerData { PlayerID = playerID + 1 };
         Best = new BestMoves();
         LanguageChanged?.Invoke(PlayerData.SystemLanguage);
+        HintsChanged?.Invoke(Hints);
     }
 
     /// <summary>Stores the text under the first free unreadable-record key, unless an earlier start already kept the same text.</summary>

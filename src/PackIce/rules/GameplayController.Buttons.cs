@@ -1,4 +1,5 @@
 using PackIce.Engine;
+using PackIce.Progress;
 
 namespace PackIce.Rules;
 
@@ -20,7 +21,7 @@ public sealed partial class GameplayController
     }
 
     /// <summary>Switches the hint overlays; they follow on the next frame.</summary>
-    public void OnClickHint() => Record.Hint = !Record.Hint;
+    public void OnClickHint() => PlayerController.Instance!.SetHint(!Record.Hint);
 
     public void CopyAnalysisRecord() => Record.CopyAnalysisRecord();
 

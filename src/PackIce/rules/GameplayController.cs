@@ -26,6 +26,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public bool Playing;
     public bool Pause;
     private BoardTile? bearTile;
+    private PlayerController? hintSource;
     public float PlayingTime;
     public KeyboardEvent? KeyboardEvent;
 
@@ -202,6 +203,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
             return false;
         }
         MapBuilder.NormalizeAll((level - 1) / GlobalDefine.LevelPerArea);
+        FollowHints();
 
         CurrentGameplayData = new GameplayData
         {
@@ -238,6 +240,34 @@ public sealed partial class GameplayController : Singleton<GameplayController>
             return;
         StartSequence(Forward(direction));
         GameTime.TimeScale = Record.Speed;
+    }
+
+    // The board's hint markers follow the player's setting: told as the board is laid out and whenever it changes.
+    private void FollowHints()
+    {
+        var players = PlayerController.Instance;
+        if (players != hintSource)
+        {
+            if (hintSource != null)
+                hintSource.HintsChanged -= ShowHints;
+            hintSource = players;
+            if (players != null)
+                players.HintsChanged += ShowHints;
+        }
+        ShowHints(players?.Hints ?? default);
+    }
+
+    private void ShowHints(HintSetting setting)
+    {
+        foreach (var tile in MapBuilder?.GetTiles() ?? [])
+            tile.ShowHints(setting);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (hintSource != null)
+            hintSource.HintsChanged -= ShowHints;
+        base.OnDestroy();
     }
 
     internal void PlaceBear(GridVector cell)

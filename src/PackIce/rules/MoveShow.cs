@@ -157,7 +157,12 @@ internal sealed class MoveShow
     internal BoardTile TileAt(int index) => game.MapBuilder!.GetTiles()[index];
 
     // The tile's record takes the state the rules gave it with this event, so that its view and hint show it.
-    internal void Follow(RuleEvent happened) => Take(TileAt(happened.Tile).TileData, happened.After);
+    internal void Follow(RuleEvent happened)
+    {
+        var tile = TileAt(happened.Tile);
+        Take(tile.TileData, happened.After);
+        tile.RefreshHint();
+    }
 
     /// <summary>Every tile goes back to its state in <paramref name="state"/> at once, its movements stopped; answers the bear's tile.</summary>
     public BoardTile? ShowUndone(LevelState state)

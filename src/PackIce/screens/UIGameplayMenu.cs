@@ -71,8 +71,8 @@ public sealed class UIGameplayMenu : UIControllerBasic
 
     public void OnClickHint()
     {
-        var record = PlayerController.Instance!.PlayerData;
-        record.Hint = !record.Hint;
+        var players = PlayerController.Instance!;
+        players.SetHint(!players.PlayerData.Hint);
         UpdatePage();
     }
 

@@ -119,23 +119,20 @@ public class BoardTileTests
 
         host.Step(0f);
         Assert.Null(floe.HintRoot);
-        PlayerController.Instance!.PlayerData.Hint = true;
-        host.Step(0f);
+        foreach (var tile in new[] { floe, current })
+            tile.ShowHints(new HintSetting(On: true, StrengthAsNumbers: false));
         var marker = floe.HintRoot!.Markers[(int)TileType.DriftIce]!;
         Assert.True(floe.HintRoot.GameObject.ActiveSelf && marker.ActiveSelf);
         Assert.False(floe.HintRoot.Markers[(int)TileType.Seal]!.ActiveSelf);
         Assert.Equal("hint/ice0", marker.GetComponent<SpriteRenderer>()!.Sprite!.Path);
         Assert.Equal(180f, current.HintRoot!.Markers[(int)TileType.Currents]!.LocalRotation);
 
-        floe.TileData.Expired = true;
-        host.Step(0f);
+        floe.SetExpired();
         Assert.False(floe.HintRoot.GameObject.ActiveSelf);
         // Home at last: the marker of the tile the bear came home to leaves with the level's end.
         current.PlayBackNest(false, false);
-        host.Step(0f);
         Assert.False(current.HintRoot.GameObject.ActiveSelf);
-        PlayerController.Instance!.PlayerData.Hint = false;
-        host.Step(0f);
+        current.ShowHints(new HintSetting(On: false, StrengthAsNumbers: false));
         Assert.False(current.HintRoot.GameObject.ActiveSelf);
         Assert.Equal(2, made);
     }

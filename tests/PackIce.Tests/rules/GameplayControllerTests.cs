@@ -244,16 +244,21 @@ public class GameplayControllerTests
     }
 
     [Fact]
-    public void HintSwitchAndRecordReset()
+    public void HintSwitchAndRecordResetTellTheBoardsMarkersAtOnce()
     {
         var game = new LiveGame(null!);
+        game.Host.Resources.Register("Prefabs/TileHint", root => root.AddComponent<TileHint>());
         game.Controller.InitGameplay(5, Template(NestAhead));
+        Assert.Null(game.Tile(0).HintRoot);
+
         game.Controller.OnClickHint();
         Assert.True(Record.Hint);
+        Assert.True(game.Tile(0).HintRoot!.GameObject.ActiveSelf);
         game.Host.StepFrames(120, LiveGame.Frame);
         var player = Record.PlayerID;
         game.Controller.ResetRecord();
         Assert.Equal(player + 1, Record.PlayerID);
+        Assert.False(game.Tile(0).HintRoot!.GameObject.ActiveSelf);
         Assert.Empty(PackIce.Board.GlobalDefine.Instance!.LevelTransfer);
     }
 }

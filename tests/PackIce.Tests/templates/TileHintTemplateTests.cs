@@ -1,6 +1,7 @@
 using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Presentation;
+using PackIce.Progress;
 using PackIce.Presentation.Views;
 using PackIce.Templates.Tiles;
 
@@ -40,7 +41,7 @@ public class TileHintTemplateTests
             data.ForceDirection = OceanDirection.Right;
             data.MovePath = [OceanDirection.Up];
         });
-        tile.UpdateHint(true);
+        tile.ShowHints(new HintSetting(On: true, StrengthAsNumbers: false));
 
         var shown = ViewRig.ShownSprites(tile.HintRoot!.GameObject);
         Assert.Equal([sprite], shown);
@@ -88,17 +89,16 @@ public class TileHintTemplateTests
     [Fact]
     public void MarkersPopUpEachTimeHintsAreSwitchedOn()
     {
-        var player = PackIce.Progress.PlayerController.Instance!.PlayerData;
         var tile = rig.Tile(TileType.Nest);
-        player.Hint = true;
+        tile.ShowHints(new HintSetting(On: true, StrengthAsNumbers: false));
         rig.Run(PopIn.Time + 0.1f);
         var hint = tile.HintRoot!.GameObject;
         Assert.Equal(1f, hint.LocalScale.X, 3);
 
-        player.Hint = false;
+        tile.ShowHints(new HintSetting(On: false, StrengthAsNumbers: false));
         rig.Host.StepFrames(2);
         Assert.False(hint.ActiveSelf);
-        player.Hint = true;
+        tile.ShowHints(new HintSetting(On: true, StrengthAsNumbers: false));
         rig.Host.StepFrames(2);
         Assert.True(hint.LocalScale.X < 0.9f);
     }

@@ -47,7 +47,7 @@ public sealed class UIAccessSetting : UIControllerBasic
 
     public void SwitchStrengthAsNumbers()
     {
-        Access.StrengthAsNumbers = !Access.StrengthAsNumbers;
+        Player.SetStrengthAsNumbers(!Access.StrengthAsNumbers);
         UpdateUI();
     }
 

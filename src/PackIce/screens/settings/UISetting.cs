@@ -66,7 +66,7 @@ public sealed class UISetting : SettingScreen
     /// <summary>Flips the hints; the in-level menu's hint button shows the new state too.</summary>
     public void SwitchHint()
     {
-        Record.Hint = !Record.Hint;
+        PlayerController.Instance!.SetHint(!Record.Hint);
         var levelMenu = UIController.PlatformTag(UITAG.GameplayMenu, UITAG.GameplayMenu_PC);
         if (Manager.IsShow(levelMenu))
             Manager.GetController(levelMenu)?.UpdatePage();

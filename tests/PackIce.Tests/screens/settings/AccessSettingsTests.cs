@@ -82,12 +82,12 @@ public class AccessSettingsTests
     {
         using var scene = new GameFlow(PlayerWith(hint: true));
         scene.Frames(3);
-        PlayerController.Instance!.Access.StrengthAsNumbers = numbers;
+        PlayerController.Instance!.SetStrengthAsNumbers(numbers);
         scene.Game.StartGame(2);
         scene.Frames(2);
         var floe = GameplayController.Instance!.MapBuilder!.GameObject.GetComponentsInChildren<BoardTile>().First(t => t.TileData.TileType == TileType.DriftIce);
         floe.TileData.DriftIceCount = strength;
-        scene.Frames(1);
+        floe.UpdateTileState(false, false);
         var marker = floe.HintRoot!.Markers[(int)TileType.DriftIce]!;
         Assert.Equal(sprite, marker.GetComponent<SpriteRenderer>()!.Sprite!.Path);
     }
