@@ -55,8 +55,9 @@ internal static class LevelEndTemplate
             screen.Stars.Add(Image(frame.GameObject, "Star" + StarNames[i], "ui/Star" + StarNames[i], Centre, Vector2.Zero, size));
         }
 
-        // The moves line sits between the star captions and the buttons, small and quiet.
-        var moves = Text(panel, "Moves", Centre, new Vector2(0f, phone ? -top + 212f : -top + 121f), new Vector2(560f, 34f * k), (int)(28 * k));
+        // The moves line sits between the star captions and the buttons, small and quiet; on a desktop high enough that
+        // a long line ("5 movimientos, mínimo 3") keeps clear of the continue button's focus frame.
+        var moves = Text(panel, "Moves", Centre, new Vector2(0f, phone ? -top + 212f : -top + 129f), new Vector2(560f, 34f * k), (int)(28 * k));
         moves.Color = Ink.WithAlpha(0.8f);
         moves.RaycastTarget = false;
         LocalText.Adjust(moves, 0);
