@@ -109,8 +109,18 @@ public sealed class PlayerController : Singleton<PlayerController>
         HintsChanged?.Invoke(Hints);
     }
 
-    /// <summary>Puts the text size in force; the other preferences are read where they act.</summary>
-    public void ApplyAccess() => TextScale.Use(GameObject.Host, Access.TextScale);
+    public void SetReducedMotion(bool reduced)
+    {
+        Access.ReducedMotion = reduced;
+        ApplyAccess();
+    }
+
+    /// <summary>Puts the text size and the calm picture in force; the strength as digits goes with the hint setting.</summary>
+    public void ApplyAccess()
+    {
+        TextScale.Use(GameObject.Host, Access.TextScale);
+        Motion.Use(GameObject.Host, Access.ReducedMotion);
+    }
 
     private void ReadStoredRecord()
     {

@@ -41,7 +41,7 @@ public sealed class UIAccessSetting : UIControllerBasic
 
     public void SwitchReducedMotion()
     {
-        Access.ReducedMotion = !Access.ReducedMotion;
+        Player.SetReducedMotion(!Access.ReducedMotion);
         UpdateUI();
     }
 

@@ -30,6 +30,7 @@ public class AccessSettingsTests
         var access = PlayerController.Instance!.Access;
         Assert.Equal((true, true, 125), (access.ReducedMotion, access.StrengthAsNumbers, access.TextSize));
         Assert.Equal(1.25f, TextScale.For(scene.Host));
+        Assert.True(Motion.Reduced);
         scene.Press(Key.Escape);
         Assert.Equal(UITAG.MenuSetting_PC, scene.Stack[0]);
 
@@ -39,6 +40,17 @@ public class AccessSettingsTests
         using var record = JsonDocument.Parse(scene.Platform.Store.GetString(PlayerController.RECORDNAME)!);
         Assert.Equal(["PlayerID", "StageDatas_keys", "StageDatas_values", "systemLanguage", "Speed", "Music", "SFX", "Hint", "LastLevelIndex",
             "IsOpening", "Arealocked", "ComicUnlocked"], record.RootElement.EnumerateObject().Select(m => m.Name));
+    }
+
+    [Fact]
+    public void AStoredCalmPictureIsInForceOnceTheSettingsAreRead()
+    {
+        var host = new GameHost(new HeadlessPlatform(seed: 1));
+        host.MakeCurrent();
+        host.Platform.Store.SetString(AccessSettings.StoreKey, "{\"ReducedMotion\":true}");
+        Assert.False(Motion.Reduced);
+        PlayerController.Instance!.LoadRecord();
+        Assert.True(Motion.Reduced);
     }
 
     [Theory]
@@ -102,7 +114,7 @@ public class AccessSettingsTests
     {
         using var scene = new GameFlow(PlayerWith());
         scene.Frames(3);
-        PlayerController.Instance!.Access.ReducedMotion = reduced;
+        PlayerController.Instance!.SetReducedMotion(reduced);
         scene.Game.StartGame(2);
         scene.Frames(2);
         var rules = GameplayController.Instance!;
