@@ -5,7 +5,8 @@ namespace PackIce.Presentation;
 
 /// <summary>
 /// The one sound service: background music and nine effects, each a source playing the clip of its name from
-/// content/audio, and the mapping of the music and effect volume settings onto them.
+/// content/audio, and the mapping of the music and effect volume settings onto them. Beside them, the interface's
+/// own cues (buttons, menus, a refused move, stars and areas won), which follow the effect volume.
 /// </summary>
 public sealed class AudioManager : Singleton<AudioManager>
 {
@@ -19,6 +20,13 @@ public sealed class AudioManager : Singleton<AudioManager>
     public AudioSource Puffin = null!;
     public AudioSource Fishing = null!;
     public AudioSource Dog = null!;
+
+    public AudioSource ButtonClick = null!;
+    public AudioSource MenuOpen = null!;
+    public AudioSource MenuClose = null!;
+    public AudioSource Blocked = null!;
+    public AudioSource StarEarned = null!;
+    public AudioSource AreaUnlock = null!;
 
     /// <summary>The jump is loud next to the other effects.</summary>
     private const float JumpShare = 0.2f;
@@ -36,6 +44,12 @@ public sealed class AudioManager : Singleton<AudioManager>
         Puffin ??= MakeSource(nameof(Puffin));
         Fishing ??= MakeSource(nameof(Fishing));
         Dog ??= MakeSource(nameof(Dog));
+        ButtonClick ??= MakeSource(nameof(ButtonClick));
+        MenuOpen ??= MakeSource(nameof(MenuOpen));
+        MenuClose ??= MakeSource(nameof(MenuClose));
+        Blocked ??= MakeSource(nameof(Blocked));
+        StarEarned ??= MakeSource(nameof(StarEarned));
+        AreaUnlock ??= MakeSource(nameof(AreaUnlock));
     }
 
     private AudioSource MakeSource(string clip, bool loop = false)
@@ -51,7 +65,8 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     /// <summary>
     /// Applies the music and effect volume settings. Seal jump, puffin, fishing and dog keep their own volume,
-    /// times the effect volume, so that effects turned off silence the shore animals too.
+    /// times the effect volume, so that effects turned off silence the shore animals too; the interface cues
+    /// sound at the effect volume.
     /// </summary>
     public void UpdateVolume(float Volume, float SFXVolume)
     {
@@ -64,7 +79,11 @@ public sealed class AudioManager : Singleton<AudioManager>
         Win.Volume = SFXVolume;
         Jump.Volume = SFXVolume * JumpShare;
         Swirl.Volume = SFXVolume;
+        foreach (var cue in Cues())
+            cue.Volume = SFXVolume;
     }
+
+    private AudioSource[] Cues() => [ButtonClick, MenuOpen, MenuClose, Blocked, StarEarned, AreaUnlock];
 
     public void PlayBGM() => BackgroundMusic.Play();
 
@@ -87,4 +106,16 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void PlayFishing() => Fishing.Play();
 
     public void PlayDog() => Dog.Play();
+
+    public void PlayButtonClick() => ButtonClick.Play();
+
+    public void PlayMenuOpen() => MenuOpen.Play();
+
+    public void PlayMenuClose() => MenuClose.Play();
+
+    public void PlayBlocked() => Blocked.Play();
+
+    public void PlayStarEarned() => StarEarned.Play();
+
+    public void PlayAreaUnlock() => AreaUnlock.Play();
 }

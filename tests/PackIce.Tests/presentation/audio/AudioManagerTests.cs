@@ -10,6 +10,8 @@ public class AudioManagerTests
     private static readonly string[] Clips =
         ["BackgroundMusic", "Paddling", "Drop", "Win", "Jump", "Swirl", "SealJump", "Puffin", "Fishing", "Dog"];
 
+    private static readonly string[] Cues = ["ButtonClick", "MenuOpen", "MenuClose", "Blocked", "StarEarned", "AreaUnlock"];
+
     private static AudioSource Source(AudioManager audio, string name) =>
         (AudioSource)typeof(AudioManager).GetField(name)!.GetValue(audio)!;
 
@@ -27,7 +29,7 @@ public class AudioManagerTests
     public void EverySourcesClipShipsInTheAudioFolder()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "content", "audio");
-        var missing = Clips.Where(clip => Directory.GetFiles(folder, clip + ".*").Length == 0);
+        var missing = Clips.Concat(Cues).Where(clip => Directory.GetFiles(folder, clip + ".*").Length == 0);
         Assert.Empty(missing);
     }
 
@@ -50,6 +52,19 @@ public class AudioManagerTests
         Assert.Equal(
             [1f, 0.5f, 0.5f, 0.5f, 0.1f, 0.5f, 0.35f, 0.35f, 0.35f, 0.35f],
             Clips.Select(c => MathF.Round(Source(audio, c).Volume, 4)));
+    }
+
+    [Fact]
+    public void TheInterfaceCuesPlayTheirOwnClipsAtTheEffectVolumeWhateverTheMusic()
+    {
+        var audio = new GameObject("Audio").AddComponent<AudioManager>();
+        Assert.Equal(Cues, Cues.Select(c => Source(audio, c).Clip));
+        Assert.DoesNotContain(Cues.Select(c => Source(audio, c)), Clips.Select(c => Source(audio, c)).Contains);
+
+        audio.UpdateVolume(1f, 0.4f);
+        Assert.All(Cues, c => Assert.Equal(0.4f, Source(audio, c).Volume));
+        audio.UpdateVolume(0.8f, 0f);
+        Assert.All(Cues, c => Assert.Equal(0f, Source(audio, c).Volume));
     }
 
     [Theory]
