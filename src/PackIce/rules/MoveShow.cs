@@ -134,6 +134,12 @@ internal sealed class MoveShow
         if (isPlayerStep)
         {
             SkipSinking();
+            if (Peek() is { Kind: RuleEventKind.Blocked })
+            {
+                // The bear bumps into what the rules would not let it move onto.
+                Take();
+                AudioManager.Instance?.PlayBlocked();
+            }
             if (Peek() is { Kind: RuleEventKind.TurnBegan })
                 yield return game.StartSequence(turn.Show());
         }
