@@ -33,6 +33,9 @@ public sealed class KeyRouter
     public static KeyRouter? Of(GameHost host) =>
         host.ServiceSlots.TryGetValue(typeof(KeyRouter), out var router) ? router as KeyRouter : null;
 
+    /// <summary>A key pressed this frame went to a taker (told once, when the frame's keys are given out).</summary>
+    public event Action<Key, object>? KeyTaken;
+
     /// <summary>What takes the key this frame; none when it was not pressed or no layer takes it.</summary>
     public object? TakerOf(Key key)
     {
@@ -69,6 +72,8 @@ public sealed class KeyRouter
             else
                 untaken.Add(key);
         }
+        foreach (var (key, taker) in takers)
+            KeyTaken?.Invoke(key, taker);
     }
 
     private static object? Route(List<IKeyLayer> stack, Key key)

@@ -209,7 +209,19 @@ public sealed class GameScene
     private void BuildInterface()
     {
         Screens = InterfaceRoot.Build();
-        KeyRouter.Install(Host, KeyLayers);
+        var router = KeyRouter.Install(Host, KeyLayers);
+        router.KeyTaken += ClickOnChoosing;
+        UIEventSystem.For(Host).ButtonClicked += _ => AudioManager.Instance?.PlayButtonClick();
+    }
+
+    /// <summary>
+    /// Enter or Space choosing on a screen or the river clicks as a button does; in a level Space is the bear's
+    /// speech, and the moves never click.
+    /// </summary>
+    private void ClickOnChoosing(Key key, object taker)
+    {
+        if (key is Key.Enter or Key.KeypadEnter or Key.Space && taker != LevelKeys)
+            AudioManager.Instance?.PlayButtonClick();
     }
 
     /// <summary>

@@ -78,13 +78,14 @@ public sealed class UIButton : Component
         return true;
     }
 
-    /// <summary>Clicks the button as a pointer would: nothing unless it is shown, enabled and interactable.</summary>
-    public void Click()
+    /// <summary>Clicks the button as a pointer would: nothing unless it is shown, enabled and interactable; true when it ran.</summary>
+    public bool Click()
     {
         if (!IsActiveAndEnabled || !IsInteractable())
-            return;
+            return false;
         foreach (var action in OnClick.ToArray())
             action();
+        return true;
     }
 
     internal void ApplyTint()

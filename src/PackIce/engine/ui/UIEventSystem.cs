@@ -23,6 +23,9 @@ public sealed class UIEventSystem : Component
     private int overFrame = -1;
     private bool over;
 
+    /// <summary>A button the pointer clicked has run its click.</summary>
+    public event Action<UIButton>? ButtonClicked;
+
     /// <summary>Pixels the pointer must travel while held before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
@@ -140,7 +143,8 @@ public sealed class UIEventSystem : Component
         {
             var clicked = !dragging && pointer.Released && pressedButton != null && button == pressedButton ? pressedButton : null;
             ReleasePress();
-            clicked?.Click();
+            if (clicked != null && clicked.Click())
+                ButtonClicked?.Invoke(clicked);
         }
     }
 
