@@ -1,5 +1,6 @@
 using PackIce.Engine;
 using PackIce.Input;
+using PackIce.Presentation;
 
 namespace PackIce.Screens;
 
@@ -20,16 +21,23 @@ public class UIControllerBasic : Component, IKeyLayer
 
     protected static UIController Manager => UIController.Instance!;
 
+    /// <summary>A menu the player opens and closes (the settings, the area map, the gallery) sounds as it does.</summary>
+    protected virtual bool IsMenu => false;
+
     public virtual void Show()
     {
         if (Manager.CheckCurrentUI() == this)
             return;
+        if (IsMenu && !GameObject.ActiveSelf)
+            AudioManager.Instance?.PlayMenuOpen();
         GameObject.SetActive(true);
         PlayUIAnimation(true);
     }
 
     public virtual void Close()
     {
+        if (IsMenu && GameObject.ActiveSelf)
+            AudioManager.Instance?.PlayMenuClose();
         if (UIType == UIType.StackedNormal)
         {
             if (Manager.CheckCurrentUI() == this)

@@ -35,6 +35,8 @@ public sealed class ComicList : UIControllerBasic
     /// <summary>The entry selected with the keys.</summary>
     public int Selected => SelectIndex;
 
+    protected override bool IsMenu => true;
+
     public override void Show()
     {
         UpdatePage();

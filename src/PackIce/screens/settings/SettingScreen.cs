@@ -18,6 +18,8 @@ public abstract class SettingScreen : UIControllerBasic
     /// <summary>The full-screen switch takes effect only later, so its caption is read again after this long.</summary>
     private const float FullScreenDelay = 1f;
 
+    protected override bool IsMenu => true;
+
     /// <summary>Text number of the language's own name.</summary>
     public const int LanguageNameTextID = 2;
 
