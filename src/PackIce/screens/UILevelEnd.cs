@@ -47,6 +47,8 @@ public sealed class UILevelEnd : UIControllerBasic
 
     private bool replayFocused;
 
+    private readonly StarReveal starReveal = new();
+
     private int movesUsed;
 
     // Asked each frame until it answers: the search may still run when the bear is home.
@@ -66,6 +68,7 @@ public sealed class UILevelEnd : UIControllerBasic
         SetStar(IsWin, IsFoundPuffin, IsFoundSeal);
         FocusReplay(false);
         base.Show();
+        starReveal.Begin(Stars, [IsWin, IsFoundPuffin, IsFoundSeal]);
     }
 
     /// <summary>Shows the moves the win took, and the fewest possible once the level's search has found them.</summary>
@@ -79,6 +82,7 @@ public sealed class UILevelEnd : UIControllerBasic
 
     protected override void Update()
     {
+        starReveal.Advance(GameTime.UnscaledDeltaTime);
         if (!movesFinal)
             ShowMovesLine();
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Presentation;
 using PackIce.Progress;
 using PackIce.Tables;
 
@@ -26,6 +27,8 @@ public sealed class UIMap : UIControllerBasic
 
     /// <summary>The area selected with the keys.</summary>
     public int SelectedArea => AreaIndex;
+
+    protected override bool IsMenu => true;
 
     protected override void Awake()
     {
@@ -75,6 +78,7 @@ public sealed class UIMap : UIControllerBasic
         if (player.UnlockArea(index))
         {
             MapComponents[index].MapAnimator.SetTrigger("Unlock");
+            AudioManager.Instance?.PlayAreaUnlock();
             UpdatePage();
             StartSequence(DelayToEnter(EnterAfterUnlock, index));
             return;
