@@ -11,9 +11,10 @@ namespace PackIce.Tests.Desktop;
 
 /// <summary>
 /// Plays a level in a real window into a null sink of a sound server of our own, records the sink and looks for
-/// each clip in the recording: the paddles and jumps right after their keys, the drowning and the win once each
-/// where they happen, the music looping at its length, every loudness following the settings, and nothing at all
-/// with both volumes at zero. The moves come from the game's own rules, so the level's layout is not assumed.
+/// each clip in the recording: a bump's knock, the paddles and jumps right after their keys, the drowning and the
+/// win once each where they happen, no button click anywhere, the music looping at its length, every loudness
+/// following the settings, and nothing at all with both volumes at zero. The moves come from the game's own rules,
+/// so the level's layout is not assumed.
 /// </summary>
 public partial class GameSoundTests : IDisposable
 {
@@ -22,6 +23,7 @@ public partial class GameSoundTests : IDisposable
     private const float JumpShare = 0.2f;
     private const double PieceSeconds = 0.5;
     private const double EffectSeconds = 0.3;
+    private static readonly GridVector[] Directions = [GridVector.Up, GridVector.Down, GridVector.Left, GridVector.Right];
     private static readonly string AudioFolder = Path.Combine(AppContext.BaseDirectory, "content", "audio");
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "packice-sound-test-" + Guid.NewGuid().ToString("N"));
@@ -35,8 +37,8 @@ public partial class GameSoundTests : IDisposable
     /// <summary>One move of the bear and the clip its kind plays: Paddling when the floe goes with it, Jump when it leaves it.</summary>
     private sealed record Move(GridVector Direction, string Clip);
 
-    /// <summary>A level, moves from its start that drown the bear, and a shortest win.</summary>
-    private sealed record Plan(int Level, List<Move> Drowning, List<Move> Win);
+    /// <summary>A level, a move its start refuses, moves from its start that drown the bear, and a shortest win.</summary>
+    private sealed record Plan(int Level, GridVector Bump, List<Move> Drowning, List<Move> Win);
 
     /// <summary>A key of the script, with the moment the game's log says it was pressed (seconds into the recording).</summary>
     private sealed record Press(string Key, int Frame, double Time);
@@ -47,7 +49,7 @@ public partial class GameSoundTests : IDisposable
     public void The_moments_of_a_level_sound_where_they_happen_at_the_set_volumes_and_muted_nothing_sounds()
     {
         var plan = Enumerable.Range(1, 20).Select(PlanFor).FirstOrDefault(p => p != null)
-            ?? throw new Xunit.Sdk.XunitException("no level among the first 20 has a drowning and a win with both a paddle and a jump");
+            ?? throw new Xunit.Sdk.XunitException("no level among the first 20 has a bump at its start and a drowning and a win with both a paddle and a jump");
         using var server = SoundServer.Start(["play", "loud", "muted"], out var problem)
             ?? throw new Xunit.Sdk.XunitException("the sound server did not start: " + problem);
 
@@ -70,7 +72,8 @@ public partial class GameSoundTests : IDisposable
         var clips = new[] { "Paddling", "Jump", "Drop", "Win" }.ToDictionary(c => c, c => Piece(Clip(c), 0, EffectSeconds));
         var finder = new ClipFinder(played.Samples, Rate, PieceSeconds);
         var moves = plan.Drowning.Concat(plan.Win).ToList();
-        var movePresses = played.Presses.Where(p => p.Key != "R").ToList();
+        // The first key bumps; the moves follow it.
+        var movePresses = played.Presses.Skip(1).Where(p => p.Key != "R").ToList();
         Assert.True(movePresses.Count == moves.Count, $"the log shows {movePresses.Count} of {moves.Count} scripted moves:\n{played.Output}");
 
         // Each paddle and jump sounds soon after its key; its loudness over the setting is the sink's scale.
@@ -81,8 +84,16 @@ public partial class GameSoundTests : IDisposable
             Assert.True(hit.Match >= 0.5, $"{move.Clip} for {press.Key} at {press.Time:0.00} s: best match {hit.Match:0.00} at {hit.Time:0.00} s");
             scales.Add(($"{move.Clip} at {hit.Time:0.00} s", hit.Gain / (move.Clip == "Jump" ? JumpShare : 1f)));
         }
+        // The bump knocks soon after its key.
+        var bump = played.Presses[0];
+        var knock = finder.Best(Piece(Clip("Blocked"), 0, EffectSeconds), bump.Time - 0.05, bump.Time + 2);
+        Assert.True(knock.Match >= 0.5, $"Blocked for the bump {bump.Key} at {bump.Time:0.00} s: best match {knock.Match:0.00} at {knock.Time:0.00} s");
+        scales.Add(($"Blocked at {knock.Time:0.00} s", knock.Gain));
+
         // A clip that really plays matches nearly fully; a match this high is no music that merely resembles it.
         const double Unmistakable = 0.8;
+        var clicks = finder.FindAll(Clip("ButtonClick"), Unmistakable);
+        Assert.True(clicks.Count == 0, $"a button click sounds while only the bear moves, at {string.Join(", ", clicks.Select(h => $"{h.Time:0.00} s"))}");
         var firstKey = movePresses[0].Time;
         foreach (var (clip, samples) in clips)
         {
@@ -116,7 +127,7 @@ public partial class GameSoundTests : IDisposable
         var scale = scales.Select(s => s.Scale).Order().ElementAt(scales.Count / 2);
         var loudFinder = new ClipFinder(loud.Samples, Rate, PieceSeconds);
         var loudScales = new List<(string What, double Scale)> { ("reference", scale) };
-        foreach (var (move, press) in plan.Drowning.Zip(loud.Presses).Where(m => m.First.Clip == "Paddling"))
+        foreach (var (move, press) in plan.Drowning.Zip(loud.Presses.Skip(1)).Where(m => m.First.Clip == "Paddling"))
         {
             var hit = loudFinder.Best(clips["Paddling"], press.Time - 0.05, press.Time + 2);
             Assert.True(hit.Match >= 0.3, $"Paddling for {press.Key} at {press.Time:0.00} s with the effects at 0.4: best match {hit.Match:0.00}");
@@ -157,7 +168,8 @@ public partial class GameSoundTests : IDisposable
         var middle = scales.Select(s => s.Scale).Order().ElementAt(scales.Count / 2);
         var off = scales.Where(s => Math.Abs(s.Scale / middle - 1) > 0.25).ToList();
         Assert.True(off.Count == 0,
-            $"with {settings} these sound at another loudness than their setting gives: {string.Join(", ", off.Select(s => $"{s.What} x{s.Scale / middle:0.00}"))}");
+            $"with {settings} these sound at another loudness than their setting gives: {string.Join(", ", off.Select(s => $"{s.What} x{s.Scale / middle:0.00}"))} " +
+            $"(all: {string.Join(", ", scales.Select(s => $"{s.What} {s.Scale:0.000}"))})");
     }
 
     /// <summary>Plays the script in a window into the sink and returns the recording and the presses' moments in it.</summary>
@@ -191,14 +203,14 @@ public partial class GameSoundTests : IDisposable
     private static partial Regex PressLine();
 
     /// <summary>
-    /// The drowning's moves a little over two seconds apart (a slide is done by then); with the win, a restart
-    /// after the drowning and the winning moves.
+    /// The bump, then the drowning's moves, each a little over two seconds after the last (a slide is done by then);
+    /// with the win, a restart after the drowning and the winning moves.
     /// </summary>
     private static List<(int Frame, string Key)> Script(Plan plan, bool withWin)
     {
         const int Gap = 150;
-        var script = new List<(int, string)>();
-        var frame = 90;
+        var script = new List<(int, string)> { (90, KeyName(plan.Bump)) };
+        var frame = 90 + Gap;
         foreach (var move in plan.Drowning)
         {
             script.Add((frame, KeyName(move.Direction)));
@@ -220,18 +232,34 @@ public partial class GameSoundTests : IDisposable
     private static string KeyName(GridVector direction) =>
         direction == GridVector.Up ? "UpArrow" : direction == GridVector.Down ? "DownArrow" : direction == GridVector.Left ? "LeftArrow" : "RightArrow";
 
-    /// <summary>A level whose shortest drowning and shortest win hold a paddle and a jump between them; none otherwise.</summary>
+    /// <summary>
+    /// A level whose start refuses a move and whose shortest drowning and shortest win hold a paddle and a jump
+    /// between them; none otherwise.
+    /// </summary>
     private static Plan? PlanFor(int level)
     {
         var runner = new HeadlessRunner();
-        if (!runner.StartLevel(level) || ShortestEnds(runner) is not ({ } drowning, { } win))
+        if (!runner.StartLevel(level) || BumpAtStart(runner) is not { } bump || ShortestEnds(runner) is not ({ } drowning, { } win))
             return null;
         var drowningMoves = Classify(runner, drowning);
         var winMoves = Classify(runner, win);
         if (drowningMoves == null || winMoves == null)
             return null;
         var kinds = drowningMoves.Concat(winMoves).Select(m => m.Clip).ToHashSet();
-        return kinds.SetEquals(["Paddling", "Jump"]) ? new Plan(level, drowningMoves, winMoves) : null;
+        return kinds.SetEquals(["Paddling", "Jump"]) ? new Plan(level, bump, drowningMoves, winMoves) : null;
+    }
+
+    /// <summary>A move the level's start refuses: the bear stays and no undo entry is kept.</summary>
+    private static GridVector? BumpAtStart(HeadlessRunner runner)
+    {
+        foreach (var direction in Directions)
+        {
+            Replay(runner, []);
+            var bear = runner.State.BearPosition;
+            if (runner.Move(direction) && runner.State.BearPosition == bear && runner.State.Record.Count == 0)
+                return direction;
+        }
+        return null;
     }
 
     /// <summary>
@@ -240,7 +268,6 @@ public partial class GameSoundTests : IDisposable
     /// </summary>
     private static (List<GridVector>? Drowning, List<GridVector>? Win) ShortestEnds(HeadlessRunner runner)
     {
-        GridVector[] directions = [GridVector.Up, GridVector.Down, GridVector.Left, GridVector.Right];
         runner.Restart();
         var seen = new HashSet<string> { runner.StateKey() };
         var layer = new List<List<GridVector>> { new() };
@@ -250,7 +277,7 @@ public partial class GameSoundTests : IDisposable
             var next = new List<List<GridVector>>();
             foreach (var moves in layer)
             {
-                foreach (var direction in directions)
+                foreach (var direction in Directions)
                 {
                     Replay(runner, moves);
                     if (!runner.Move(direction) || !seen.Add(runner.StateKey()))
