@@ -58,7 +58,8 @@ public sealed class GameController : Singleton<GameController>, IGameFlow, IAppl
     /// <summary>Content text of the notice after an export; {0} is the file written.</summary>
     public const int ExportedText = 74;
 
-    private int? shownPlayerID;
+    /// <summary>The player service whose number the corner shows, told whenever it changes.</summary>
+    private PlayerController? numberSource;
 
     /// <summary>The rules engine's object; set in the scene (found as the service when not).</summary>
     public GameplayController? GameplayController;
@@ -108,19 +109,34 @@ public sealed class GameController : Singleton<GameController>, IGameFlow, IAppl
             waitingLevelFile = null;
             StartLevelFile(path);
         }
-        // The text is made again only when the number changes, not every frame.
-        if (PlayerID != null && PlayerController.Instance is { } player && player.PlayerData.PlayerID != shownPlayerID)
-        {
-            shownPlayerID = player.PlayerData.PlayerID;
-            PlayerID.Text = "Player: " + player.PlayerData.PlayerID.ToString(CultureInfo.InvariantCulture);
-        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (numberSource != null)
+            numberSource.PlayerNumberChanged -= ShowPlayerNumber;
+        base.OnDestroy();
+    }
+
+    private void ShowPlayerNumber(int player)
+    {
+        if (PlayerID != null)
+            PlayerID.Text = "Player: " + player.ToString(CultureInfo.InvariantCulture);
     }
 
     public void InitGame()
     {
         GameObject.Host.Platform.KeepAwake = true;
         GameState = GameState.Init;
-        PlayerController.Instance!.LoadRecord();
+        var players = PlayerController.Instance!;
+        if (numberSource != players)
+        {
+            if (numberSource != null)
+                numberSource.PlayerNumberChanged -= ShowPlayerNumber;
+            numberSource = players;
+            players.PlayerNumberChanged += ShowPlayerNumber;
+        }
+        players.LoadRecord();
         LevelRiver?.GameObject.SetActive(false);
         Gameplay?.GameObject.SetActive(false);
         TableManager.Instance!.InitCSV();

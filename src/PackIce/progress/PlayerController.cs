@@ -40,6 +40,9 @@ public sealed class PlayerController : Singleton<PlayerController>
     /// <summary>The hint markers' setting, told when a record is read or started afresh and when the player switches a part of it.</summary>
     public event Action<HintSetting>? HintsChanged;
 
+    /// <summary>The player's number, told when a record is read or started afresh (play testing shows it).</summary>
+    public event Action<int>? PlayerNumberChanged;
+
     public HintSetting Hints => new(PlayerData.Hint, Access.StrengthAsNumbers);
 
     private IKeyValueStore Store => GameObject.Host.Platform.Store;
@@ -82,6 +85,7 @@ public sealed class PlayerController : Singleton<PlayerController>
             Keys = KeyMap.FromJson(keys);
         LanguageChanged?.Invoke(PlayerData.SystemLanguage);
         HintsChanged?.Invoke(Hints);
+        PlayerNumberChanged?.Invoke(PlayerData.PlayerID);
         ApplyAccess();
         if (Store.CheckWritable() is { } trouble)
         {
@@ -158,6 +162,7 @@ public sealed class PlayerController : Singleton<PlayerController>
         Best = new BestMoves();
         LanguageChanged?.Invoke(PlayerData.SystemLanguage);
         HintsChanged?.Invoke(Hints);
+        PlayerNumberChanged?.Invoke(PlayerData.PlayerID);
     }
 
     /// <summary>Stores the text under the first free unreadable-record key, unless an earlier start already kept the same text.</summary>

@@ -72,11 +72,13 @@ public class GameSceneTests
         {
             using var game = new FlowScene(new PlayerData { IsOpening = true, PlayerID = 991, LastLevelIndex = 5 }, playTest: true);
             game.Frames(2);
+            Assert.Equal("Player: 991", game.Game.PlayerID!.Text);
 
             game.Press(PackIce.Engine.Key.N);
 
             Assert.StartsWith("ID,Time,Seal,Puffin,Steps\n", File.ReadAllText(file));
             Assert.Equal(992, game.Record.PlayerID);
+            Assert.Equal("Player: 992", game.Game.PlayerID.Text);
             Assert.Equal(992, game.Saved!.PlayerID);
             Assert.Equal(1, game.Stage.GetCurrentIndex());
             Assert.Equal($"Play record saved to {file}. A new player starts.",
