@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Presentation;
 using PackIce.Progress;
 using PackIce.Rules;
 using PackIce.Templates;
@@ -23,6 +24,9 @@ public partial class GameSoundTests : IDisposable
     private const float JumpShare = 0.2f;
     private const double PieceSeconds = 0.5;
     private const double EffectSeconds = 0.3;
+
+    /// <summary>An effect sounds at most this long after the moment it is due (a frame, the device's buffer, a busy machine).</summary>
+    private const double Latest = 0.3;
     private static readonly GridVector[] Directions = [GridVector.Up, GridVector.Down, GridVector.Left, GridVector.Right];
     private static readonly string AudioFolder = Path.Combine(AppContext.BaseDirectory, "content", "audio");
 
@@ -76,17 +80,19 @@ public partial class GameSoundTests : IDisposable
         var movePresses = played.Presses.Skip(1).Where(p => p.Key != "R").ToList();
         Assert.True(movePresses.Count == moves.Count, $"the log shows {movePresses.Count} of {moves.Count} scripted moves:\n{played.Output}");
 
-        // Each paddle and jump sounds soon after its key; its loudness over the setting is the sink's scale.
+        // Each paddle sounds at its key, each jump once the bear has crouched; its loudness over the setting is the
+        // sink's scale. A slide paddles again at every cell, so the window closes before the second stroke.
         var scales = new List<(string What, double Scale)>();
         foreach (var (move, press) in moves.Zip(movePresses))
         {
-            var hit = finder.Best(clips[move.Clip], press.Time - 0.05, press.Time + 2);
+            var due = press.Time + (move.Clip == "Jump" ? MoveTimes.JumpBegin : 0);
+            var hit = finder.Best(clips[move.Clip], press.Time - 0.05, due + Latest);
             Assert.True(hit.Match >= 0.5, $"{move.Clip} for {press.Key} at {press.Time:0.00} s: best match {hit.Match:0.00} at {hit.Time:0.00} s");
             scales.Add(($"{move.Clip} at {hit.Time:0.00} s", hit.Gain / (move.Clip == "Jump" ? JumpShare : 1f)));
         }
-        // The bump knocks soon after its key.
+        // The bump knocks at its key.
         var bump = played.Presses[0];
-        var knock = finder.Best(Piece(Clip("Blocked"), 0, EffectSeconds), bump.Time - 0.05, bump.Time + 2);
+        var knock = finder.Best(Piece(Clip("Blocked"), 0, EffectSeconds), bump.Time - 0.05, bump.Time + Latest);
         Assert.True(knock.Match >= 0.5, $"Blocked for the bump {bump.Key} at {bump.Time:0.00} s: best match {knock.Match:0.00} at {knock.Time:0.00} s");
         scales.Add(($"Blocked at {knock.Time:0.00} s", knock.Gain));
 
@@ -321,7 +327,7 @@ public partial class GameSoundTests : IDisposable
         return result;
     }
 
-    private static PackIce.Presentation.BoardTile? FloeAt(HeadlessRunner runner, GridVector cell) =>
+    private static BoardTile? FloeAt(HeadlessRunner runner, GridVector cell) =>
         runner.Tiles.FirstOrDefault(t => t.TileData.TileType == TileType.DriftIce && !t.TileData.Expired && t.TileData.Coordinate == cell);
 
     /// <summary>A clip's samples as mono at the recording's rate.</summary>
