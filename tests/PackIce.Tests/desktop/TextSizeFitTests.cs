@@ -25,6 +25,8 @@ public class TextSizeFitTests
             && scene.Manager.GetController(t) != null).ToList();
         var misfits = new List<string>();
         var grown = 0;
+        var grownFifth = 0;
+        var grownTwoFifths = 0;
         var measured = 0;
         var tightAlready = 0;
         foreach (var language in GlobalDefine.Instance!.Languages)
@@ -51,11 +53,13 @@ public class TextSizeFitTests
                         misfits.Add($"{language} {tag}/{text.GameObject.Name} \"{text.Text}\"");
                     if (after.Size > before.Size)
                         grown++;
+                    grownFifth += after.Size >= before.Size * 1.2f ? 1 : 0;
+                    grownTwoFifths += after.Size >= before.Size * 1.4f ? 1 : 0;
                 }
                 screen.GameObject.SetActive(false);
             }
         }
-        Console.WriteLine($"{(phone ? "phone" : "desktop")}: {measured} texts in {tags.Count} screens and 20 languages, {grown} grew, {misfits.Count} no longer fit, {tightAlready} overflow at 100 % already");
+        Console.WriteLine($"{(phone ? "phone" : "desktop")}: {measured} texts in {tags.Count} screens and 20 languages, {grown} grew ({grownFifth} by 20 % or more, {grownTwoFifths} by 40 % or more), {misfits.Count} no longer fit, {tightAlready} overflow at 100 % already");
         Assert.Empty(misfits);
         Assert.True(measured > 20 * 40, $"{measured} texts measured");
         Assert.True(grown > measured / 4, $"{grown} of {measured} texts grew");
