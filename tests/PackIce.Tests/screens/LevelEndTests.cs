@@ -70,8 +70,8 @@ public class LevelEndTests
 
     [Theory]
     [InlineData(false, false, "0")]
-    [InlineData(false, true, "-95 95")]
-    [InlineData(true, true, "-190 0 190")]
+    [InlineData(false, true, "-115 115")]
+    [InlineData(true, true, "-230 0 230")]
     public void TheOfferedStarsStandCentredUnderTheNumber(bool hasPuffin, bool hasSeal, string places)
     {
         var scene = new ScreenScene();

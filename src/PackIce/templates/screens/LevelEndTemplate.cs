@@ -26,8 +26,9 @@ internal static class LevelEndTemplate
         var screen = Screen<UILevelEnd>(root, phone ? UITAG.LevelEnd : UITAG.LevelEnd_PC, UIType.PopUp, cache: true);
         var k = phone ? 1.3f : 1f;
         Shade(root);
-        var panelSize = phone ? new Vector2(1000f, 860f) : new Vector2(1000f, 640f);
-        var panel = Panel(root, "Panel", Centre, new Vector2(0f, phone ? 60f : 20f), panelSize).GameObject;
+        // Tall enough that the captions keep room for two lines and the moves line for the largest text size.
+        var panelSize = phone ? new Vector2(1000f, 1080f) : new Vector2(1000f, 820f);
+        var panel = Panel(root, "Panel", Centre, new Vector2(0f, phone ? 60f : 40f), panelSize).GameObject;
         var top = panelSize.Y / 2f;
         LocalText.Add(panel, "Title", TitleText, Centre, new Vector2(0f, top - 100f), new Vector2(800f, 80f * k), (int)(60 * k));
 
@@ -40,29 +41,29 @@ internal static class LevelEndTemplate
             placeValues[place] = Image(digits, name, "ui/Digit0", Centre, Vector2.Zero, new Vector2(80f, 112f) * k);
         screen.LevelNumbers.AddRange(placeValues);
 
-        var stars = Rect(panel, "Stars", Centre, new Vector2(0f, phone ? -40f : -60f), new Vector2(600f * k, 160f * k));
+        var stars = Rect(panel, "Stars", Centre, new Vector2(0f, top - 360f * k), new Vector2(600f * k, 160f * k));
         // The stars a level offers stand centred under the number: one star alone stands in the middle.
-        stars.AddComponent<CentredRow>().Step = 190f * k;
+        stars.AddComponent<CentredRow>().Step = 230f * k;
         for (var i = 0; i < 3; i++)
         {
             var size = new Vector2(150f * k);
             var frame = Image(stars, "Empty" + StarNames[i], "ui/StarEmpty", Centre, Vector2.Zero, size);
-            // The caption and the star belong to the frame, which shows exactly when the level offers the star.
-            var caption = LocalText.Add(frame.GameObject, "Caption", UILevelEnd.FoundTextIDs[i], Bottom, new Vector2(0f, -26f * k),
-                new Vector2(180f * k, 40f * k), (int)(30 * k));
+            // The caption and the star belong to the frame, which shows exactly when the level offers the star. The
+            // caption hangs from the star's foot with room for two lines, so a larger text size wraps it instead of
+            // shrinking it back.
+            var captionSize = new Vector2(224f * k, 124f * k);
+            var caption = LocalText.Add(frame.GameObject, "Caption", UILevelEnd.FoundTextIDs[i], Bottom, new Vector2(0f, -captionSize.Y / 2f),
+                captionSize, (int)(30 * k), TextAnchor.UpperCenter);
+            caption.GetComponent<UIText>()!.Balanced = true;
             screen.Captions.Add(caption.GetComponent<TextAdjustment>()!);
             screen.EmptyStars.Add(frame);
             screen.Stars.Add(Image(frame.GameObject, "Star" + StarNames[i], "ui/Star" + StarNames[i], Centre, Vector2.Zero, size));
         }
 
-        // The moves line sits between the star captions and the buttons, small and quiet; on a desktop high enough that
-        // a long line ("5 movimientos, mínimo 3") keeps clear of the continue button's focus frame.
-        var moves = Text(panel, "Moves", Centre, new Vector2(0f, phone ? -top + 212f : -top + 129f), new Vector2(560f, 34f * k), (int)(28 * k));
-        moves.Color = Ink.WithAlpha(0.8f);
-        moves.RaycastTarget = false;
-        LocalText.Adjust(moves, 0);
-        screen.MovesText = moves;
-        moves.GameObject.SetActive(false);
+        // The moves line and the nudges under it sit between the star captions and the buttons, small and quiet, clear
+        // of the buttons' focus frames.
+        var movesPlace = new Vector2(0f, -top + (phone ? 290f : 232f));
+        screen.MovesText = QuietLine(panel, "Moves", movesPlace, k);
 
         var buttonSize = new Vector2(170f * k);
         var edge = -top + 10f;
@@ -79,28 +80,33 @@ internal static class LevelEndTemplate
             focus.GameObject.SetSiblingIndex(0);
             screen.FocusFrames.Add(focus);
         }
-        NudgeCount(root, panel, phone, top, k);
+        NudgeCount(root, panel, movesPlace - new Vector2(0f, 65f * k), k);
         var keys = root.AddComponent<KeyboardEvent>();
         keys.Bind(screen.OnClickFocused, Key.Enter);
         keys.Bind(() => screen.FocusReplay(true), Key.LeftArrow);
         keys.Bind(() => screen.FocusReplay(false), Key.RightArrow);
     }
 
-    /// <summary>
-    /// The nudges the level took, small and clear of the buttons: in the panel's lower left corner on a desktop, over the
-    /// buttons on a phone, whose larger buttons fill that corner.
-    /// </summary>
-    private static void NudgeCount(GameObject root, GameObject panel, bool phone, float top, float k)
+    /// <summary>The nudges the level took, under the moves line; shown only when the level took any.</summary>
+    private static void NudgeCount(GameObject root, GameObject panel, Vector2 place, float k)
     {
-        var place = phone ? new Vector2(0f, -top + 170f) : new Vector2(-380f, -top + 60f);
-        var text = Text(panel, "Nudges", Centre, place, new Vector2(phone ? 400f : 200f, 44f * k), (int)(30 * k));
-        text.Color = Ink.WithAlpha(0.75f);
-        text.RaycastTarget = false;
-        LocalText.Adjust(text, 0);
+        var text = QuietLine(panel, "Nudges", place, k);
         var count = root.AddComponent<UIHelpText>();
         count.Shown = text.GameObject;
         count.Text = text;
         count.Says = help => help.NudgesUsed > 0 ? (WayHome.CountText, help.NudgesUsed) : (0, 0);
+    }
+
+    /// <summary>
+    /// One of the small lines under the stars (the moves, the nudges): one size for both, in a box tall enough for the
+    /// largest text size; hidden until the level end writes it.
+    /// </summary>
+    private static UIText QuietLine(GameObject panel, string name, Vector2 place, float k)
+    {
+        var text = Text(panel, name, Centre, place, new Vector2(640f * k, 40f * k * TextScale.Largest), (int)(28 * k));
+        text.Color = Ink.WithAlpha(0.8f);
+        LocalText.Adjust(text, 0);
         text.GameObject.SetActive(false);
+        return text;
     }
 }
