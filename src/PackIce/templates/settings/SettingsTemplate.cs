@@ -228,18 +228,24 @@ internal static class SettingsTemplate
             keys.EnterCallBackFunction.Add(enter);
         }
 
-        private float ValueWidth => phone ? 340f : 500f;
+        private float ValueWidth => phone ? 280f : 440f;
+
+        private float ArrowSize => rowHeight - 12f;
 
         private Vector2 ValueCentre => new(Width / 2f - ValueWidth / 2f - (phone ? 130f : 120f), 0f);
 
         public GameObject Row(int option, int label)
         {
             var row = Rect(panel, optionName(option), Top, new Vector2(0f, y - rowHeight / 2f), new Vector2(Width, rowHeight));
-            y -= rowHeight + (phone ? 16f : 4f);
+            var gap = phone ? 16f : 4f;
+            y -= rowHeight + gap;
             Frame(row, option, new Vector2(Width + 20f, rowHeight + 8f));
-            // The label keeps a clear gap before the left arrow; a longer one (Thai "sound effects") shrinks to fit.
-            var labelWidth = Width - ValueWidth - (phone ? 350f : 280f);
-            LocalText.Add(row, "Label", label, Centre, new Vector2(-Width / 2f + 30f + labelWidth / 2f, 0f), new Vector2(labelWidth, rowHeight - 16f),
+            // The label reaches to a small gap before the left arrow and takes the row's whole height with the gap to the
+            // next, so a larger text size grows it (on a phone into two lines); a longer one (Thai "sound effects")
+            // shrinks to fit.
+            var labelLeft = -Width / 2f + 30f;
+            var labelWidth = ValueCentre.X - ValueWidth / 2f - ArrowSize - 6f - (phone ? 20f : 16f) - labelLeft;
+            LocalText.Add(row, "Label", label, Centre, new Vector2(labelLeft + labelWidth / 2f, 0f), new Vector2(labelWidth, rowHeight + gap),
                 textSize, TextAnchor.MiddleLeft);
             return row;
         }
@@ -253,7 +259,7 @@ internal static class SettingsTemplate
 
         public void Arrows(GameObject row, Action left, Action right)
         {
-            var arrow = new Vector2(rowHeight - 12f);
+            var arrow = new Vector2(ArrowSize);
             var offset = ValueWidth / 2f + arrow.X / 2f + 6f;
             Button(row, "Left", ButtonArt("Left"), Centre, ValueCentre - new Vector2(offset, 0f), arrow, left);
             Button(row, "Right", ButtonArt("Right"), Centre, ValueCentre + new Vector2(offset, 0f), arrow, right);
