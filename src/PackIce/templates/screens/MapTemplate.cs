@@ -80,9 +80,13 @@ internal static class MapTemplate
         var entry = obj.AddComponent<UIMapComponent>();
         obj.AddComponent<UIButton>().OnClick.Add(entry.OnClick);
 
+        // The name's plate is wide and tall enough for the names to grow with the player's text size; it keeps its top
+        // edge where a plate of 58 had it, clear of the map's title on a phone, and the lock stands lower beneath it.
+        var plateSize = new Vector2(320f, 76f);
+        var plateCentre = 22f - (plateSize.Y - 58f) / 2f;
         // The frame takes in the name's plate above the island and the caption below it too, so it runs through neither.
-        var (top, bottom) = (105f + 22f + 29f * detail + 8f, -(122f + 23f) * detail - 8f);
-        var frame = Image(obj, "Selection", "ui/SelectionFrame", Centre, new Vector2(0f, (top + bottom) / 2f), new Vector2(290f * detail + 40f, top - bottom));
+        var (top, bottom) = (105f + plateCentre + plateSize.Y / 2f * detail + 8f, -(122f + 23f) * detail - 8f);
+        var frame = Image(obj, "Selection", "ui/SelectionFrame", Centre, new Vector2(0f, (top + bottom) / 2f), new Vector2(plateSize.X * detail + 40f, top - bottom));
         frame.PreserveAspect = false;
         frame.Slice = Insets.All(36f);
         frame.RaycastTarget = false;
@@ -90,17 +94,17 @@ internal static class MapTemplate
 
         entry.LockSprite = new Sprite("ui/Lock");
         entry.UnlockSprite = new Sprite("ui/Unlock");
-        entry.LockIcon = Image(obj, "LockIcon", "ui/Lock", Centre, new Vector2(0f, 15f), new Vector2(84f, 100f));
+        entry.LockIcon = Image(obj, "LockIcon", "ui/Lock", Centre, new Vector2(0f, 5f), new Vector2(84f, 100f));
         entry.LockIcon.RaycastTarget = false;
         entry.LockIcon.GameObject.LocalScale = new Vector3(detail, detail, 1f);
 
         // The name on a plate of its own above the island: white on the white islands read as nothing.
-        var plate = Image(obj, "NamePlate", "ui/ButtonWide", Top, new Vector2(0f, 22f), new Vector2(290f, 58f));
+        var plate = Image(obj, "NamePlate", "ui/ButtonWide", Top, new Vector2(0f, plateCentre), plateSize);
         plate.PreserveAspect = false;
         plate.Slice = Insets.All(24f);
         plate.RaycastTarget = false;
         plate.GameObject.LocalScale = new Vector3(detail, detail, 1f);
-        LocalText.Add(plate.GameObject, "Name", FirstAreaName + area, Centre, new Vector2(0f, 2f), new Vector2(260f, 46f), 34, label: true);
+        LocalText.Add(plate.GameObject, "Name", FirstAreaName + area, Centre, new Vector2(0f, 2f), plateSize - new Vector2(24f, 12f), 34, label: true);
 
         entry.LockPanel = Fill(obj, "Locked");
         entry.LockPanel.LocalScale = new Vector3(detail, detail, 1f);
