@@ -42,7 +42,8 @@ internal static class MapTemplate
         // Between the close button and the menu's buttons.
         if (phone)
             map.LocalScale = new Vector3(0.95f, 0.95f, 1f);
-        LocalText.Add(map, "Title", TitleText, Top, new Vector2(0f, -60f), new Vector2(700f, 80f), 60, label: true);
+        // On a phone the title stands a little higher, clear of the last area's name plate just under it.
+        LocalText.Add(map, "Title", TitleText, Top, new Vector2(0f, phone ? -50f : -60f), new Vector2(700f, 80f), 60, label: true);
         for (var i = 0; i < islands.Length; i++)
             screen.MapComponents.Add(Entry(map, size, islands[i], i, phone ? 1.3f : 1f));
         var close = phone ? new Vector2(170f) : new Vector2(130f);
