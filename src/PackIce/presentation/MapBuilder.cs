@@ -1,5 +1,6 @@
 using PackIce.Board;
 using PackIce.Engine;
+using PackIce.Presentation.Views;
 
 namespace PackIce.Presentation;
 
@@ -43,6 +44,7 @@ public sealed class MapBuilder : Component
             return;
         foreach (var tile in TilesBelowMapRoot())
             tile.BuildTileView();
+        PlaceBesideIcebergs();
         GameObject.Name = string.Format("Map_{0:000}", CurrentMapData.MapID);
 
         var upper = FindBorder(UpperBoundPrefix) ?? CreateBorder(AreaIndex, UpperBoundPrefix);
@@ -55,6 +57,16 @@ public sealed class MapBuilder : Component
         Place(lower, new(0.5f * corner.X, -2.3f, -100f));
         Place(left, new(0f, 0.5f * corner.Y, 0.5f * corner.Y));
         Place(right, new(corner.X, 0.5f * corner.Y, 0.5f * corner.Y));
+    }
+
+    /// <summary>
+    /// Seals and puffins on an iceberg's cell rest at the berg's foot: placed as the board is laid out, and again
+    /// whenever the level's controller tells that tiles moved, went or came back.
+    /// </summary>
+    public void PlaceBesideIcebergs()
+    {
+        foreach (var tile in _tiles)
+            tile.GroundView?.GetComponent<BesideIceberg>()?.Place(this, tile.TileData);
     }
 
     /// <summary>The border template for an area and platform, else the mobile folder's area-0 one, else none.</summary>

@@ -168,6 +168,7 @@ internal sealed class MoveShow
         var tile = TileAt(happened.Tile);
         Take(tile.TileData, happened.After);
         tile.RefreshHint();
+        game.MapBuilder!.PlaceBesideIcebergs();
     }
 
     /// <summary>Every tile goes back to its state in <paramref name="state"/> at once, its movements stopped; answers the bear's tile.</summary>
@@ -181,6 +182,7 @@ internal sealed class MoveShow
             tiles[i].UpdateTileState(false, true);
             tiles[i].StopAllSequences();
         }
+        game.MapBuilder.PlaceBesideIcebergs();
         return state.BearTile < 0 ? null : tiles[state.BearTile];
     }
 

@@ -82,7 +82,7 @@ public class TileHintTemplateTests
         Assert.True(seal.GroundView.LocalPosition.Z < 0f, "the seal stands in front of the berg");
 
         berg.TileData.Coordinate = new GridVector(2, 1);
-        rig.Host.StepFrames(2);
+        board.PlaceBesideIcebergs();
         Assert.Equal(System.Numerics.Vector3.Zero, seal.GroundView.LocalPosition);
     }
 

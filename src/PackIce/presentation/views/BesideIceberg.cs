@@ -16,13 +16,10 @@ public sealed class BesideIceberg : Component
 
     private static readonly List<TileType> Iceberg = [TileType.Iceberg];
 
-    protected override void Update()
+    /// <summary>Places the view for the animal's cell on the board as it is now; told whenever tiles move, go or come back.</summary>
+    public void Place(MapBuilder board, TileData animal)
     {
-        var tile = GameObject.GetComponentInParent<BoardTile>();
-        var board = GameObject.GetComponentInParent<MapBuilder>();
-        if (tile?.TileData is not { } data || board?.CurrentMapData == null)
-            return;
-        var beside = board.GetTile(data.Coordinate, false, Iceberg) != null;
+        var beside = board.GetTile(animal.Coordinate, false, Iceberg) != null;
         GameObject.LocalPosition = beside ? Offset : Vector3.Zero;
         GameObject.LocalScale = beside ? new Vector3(Scale, Scale, 1f) : Vector3.One;
     }
