@@ -61,39 +61,18 @@ public sealed class TileData
         _ => GridVector.Up,
     };
 
-    /// <summary>The unit vector of the current path step, wrapping the index; (0, 0) for an empty path.</summary>
-    public GridVector GetMovePath()
-    {
-        if (MovePath.Count == 0)
-            return GridVector.Zero;
-        WrapPathIndex();
-        return MovePath[MovePathIndex] switch
-        {
-            OceanDirection.Up => GridVector.Up,
-            OceanDirection.Down => GridVector.Down,
-            OceanDirection.Right => GridVector.Right,
-            OceanDirection.Left => GridVector.Left,
-            _ => GridVector.Zero,
-        };
-    }
-
-    public OceanDirection GetKillerWhaleDirection()
+    /// <summary>
+    /// The whale's heading: the step of its path the index points at, an index past the end (a hand-written level
+    /// file) reading as the first step, as the rules read it. Only reads: the views ask it, and the record stays as
+    /// the rules left it. Up, with an error logged, for an empty path.
+    /// </summary>
+    public OceanDirection KillerWhaleHeading()
     {
         if (MovePath.Count == 0)
         {
             Log.Error("Killer Whale paht is empty, Coordinate: " + Coordinate);
             return OceanDirection.Up;
         }
-        WrapPathIndex();
-        return MovePath[MovePathIndex];
-    }
-
-    /// <summary>Steps on along the path; the wrap to the start happens on the next read.</summary>
-    public void IncKillerWhaleIndex() => MovePathIndex++;
-
-    private void WrapPathIndex()
-    {
-        if (MovePathIndex >= MovePath.Count)
-            MovePathIndex = 0;
+        return MovePath[MovePathIndex >= MovePath.Count ? 0 : MovePathIndex];
     }
 }

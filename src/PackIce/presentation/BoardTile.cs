@@ -78,12 +78,7 @@ public sealed class BoardTile : Component
     private void ShowState(bool isMoving, bool reset)
     {
         if (Animator == null)
-        {
-            // No view to tell: what is left is the whale's read of its path, which wraps the path index.
-            if (TileData.TileType == TileType.KillerWhale)
-                TileData.GetKillerWhaleDirection();
             return;
-        }
         if (reset)
             Animator?.SetTrigger("Reset");
         switch (TileData.TileType)
@@ -95,7 +90,7 @@ public sealed class BoardTile : Component
                 Animator?.SetInteger("Direction", (int)TileData.ForceDirection);
                 break;
             case TileType.KillerWhale:
-                var direction = TileData.GetKillerWhaleDirection();
+                var direction = TileData.KillerWhaleHeading();
                 Animator?.SetInteger("Direction", (int)direction);
                 Animator?.SetTrigger(isMoving ? "Move" : "Idle");
                 break;

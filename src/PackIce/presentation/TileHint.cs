@@ -35,7 +35,7 @@ public sealed class TileHint : Component
             if (i == (int)TileType.DriftIce)
                 ShowStrength(marker, tileData.DriftIceCount);
             else if (i == (int)TileType.KillerWhale)
-                TurnTo(marker, tileData.GetKillerWhaleDirection());
+                TurnTo(marker, tileData.KillerWhaleHeading());
             else if (i == (int)TileType.Currents)
                 TurnTo(marker, tileData.ForceDirection);
         }

@@ -42,27 +42,22 @@ public class TileDataTests
     }
 
     [Fact]
-    public void PathWrapsOnReadNotOnIncrement()
+    public void TheHeadingReadsAnIndexPastTheEndAsTheFirstStepAndWritesNothing()
     {
         var whale = Whale(OceanDirection.Right, OceanDirection.Up, OceanDirection.Left);
+        whale.MovePathIndex = 1;
+        Assert.Equal(OceanDirection.Up, whale.KillerWhaleHeading());
         whale.MovePathIndex = 3;
-        Assert.Equal(GridVector.Right, whale.GetMovePath());
-        Assert.Equal(0, whale.MovePathIndex);
-
-        var single = Whale(OceanDirection.Down);
-        single.IncKillerWhaleIndex();
-        Assert.Equal(1, single.MovePathIndex);
-        Assert.Equal(OceanDirection.Down, single.GetKillerWhaleDirection());
-        Assert.Equal(0, single.MovePathIndex);
+        Assert.Equal(OceanDirection.Right, whale.KillerWhaleHeading());
+        Assert.Equal(3, whale.MovePathIndex);
     }
 
     [Fact]
-    public void EmptyPathLogsForTheWhaleDirectionAndStepsNowhere()
+    public void AnEmptyPathLogsAndHeadsUp()
     {
         var host = new GameHost();
         var whale = Whale();
-        Assert.Equal(GridVector.Zero, whale.GetMovePath());
-        Assert.Equal(OceanDirection.Up, whale.GetKillerWhaleDirection());
+        Assert.Equal(OceanDirection.Up, whale.KillerWhaleHeading());
         Assert.Equal(["Killer Whale paht is empty, Coordinate: (3, 4)"], host.Log.Lines(LogLevel.Error));
     }
 

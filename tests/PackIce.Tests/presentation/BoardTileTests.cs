@@ -84,7 +84,7 @@ public class BoardTileTests
     }
 
     [Fact]
-    public void WithoutAViewTemplateTheTileIsQuietButStillWrapsTheWhalePath()
+    public void WithoutAViewTemplateTheTileIsQuietAndLeavesTheRecordAlone()
     {
         var (_, whale) = NewTile(TileType.KillerWhale, withView: false);
         whale.TileData.MovePath = [OceanDirection.Down];
@@ -92,7 +92,7 @@ public class BoardTileTests
         whale.UpdateTileState(true, true);
         whale.PlayBackNest(true, true);
         Assert.Null(whale.GroundView);
-        Assert.Equal(0, whale.TileData.MovePathIndex);
+        Assert.Equal(1, whale.TileData.MovePathIndex);
     }
 
     [Fact]
