@@ -32,11 +32,11 @@ public static class CappedFile
         // is read, so the array grows as needed and the read stops one byte past the cap.
         var buffer = new byte[stream.CanSeek ? stream.Length : GrowthStep];
         var length = 0;
+        Span<byte> next = stackalloc byte[1];
         while (true)
         {
             if (length == buffer.Length)
             {
-                Span<byte> next = stackalloc byte[1];
                 if (stream.Read(next) == 0)
                     return buffer;
                 if (length >= maxBytes)
