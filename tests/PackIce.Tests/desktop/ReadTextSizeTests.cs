@@ -11,7 +11,7 @@ namespace PackIce.Tests.Desktop;
 
 /// <summary>
 /// The texts a player reads at every level's end and every visit to the settings or the map: the star captions, the
-/// moves and nudges lines, the settings rows' names and the areas' names. With the shaper and the shipped fonts the
+/// moves and nudges lines, the settings rows' names, the language's name and the areas' names. With the shaper and the shipped fonts the
 /// window draws with, at the largest text size each of them grows by a fifth or more (unless one of its words alone is wider
 /// than its box) in the languages of long words, of wide glyphs and of tall marks, in both layouts; the moves and
 /// nudges lines stay one size.
@@ -95,7 +95,8 @@ public class ReadTextSizeTests
         yield return (levelEnd, [.. captions, moves, nudges]);
         foreach (var settings in new[] { scene.Tag(UITAG.Setting, UITAG.Setting_PC), scene.Tag(UITAG.MenuSetting, UITAG.MenuSetting_PC) })
             yield return (settings, Shown(scene, settings)
-                .Where(t => t.GameObject.Name == "Label" && t.Alignment == TextAnchor.MiddleLeft && !(scene.Phone && FillTheirPhoneRow.Contains(t.GameObject.Parent?.Name))).ToList());
+                .Where(t => t.GameObject.Name == "Label" && t.Alignment == TextAnchor.MiddleLeft && !(scene.Phone && FillTheirPhoneRow.Contains(t.GameObject.Parent?.Name))
+                    || t.GameObject.Name == "Value" && t.GameObject.Parent?.Name == "Language").ToList());
         var map = scene.Tag(UITAG.Map, UITAG.Map_PC);
         yield return (map, Shown(scene, map).Where(t => t.GameObject.Name == "Name").ToList());
     }
@@ -116,6 +117,7 @@ public class ReadTextSizeTests
     {
         var screen = scene.Manager.GetController(tag)!;
         screen.GameObject.SetActive(true);
+        (screen as SettingScreen)?.UpdateUI();
         return screen.GameObject.GetComponentsInChildren<UIText>(all).Where(t => all || t.Text.Length > 0).ToList();
     }
 }

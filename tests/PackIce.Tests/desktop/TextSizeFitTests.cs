@@ -39,8 +39,9 @@ public class TextSizeFitTests
             {
                 var screen = scene.Manager.GetController(tag)!;
                 screen.GameObject.SetActive(true);
-                // The controls over the settings are measured with them.
+                // The controls over the settings are measured with them, and the settings' values as the screen writes them.
                 (screen as SettingScreen)?.Help?.SetActive(true);
+                (screen as SettingScreen)?.UpdateUI();
                 foreach (var text in screen.GameObject.GetComponentsInChildren<UIText>().Where(t => t.BestFit && t.Text.Length > 0))
                 {
                     TextScale.Use(scene.Host, 1f);

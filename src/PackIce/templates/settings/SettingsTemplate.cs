@@ -158,7 +158,7 @@ internal static class SettingsTemplate
         public UIText Switch(int option, int label, Action flip)
         {
             var row = Row(option, label);
-            var text = Value(row);
+            var text = Value(row, rowHeight - 30f);
             var button = Image(row, "Switch", "ui/ButtonWide", Centre, ValueCentre, new Vector2(ValueWidth, rowHeight - 20f));
             button.PreserveAspect = false;
             button.Slice = Insets.All(48f);
@@ -232,27 +232,35 @@ internal static class SettingsTemplate
 
         private float ArrowSize => rowHeight - 12f;
 
+        /// <summary>From one row's top to the next one's.</summary>
+        private float RowPitch => rowHeight + (phone ? 16f : 4f);
+
         private Vector2 ValueCentre => new(Width / 2f - ValueWidth / 2f - (phone ? 130f : 120f), 0f);
 
         public GameObject Row(int option, int label)
         {
             var row = Rect(panel, optionName(option), Top, new Vector2(0f, y - rowHeight / 2f), new Vector2(Width, rowHeight));
-            var gap = phone ? 16f : 4f;
-            y -= rowHeight + gap;
+            y -= RowPitch;
             Frame(row, option, new Vector2(Width + 20f, rowHeight + 8f));
             // The label reaches to a small gap before the left arrow and takes the row's whole height with the gap to the
             // next, so a larger text size grows it (on a phone into two lines); a longer one (Thai "sound effects")
             // shrinks to fit.
             var labelLeft = -Width / 2f + 30f;
             var labelWidth = ValueCentre.X - ValueWidth / 2f - ArrowSize - 6f - (phone ? 20f : 16f) - labelLeft;
-            LocalText.Add(row, "Label", label, Centre, new Vector2(labelLeft + labelWidth / 2f, 0f), new Vector2(labelWidth, rowHeight + gap),
+            LocalText.Add(row, "Label", label, Centre, new Vector2(labelLeft + labelWidth / 2f, 0f), new Vector2(labelWidth, RowPitch),
                 textSize, TextAnchor.MiddleLeft);
             return row;
         }
 
-        public UIText Value(GameObject row)
+        /// <summary>
+        /// The value between the row's arrows; one standing on no button (the language, the text size) takes the row's
+        /// whole height like the row's name, so it grows with the player's text size as the name does.
+        /// </summary>
+        public UIText Value(GameObject row) => Value(row, RowPitch);
+
+        private UIText Value(GameObject row, float height)
         {
-            var text = Text(row, "Value", Centre, ValueCentre, new Vector2(ValueWidth - 40f, rowHeight - 30f), textSize);
+            var text = Text(row, "Value", Centre, ValueCentre, new Vector2(ValueWidth - 40f, height), textSize);
             LocalText.Adjust(text, 0);
             return text;
         }
