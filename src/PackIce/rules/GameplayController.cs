@@ -26,7 +26,6 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public bool Playing;
     public bool Pause;
     private BoardTile? bearTile;
-    private PlayerController? hintSource;
     public float PlayingTime;
     public KeyboardEvent? KeyboardEvent;
 
@@ -61,6 +60,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
 
     private readonly MoveShow moves;
     private readonly LevelEndShow ending;
+    private readonly BoardHints hints = new();
 
     public GameplayController()
     {
@@ -157,31 +157,11 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         JudgeBearTile();
     }
 
-    /// <summary>The nest starts the win; a sunk or destroyed floe or stand land under the bear starts the drowning.</summary>
-    internal void JudgeBearTile()
-    {
-        var tile = BearTile?.TileData;
-        if (tile == null)
-            return;
-        if (tile.TileType == TileType.Nest)
-        {
-            Playing = false;
-            var state = CurrentGameplayData;
-            var win = new LevelWin(LevelIndex, state.IsFoundPuffin, state.IsFoundSeal, state.Steps(), PlayingTime);
-            Won?.Invoke(win);
-            StartSequence(ending.Homecoming(win));
-            return;
-        }
-        if (!CurrentGameplayData.IsDrown && IsGone(tile))
-        {
-            CurrentGameplayData.IsDrown = true;
-            StartSequence(ending.Drowning());
-        }
-    }
+    /// <summary>Between moves: the nest starts the win, a floe or stand land gone under the bear the drowning.</summary>
+    internal void JudgeBearTile() => ending.Judge();
 
-    // A floe without strength has sunk; a tile run over by an icebreaker is destroyed under the bear just the same.
-    private static bool IsGone(TileData tile) =>
-        tile.Expired || (tile.TileType == TileType.DriftIce && tile.DriftIceCount <= 0);
+    /// <summary>Tells the game flow of the win, once, the moment it is judged.</summary>
+    internal void ReportWin(LevelWin win) => Won?.Invoke(win);
 
     private void BeginLevel(int level)
     {
@@ -203,7 +183,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
             return false;
         }
         MapBuilder.NormalizeAll((level - 1) / GlobalDefine.LevelPerArea);
-        FollowHints();
+        hints.Follow(MapBuilder);
 
         CurrentGameplayData = new GameplayData
         {
@@ -242,31 +222,9 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         GameTime.TimeScale = Record.Speed;
     }
 
-    // The board's hint markers follow the player's setting: told as the board is laid out and whenever it changes.
-    private void FollowHints()
-    {
-        var players = PlayerController.Instance;
-        if (players != hintSource)
-        {
-            if (hintSource != null)
-                hintSource.HintsChanged -= ShowHints;
-            hintSource = players;
-            if (players != null)
-                players.HintsChanged += ShowHints;
-        }
-        ShowHints(players?.Hints ?? default);
-    }
-
-    private void ShowHints(HintSetting setting)
-    {
-        foreach (var tile in MapBuilder?.GetTiles() ?? [])
-            tile.ShowHints(setting);
-    }
-
     protected override void OnDestroy()
     {
-        if (hintSource != null)
-            hintSource.HintsChanged -= ShowHints;
+        hints.Stop();
         base.OnDestroy();
     }
 

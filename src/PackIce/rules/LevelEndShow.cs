@@ -13,6 +13,32 @@ internal sealed class LevelEndShow
 
     public LevelEndShow(GameplayController game) => this.game = game;
 
+    /// <summary>Judges the bear's tile between moves: the nest starts the win; a sunk or destroyed floe or stand land under the bear starts the drowning.</summary>
+    public void Judge()
+    {
+        var tile = game.BearTile?.TileData;
+        if (tile == null)
+            return;
+        var state = game.CurrentGameplayData;
+        if (tile.TileType == TileType.Nest)
+        {
+            game.Playing = false;
+            var win = new LevelWin(game.LevelIndex, state.IsFoundPuffin, state.IsFoundSeal, state.Steps(), game.PlayingTime);
+            game.ReportWin(win);
+            game.StartSequence(Homecoming(win));
+            return;
+        }
+        if (!state.IsDrown && IsGone(tile))
+        {
+            state.IsDrown = true;
+            game.StartSequence(Drowning());
+        }
+    }
+
+    // A floe without strength has sunk; a tile run over by an icebreaker is destroyed under the bear just the same.
+    private static bool IsGone(TileData tile) =>
+        tile.Expired || (tile.TileType == TileType.DriftIce && tile.DriftIceCount <= 0);
+
     /// <summary>The bear is home (the flow has recorded the win already): the camera flies to the nest, the homecoming plays and the level end shows.</summary>
     public IEnumerator Homecoming(LevelWin win)
     {
