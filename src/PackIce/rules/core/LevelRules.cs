@@ -42,6 +42,9 @@ public sealed class LevelRules
         Floes = IndicesOf(TileType.DriftIce);
         Swirls = IndicesOf(TileType.Swirl);
         SpentAtStart = Floes.Where(i => tiles[i].Strength <= 0).ToArray();
+        Changing = count > 64 || Has(TileType.KillerWhale, TileType.Icebreaker) ? Enumerable.Range(0, count).ToArray()
+            : Has(TileType.Swirl) ? IndicesOf(TileType.DriftIce, TileType.Seal, TileType.Puffin, TileType.Iceberg)
+            : IndicesOf(TileType.DriftIce, TileType.Seal, TileType.Puffin);
         var start = new LevelState(tiles) { Bear = map.Tiles[startTile].Coordinate };
         start.BearTile = FirstLiveAnchored(start, start.Bear, null);
         new Stepper(this).Judge(start, null);
@@ -73,6 +76,13 @@ public sealed class LevelRules
     internal int[] Floes { get; }
 
     internal int[] Swirls { get; }
+
+    /// <summary>
+    /// Board indices of the tiles whose state play can change, in board order: every tile where a whale or an
+    /// icebreaker sails (a whale pushes and an icebreaker breaks whatever it meets), and on a board of more than 64
+    /// tiles; otherwise the floes, the seals and puffins (found) and, where a swirl takes them, the icebergs.
+    /// </summary>
+    internal int[] Changing { get; }
 
     /// <summary>Floes that start without strength: they sink at the end of the first move (later floes run out in play).</summary>
     internal int[] SpentAtStart { get; }

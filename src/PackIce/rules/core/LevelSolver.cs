@@ -54,7 +54,7 @@ public sealed class LevelSolver
         if (!hasPuffin)
             goals &= ~(SolveGoal.WinWithPuffin | SolveGoal.WinWithBoth);
 
-        var packing = new PackedState(rules.TileCount);
+        var packing = new PackedState(rules);
         var table = StateTable.Rent(packing.Size);
         try
         {

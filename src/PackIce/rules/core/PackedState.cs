@@ -6,8 +6,8 @@ namespace PackIce.Rules.Core;
 
 /// <summary>
 /// A level state packed into bytes for the solver's memory: the bear's cell, the flags, the bear's tile (any board
-/// index), then four bytes per tile (cell, strength, path position and spent flag), and zeros up to a whole word.
-/// Equal bytes mean the same state.
+/// index), then four bytes per tile that play can change (cell, strength, path position and spent flag), and zeros
+/// up to a whole word. Equal bytes mean the same state: the tiles left out are the same in every state of the level.
 /// A cell far off the sea or a path position past 127 does not fit, and the search says so instead of guessing.
 /// </summary>
 internal sealed class PackedState
@@ -17,11 +17,20 @@ internal sealed class PackedState
     private const int BytesPerTile = 4;
 
     private readonly int tileCount;
+    private readonly int[] packed;
 
-    public PackedState(int tileCount)
+    // Per board index, the word of its tile; -1 for a tile left out.
+    private readonly int[] wordOf;
+
+    public PackedState(LevelRules rules)
     {
-        this.tileCount = tileCount;
-        Size = (HeaderSize + BytesPerTile * tileCount + sizeof(ulong) - 1) / sizeof(ulong) * sizeof(ulong);
+        tileCount = rules.TileCount;
+        packed = rules.Changing;
+        wordOf = new int[tileCount];
+        Array.Fill(wordOf, -1);
+        for (var word = 0; word < packed.Length; word++)
+            wordOf[packed[word]] = word;
+        Size = (HeaderSize + BytesPerTile * packed.Length + sizeof(ulong) - 1) / sizeof(ulong) * sizeof(ulong);
     }
 
     public int Size { get; }
@@ -33,16 +42,16 @@ internal sealed class PackedState
         if (!TryHeader(state, bytes))
             return false;
         var all = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize));
-        var words = all.Slice(0, tileCount);
-        if (all.Length > tileCount)
-            all[tileCount] = 0;
+        var words = all.Slice(0, packed.Length);
+        if (all.Length > packed.Length)
+            all[packed.Length] = 0;
         // Every state the search meets is packed: the tiles are read and written without a range check each, and
         // whether they fit is asked once at the end.
         ref var tile = ref MemoryMarshal.GetArrayDataReference(state.tiles);
         ref var word = ref MemoryMarshal.GetReference(words);
         var fit = 0u;
         for (var i = 0; i < words.Length; i++)
-            Unsafe.Add(ref word, i) = Word(Unsafe.Add(ref tile, i), ref fit);
+            Unsafe.Add(ref word, i) = Word(Unsafe.Add(ref tile, packed[i]), ref fit);
         return fit <= byte.MaxValue;
     }
 
@@ -58,12 +67,14 @@ internal sealed class PackedState
         parent.CopyTo(bytes);
         if (!TryHeader(state, bytes))
             return false;
-        var words = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize)).Slice(0, tileCount);
+        var words = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize)).Slice(0, packed.Length);
         var fit = 0u;
         for (; touched != 0; touched &= touched - 1)
         {
             var i = BitOperations.TrailingZeroCount(touched);
-            words[i] = Word(state.tiles[i], ref fit);
+            if (wordOf[i] < 0)
+                throw new InvalidOperationException($"the rules changed tile {i}, a {state.tiles.Length}-tile level's tile that play never changes");
+            words[wordOf[i]] = Word(state.tiles[i], ref fit);
         }
         return fit <= byte.MaxValue;
     }
@@ -78,12 +89,12 @@ internal sealed class PackedState
         state.Drowned = (bytes[2] & 4) != 0;
         state.Won = (bytes[2] & 8) != 0;
         state.BearTile = BitConverter.ToInt32(bytes.Slice(4, 4));
-        var words = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize)).Slice(0, tileCount);
+        var words = MemoryMarshal.Cast<byte, uint>(bytes.Slice(HeaderSize)).Slice(0, packed.Length);
         ref var first = ref MemoryMarshal.GetArrayDataReference(state.tiles);
         for (var i = 0; i < words.Length; i++)
         {
             var word = words[i];
-            ref var tile = ref Unsafe.Add(ref first, i);
+            ref var tile = ref Unsafe.Add(ref first, packed[i]);
             tile.Cell = new((sbyte)word, (sbyte)(word >> 8));
             tile.Strength = (byte)(word >> 16);
             tile.PathIndex = (int)(word >> 25);
