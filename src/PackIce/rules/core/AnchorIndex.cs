@@ -1,3 +1,4 @@
+using System.Numerics;
 using PackIce.Board;
 
 namespace PackIce.Rules.Core;
@@ -6,7 +7,8 @@ namespace PackIce.Rules.Core;
 /// The tiles of some kinds anchored at each cell, in board order, as one linked list per cell: the sea's turn looks
 /// cells up many times and moves tiles between them, and a walk over every tile for each lookup would make a turn
 /// cost the square of the tiles. Cells off the sea (or of a sea too large for a table) are kept by name. On a board
-/// of a few dozen tiles a walk over them is cheaper than keeping the lists, so there the index only walks.
+/// of a few dozen tiles asking the tiles' cell numbers (<see cref="CellKeys"/>, kept by the rules) is cheaper than
+/// keeping the lists, so there the index only asks them.
 /// </summary>
 internal sealed class AnchorIndex
 {
@@ -21,28 +23,25 @@ internal sealed class AnchorIndex
     private readonly int[] next;
     private readonly bool[] member;
     private readonly bool walks;
-    private readonly int[] members;
-    private readonly int[] memberAt;
-    private TileState[] walked = [];
+    private readonly CellKeys? keys;
 
-    /// <summary>An index of the tiles whose kind is in <paramref name="kinds"/> (every tile when none are given).</summary>
-    public AnchorIndex(GridVector mapSize, IReadOnlyList<TileType> tileKinds, TileType[]? kinds)
+    // With the cell numbers: the members, one bit per board index.
+    private readonly ulong members;
+
+    /// <summary>
+    /// An index of the tiles whose kind is in <paramref name="kinds"/> (every tile when none are given); on a small
+    /// board it asks <paramref name="cellKeys"/>, which must then be given.
+    /// </summary>
+    public AnchorIndex(GridVector mapSize, IReadOnlyList<TileType> tileKinds, TileType[]? kinds, CellKeys? cellKeys)
     {
         member = new bool[tileKinds.Count];
-        var count = 0;
         for (var i = 0; i < member.Length; i++)
         {
             member[i] = kinds == null || Array.IndexOf(kinds, tileKinds[i]) >= 0;
-            count += member[i] ? 1 : 0;
-        }
-        members = new int[count];
-        memberAt = new int[member.Length];
-        for (int i = 0, at = 0; i < member.Length; i++)
-        {
-            if (member[i])
-                (members[at], memberAt[i]) = (i, at++);
+            members |= member[i] && i < CellKeys.MaxTiles ? 1UL << i : 0;
         }
         walks = tileKinds.Count <= MaxWalkedTiles;
+        keys = walks ? cellKeys ?? throw new ArgumentNullException(nameof(cellKeys), "a small board's index asks the cell numbers") : null;
         var cells = (long)Math.Max(mapSize.X, 0) * Math.Max(mapSize.Y, 0);
         (width, height) = !walks && cells <= MaxTableCells ? (mapSize.X, mapSize.Y) : (0, 0);
         table = new int[width * height];
@@ -53,7 +52,6 @@ internal sealed class AnchorIndex
     /// <summary>Indexes <paramref name="tiles"/>, which later moves change only through <see cref="Move"/>.</summary>
     public void Build(TileState[] tiles)
     {
-        walked = tiles;
         if (walks)
             return;
         Array.Fill(table, None);
@@ -68,9 +66,13 @@ internal sealed class AnchorIndex
     }
 
     /// <summary>The first tile anchored at the cell in board order, or -1; the rest follow through <see cref="Next"/>.</summary>
-    public int First(GridVector cell) => walks ? WalkFrom(0, cell) : Listed(cell);
+    public int First(GridVector cell) => walks ? Lowest(keys!.At(cell) & members) : Listed(cell);
 
-    public int Next(int tile, GridVector cell) => walks ? WalkFrom(memberAt[tile] + 1, cell) : next[tile];
+    // The members at the cell past the tile (a shift by 64 or more would wrap, so the last tile leaves none).
+    public int Next(int tile, GridVector cell) =>
+        walks ? Lowest(tile >= CellKeys.MaxTiles - 1 ? 0 : keys!.At(cell) & members & (ulong.MaxValue << (tile + 1))) : next[tile];
+
+    private static int Lowest(ulong bits) => bits == 0 ? None : BitOperations.TrailingZeroCount(bits);
 
     public void Move(int tile, GridVector from, GridVector to)
     {
@@ -78,16 +80,6 @@ internal sealed class AnchorIndex
             return;
         Remove(tile, from);
         Insert(tile, to);
-    }
-
-    private int WalkFrom(int at, GridVector cell)
-    {
-        for (; at < members.Length; at++)
-        {
-            if (walked[members[at]].Cell == cell)
-                return members[at];
-        }
-        return None;
     }
 
     private int Listed(GridVector cell)

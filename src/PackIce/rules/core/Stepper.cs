@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using PackIce.Board;
 
@@ -18,6 +19,9 @@ internal sealed class Stepper
 
     private readonly LevelRules rules;
 
+    // Where each tile stands, for the lookups of a board of at most 64 tiles; none on a larger one.
+    private readonly CellKeys? keys;
+
     // One index per kind of lookup, so that a lookup walks only the tiles it may find; none where no tile looks.
     private readonly AnchorIndex? anything;
     private readonly AnchorIndex? floes;
@@ -36,6 +40,7 @@ internal sealed class Stepper
     public Stepper(LevelRules rules)
     {
         this.rules = rules;
+        keys = rules.TileCount <= CellKeys.MaxTiles ? new CellKeys(rules.Kinds) : null;
         anything = IndexFor(null, TileType.KillerWhale, TileType.Icebreaker);
         floes = IndexFor(Floes, TileType.HotWater, TileType.ColdWater);
         pushedBeyond = IndexFor(PushedBeyond, TileType.KillerWhale);
@@ -43,7 +48,7 @@ internal sealed class Stepper
     }
 
     private AnchorIndex? IndexFor(TileType[]? kinds, params TileType[] lookers) =>
-        rules.Has(lookers) ? new AnchorIndex(rules.MapSize, rules.Kinds, kinds) : null;
+        rules.Has(lookers) ? new AnchorIndex(rules.MapSize, rules.Kinds, kinds, keys) : null;
 
     /// <summary>The player's move on <paramref name="on"/>, which it changes; true when the move counts. The state must not be over.</summary>
     public bool Move(LevelState on, GridVector direction, List<RuleEvent>? to)
@@ -55,6 +60,7 @@ internal sealed class Stepper
             spent.AddRange(rules.SpentAtStart);
         changed = false;
         touched = 0;
+        keys?.Build(on.tiles);
         var step = StepOnce(direction, true);
         if (step.Counts)
         {
@@ -127,7 +133,7 @@ internal sealed class Stepper
         if (look.Open && rules.Kind(bearTile) == TileType.DriftIce)
         {
             state.Bear = target;
-            Touch(bearTile).Cell = target;
+            Place(bearTile, target);
             Weaken(bearTile);
             Tell(RuleEventKind.Paddled, bearTile, cell: target, direction: direction);
         }
@@ -162,28 +168,49 @@ internal sealed class Stepper
         var any = false;
         var tiles = state.tiles;
         var kinds = rules.KindArray;
-        for (var i = 0; i < tiles.Length; i++)
+        if (keys != null)
         {
-            // Only an icebreaker covers more than its anchor: the two cells right of it as well.
+            for (var covering = keys.Covering(target); covering != 0; covering &= covering - 1)
+                Look(BitOperations.TrailingZeroCount(covering));
+        }
+        else
+        {
+            for (var i = 0; i < tiles.Length; i++)
+            {
+                // Only an icebreaker covers more than its anchor: the two cells right of it as well.
+                var reach = target.X - tiles[i].Cell.X;
+                if (tiles[i].Cell.Y == target.Y && (reach == 0 || (kinds[i] == TileType.Icebreaker && reach is 1 or 2)))
+                    Look(i);
+            }
+        }
+        if (fromFloe)
+        {
+            // Open water moves on; an obstacle with no landing place blocks even where its cell also holds water.
+            if (!any)
+                counts = true;
+            else if (!open && !jump)
+                counts = false;
+        }
+        return (counts, jump, swirl, open, next);
+
+        void Look(int i)
+        {
             ref readonly var tile = ref tiles[i];
-            if (tile.Cell.Y != target.Y || tile.Expired)
-                continue;
+            if (tile.Expired)
+                return;
             var ahead = kinds[i];
-            var reach = target.X - tile.Cell.X;
-            if (reach != 0 && (ahead != TileType.Icebreaker || reach is < 0 or > 2))
-                continue;
             any = true;
             if (ahead is TileType.Seal or TileType.Puffin)
             {
                 Find(i, ahead);
-                continue;
+                return;
             }
             if (!fromFloe)
             {
                 // From stand land only a floe with strength or more stand land can be reached.
                 if ((ahead == TileType.DriftIce && tile.Strength >= 1) || ahead == TileType.StandLand)
                     (counts, jump) = (true, true);
-                continue;
+                return;
             }
             switch (ahead)
             {
@@ -211,15 +238,6 @@ internal sealed class Stepper
                     break;
             }
         }
-        if (fromFloe)
-        {
-            // Open water moves on; an obstacle with no landing place blocks even where its cell also holds water.
-            if (!any)
-                counts = true;
-            else if (!open && !jump)
-                counts = false;
-        }
-        return (counts, jump, swirl, open, next);
     }
 
     // A seal or puffin is found as soon as a step looks at its cell; only the first of each kind is spent.
@@ -378,7 +396,7 @@ internal sealed class Stepper
         foreach (var (swirl, tile) in held)
         {
             var partner = rules.Partner(swirl);
-            Touch(tile).Cell = partner;
+            Place(tile, partner);
             if (tile == state.BearTile)
                 state.Bear = partner;
             Tell(RuleEventKind.Released, tile, swirl, partner);
@@ -417,7 +435,13 @@ internal sealed class Stepper
         floes?.Move(tile, from, to);
         pushedBeyond?.Move(tile, from, to);
         swallowed?.Move(tile, from, to);
-        Touch(tile).Cell = to;
+        Place(tile, to);
+    }
+
+    private void Place(int tile, GridVector cell)
+    {
+        Touch(tile).Cell = cell;
+        keys?.Set(tile, cell);
     }
 
     // Every write to a tile goes through here, so that the solver knows what a move changed.
