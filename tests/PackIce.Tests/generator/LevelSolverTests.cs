@@ -165,6 +165,24 @@ public class LevelSolverTests
         }, iter: 300);
     }
 
+    [Fact]
+    public void A_board_past_64_tiles_is_solved_as_the_same_board_without_its_far_off_icebergs()
+    {
+        // Past 64 tiles the rules look cells up in lists and the solver packs whole states; sixty icebergs far off a
+        // sea without whales or icebreakers (nothing there moves them) must change nothing the search finds.
+        var limits = new SolveLimits(20_000, TimeSpan.FromMinutes(1));
+        RulesProperties.GenLevel.Where(l => !l.Map.Tiles.Any(t => t.TileType is TileType.KillerWhale or TileType.Icebreaker)).Sample(level =>
+        {
+            var size = level.Map.MapSize;
+            var far = Enumerable.Range(0, 60).Select(_ => Berg(-100, -100));
+            var padded = LevelStartingAt(level.StartTile, size.X, size.Y, [.. level.Map.Tiles.Select(t => t.Clone()), .. far]);
+            var (small, large) = (new LevelSolver(limits).Solve(level, All), new LevelSolver(limits).Solve(padded, All));
+            Assert.Equal((small.States, small.GaveUp), (large.States, large.GaveUp));
+            Assert.Equal(new[] { small.Win, small.WinWithSeal, small.WinWithPuffin, small.WinWithBoth }.Select(Text),
+                new[] { large.Win, large.WinWithSeal, large.WinWithPuffin, large.WinWithBoth }.Select(Text));
+        }, iter: 100);
+    }
+
     private static string Text(List<GridVector>? moves) => moves == null ? "-" : SolveResult.StepText(moves);
 
     private static (int States, string[] Wins, string? GaveUp) PlainSearch(LevelRules rules, int maxStates)
