@@ -28,13 +28,21 @@ internal sealed class CellKeys
             icebreakers |= kinds[i] == TileType.Icebreaker ? 1UL << i : 0;
     }
 
+    /// <summary>Counts the changes, so that an answer kept for a cell can be known to still hold.</summary>
+    public long Version { get; private set; }
+
     public void Build(TileState[] state)
     {
         for (var i = 0; i < state.Length; i++)
             keys[i] = Key(state[i].Cell);
+        Version++;
     }
 
-    public void Set(int tile, GridVector cell) => keys[tile] = Key(cell);
+    public void Set(int tile, GridVector cell)
+    {
+        keys[tile] = Key(cell);
+        Version++;
+    }
 
     /// <summary>The tiles anchored at <paramref name="cell"/>, one bit per board index.</summary>
     public ulong At(GridVector cell)
