@@ -158,8 +158,10 @@ internal static class SettingsTemplate
         public UIText Switch(int option, int label, Action flip)
         {
             var row = Row(option, label);
-            var text = Value(row, rowHeight - 30f);
-            var button = Image(row, "Switch", "ui/ButtonWide", Centre, ValueCentre, new Vector2(ValueWidth, rowHeight - 20f));
+            // The button is as tall as the arrows beside it and its caption fills it but for the rim, so the caption too
+            // grows with the player's text size.
+            var text = Value(row, ArrowSize - 8f);
+            var button = Image(row, "Switch", "ui/ButtonWide", Centre, ValueCentre, new Vector2(ValueWidth, ArrowSize));
             button.PreserveAspect = false;
             button.Slice = Insets.All(48f);
             button.GameObject.SetSiblingIndex(text.GameObject.SiblingIndex);
