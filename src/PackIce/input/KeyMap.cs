@@ -87,6 +87,9 @@ public sealed class KeyMap
         return null;
     }
 
+    /// <summary>Whether an action of the river has <paramref name="key"/>: the river's fixed keys give way to it.</summary>
+    public bool OnRiverHas(Key key) => OnRiver.Any(action => keys[action].Contains(key));
+
     public void Reset()
     {
         foreach (var (action, defaults) in Defaults().keys)

@@ -231,6 +231,9 @@ public sealed class GameScene
     /// </summary>
     private IEnumerable<IKeyLayer> KeyLayers()
     {
+        // The level's side sleeps at the menu, and with it the keys' own refresh: keys changed in the menu's
+        // controls must reach the river before the next key is given out.
+        Keys.Refresh();
         foreach (var screen in Screens.UIStack)
         {
             if (screen.IsShow())
@@ -255,7 +258,15 @@ public sealed class GameScene
         Game.PlayTestMode = playTest;
         var corner = PlayTestCorner.Build(Screens.GameObject.Parent!.Parent!, Game.ExportAndReset);
         (Game.PlayTestCorner, Game.PlayerID, Game.ExportButton) = (corner.Corner, corner.Number, corner.Export);
-        RiverKeys.Bind(Game.ExportAndReset, Key.N);
+        RiverKeys.Bind(ExportOnN, Key.N);
+    }
+
+    // N exports the play record on the river unless the player gave N to a river action (comics, say): then N is
+    // theirs, and the corner's button still exports.
+    private void ExportOnN()
+    {
+        if (!PlayerKeys.Map.OnRiverHas(Key.N))
+            Game.ExportAndReset();
     }
 
     /// <summary>The undo key takes a move back; with Shift held it plays the move taken back again.</summary>

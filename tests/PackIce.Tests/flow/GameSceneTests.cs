@@ -92,6 +92,25 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void Comics_given_N_at_the_menu_open_on_N_at_once_and_in_play_testing_N_exports_nothing()
+    {
+        var file = Path.GetFullPath("PLAYER993.txt");
+        File.Delete(file);
+        using var game = new FlowScene(new PlayerData { IsOpening = true, PlayerID = 993, LastLevelIndex = 5 }, playTest: true);
+        game.Frames(2);
+        Assert.True(PlayerController.Instance!.Keys.TryRebind(PackIce.Input.PlayerAction.Comics, PackIce.Engine.Key.N, out _));
+
+        // C no longer opens them at the river; N does, and the play record stays where it is.
+        game.Press(PackIce.Engine.Key.C);
+        Assert.Empty(game.Stack);
+        game.Press(PackIce.Engine.Key.N);
+
+        Assert.False(File.Exists(file));
+        Assert.Equal(993, game.Record.PlayerID);
+        Assert.Equal([UITAG.ComicList_PC], game.Stack);
+    }
+
+    [Fact]
     public void The_menu_settings_switch_play_testing_for_the_run()
     {
         using var game = new FlowScene(new PlayerData { IsOpening = true });
