@@ -57,10 +57,9 @@ public sealed class UIAccessSetting : UIControllerBasic
 
     public void UpdateUI()
     {
-        var tables = TableManager.Instance!;
-        MotionText.Text = tables.GetContentText(Access.ReducedMotion ? UISetting.HintOnTextID : UISetting.HintOffTextID);
-        NumbersText.Text = tables.GetContentText(Access.StrengthAsNumbers ? UISetting.HintOnTextID : UISetting.HintOffTextID);
-        TextSizeText.Text = tables.FormatContentText(PercentTextID, Access.TextSize.ToString(CultureInfo.InvariantCulture));
+        MotionText.Text = UISetting.OnOff(Access.ReducedMotion);
+        NumbersText.Text = UISetting.OnOff(Access.StrengthAsNumbers);
+        TextSizeText.Text = TableManager.Instance!.FormatContentText(PercentTextID, Access.TextSize.ToString(CultureInfo.InvariantCulture));
     }
 
     public void Next() => Select((AccessOption)(((int)selected + 1) % OptionCount));

@@ -50,7 +50,7 @@ public sealed class UIMenuSetting : SettingScreen
     protected override void ShowOwnSettings()
     {
         if (PlayTestText != null)
-            PlayTestText.Text = TableManager.Instance!.GetContentText(Manager.Flow is { PlayTestMode: true } ? UISetting.HintOnTextID : UISetting.HintOffTextID);
+            PlayTestText.Text = UISetting.OnOff(Manager.Flow is { PlayTestMode: true });
     }
 
     /// <summary>

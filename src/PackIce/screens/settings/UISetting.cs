@@ -19,6 +19,9 @@ public sealed class UISetting : SettingScreen
 
     public const int HintOffTextID = 34;
 
+    /// <summary>The caption of a switch: "On" or "Off" in the player's language.</summary>
+    public static string OnOff(bool on) => TableManager.Instance!.GetContentText(on ? HintOnTextID : HintOffTextID);
+
     public UIText LevelText = null!;
     public UIImage SpeedBar = null!;
 
@@ -114,9 +117,9 @@ public sealed class UISetting : SettingScreen
             : "LV " + (Rules?.LevelIndex ?? 0);
         SpeedBar.FillAmount = Bar(Record.Speed - 0.5f);
         if (HintText != null)
-            HintText.Text = TableManager.Instance!.GetContentText(Record.Hint ? HintOnTextID : HintOffTextID);
+            HintText.Text = OnOff(Record.Hint);
         if (DeadEndText != null)
-            DeadEndText.Text = TableManager.Instance!.GetContentText(DeadEndNotice.IsOn(GameObject.Host.Platform.Store) ? HintOnTextID : HintOffTextID);
+            DeadEndText.Text = OnOff(DeadEndNotice.IsOn(GameObject.Host.Platform.Store));
     }
 
     protected override void ChangeOwnSetting(SettingOption option, bool up)
