@@ -1,6 +1,8 @@
+using PackIce.Board;
 using PackIce.Engine;
 using PackIce.Engine.UI;
 using PackIce.Input;
+using PackIce.Tables;
 
 namespace PackIce.Screens;
 
@@ -11,10 +13,16 @@ public sealed class ActionKeyLabel : Component
 
     public PlayerAction Action;
 
+    // The key map and language the name was last made for: it is made again only when one of them changes.
+    private (KeyMap? Map, int Version, LanguageCode? Language) shown;
+
     protected override void Update()
     {
-        var name = PlayerKeys.First(Action);
-        if (Text != null && Text.Text != name)
-            Text.Text = name;
+        var map = PlayerKeys.Map;
+        var now = (map, map.Version, TableManager.Instance?.Language);
+        if (Text == null || now == shown)
+            return;
+        shown = now;
+        Text.Text = PlayerKeys.First(Action);
     }
 }
