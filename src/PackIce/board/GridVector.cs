@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace PackIce.Board;
 
 /// <summary>An integer cell, footprint or unit direction on the sea; a larger y is higher on the screen.</summary>
@@ -24,6 +26,8 @@ public struct GridVector : IEquatable<GridVector>
 
     public static GridVector Right => new(1, 0);
 
+    // The rules add cells in their innermost loops, where the inliner's budget is often spent.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static GridVector operator +(GridVector a, GridVector b) => new(a.X + b.X, a.Y + b.Y);
 
     public static GridVector operator -(GridVector a, GridVector b) => new(a.X - b.X, a.Y - b.Y);

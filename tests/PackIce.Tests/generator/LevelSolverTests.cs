@@ -118,16 +118,16 @@ public class LevelSolverTests
     }
 
     [Fact]
-    public void Looks_at_the_time_limit_before_every_state_it_expands()
+    public void Looks_at_the_time_limit_before_every_32nd_state_it_expands()
     {
-        // A clock that moves on a millisecond each time it is read: a 50 ms limit leaves about fifty states to expand.
+        // A clock that moves on a millisecond each time it is read: a 50 ms limit leaves fifty reads, 1,600 states to expand.
         var reads = 0;
         var solver = new LevelSolver(new SolveLimits(1_000_000, TimeSpan.FromMilliseconds(50)), () => TimeSpan.FromMilliseconds(++reads));
 
         var result = solver.Solve(new PackagedLevels().Load(145, out _)!, LevelReport.Goals);
 
         Assert.Equal("time limit of 0.1 s reached", result.GaveUp);
-        Assert.InRange(result.States, 50, 1 + 4 * 51);
+        Assert.InRange(result.States, 50 * 32, 1 + 4 * (50 * 32 + 1));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.CompilerServices;
 using PackIce.Board;
 
 namespace PackIce.Rules.Core;
@@ -27,9 +27,6 @@ internal sealed class AnchorIndex
 
     // With the cell numbers: the members, one bit per board index.
     private readonly ulong members;
-    private GridVector askedCell;
-    private long askedVersion = -1;
-    private ulong askedMembers;
 
     /// <summary>
     /// An index of the tiles whose kind is in <paramref name="kinds"/> (every tile when none are given); on a small
@@ -53,10 +50,15 @@ internal sealed class AnchorIndex
     }
 
     /// <summary>Indexes <paramref name="tiles"/>, which later moves change only through <see cref="Move"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Build(TileState[] tiles)
     {
-        if (walks)
-            return;
+        if (!walks)
+            Relist(tiles);
+    }
+
+    private void Relist(TileState[] tiles)
+    {
         Array.Fill(table, None);
         elsewhere!.Clear();
         for (var i = tiles.Length - 1; i >= 0; i--)
@@ -68,23 +70,11 @@ internal sealed class AnchorIndex
         }
     }
 
-    /// <summary>The first tile anchored at the cell in board order, or -1; the rest follow through <see cref="Next"/>.</summary>
-    public int First(GridVector cell) => walks ? Lowest(Members(cell)) : Listed(cell);
+    /// <summary>The tiles anchored at the cell, in board order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public AnchoredTiles At(GridVector cell) => walks ? new(keys!.At(cell) & members) : new(next, Listed(cell));
 
-    // The members at the cell past the tile (a shift by 64 or more would wrap, so the last tile leaves none).
-    public int Next(int tile, GridVector cell) =>
-        walks ? Lowest(tile >= CellKeys.MaxTiles - 1 ? 0 : Members(cell) & (ulong.MaxValue << (tile + 1))) : next[tile];
-
-    // A lookup's members are kept for the Next calls that follow it, while no tile has moved.
-    private ulong Members(GridVector cell)
-    {
-        if (cell != askedCell || keys!.Version != askedVersion)
-            (askedCell, askedVersion, askedMembers) = (cell, keys!.Version, keys.At(cell) & members);
-        return askedMembers;
-    }
-
-    private static int Lowest(ulong bits) => bits == 0 ? None : BitOperations.TrailingZeroCount(bits);
-
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Move(int tile, GridVector from, GridVector to)
     {
         if (walks || !member[tile])

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PackIce.Board;
 
 namespace PackIce.Rules.Core;
@@ -143,6 +144,7 @@ public sealed class LevelRules
     }
 
     /// <summary>Neither spent nor a floe without strength: what the sea's lookups and the bear's landing see.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool IsLive(in TileState tile, int index) =>
         !tile.Expired && !(kinds[index] == TileType.DriftIce && tile.Strength <= 0);
 

@@ -8,12 +8,14 @@ namespace PackIce.Rules.Core;
 /// Finds shortest wins by breadth-first search over whole level states, playing every move with the rules core:
 /// each state met is kept packed, and a move from it that leads to a state not met before adds that state. Every
 /// move request counts, also one that only turns the bear to find a seal. The search stops when every goal asked for
-/// is reached, when no new state is left, or at a limit; the time limit is looked at before every state it expands.
+/// is reached, when no new state is left, or at a limit; the time limit is looked at before every 32nd state it expands.
 /// </summary>
 public sealed class LevelSolver
 {
     private static readonly GridVector[] Directions = [GridVector.Up, GridVector.Down, GridVector.Left, GridVector.Right];
     private static readonly SolveGoal[] Goals = [SolveGoal.Win, SolveGoal.WinWithSeal, SolveGoal.WinWithPuffin, SolveGoal.WinWithBoth];
+
+    private const int ClockEvery = 32;
 
     private readonly SolveLimits limits;
     private readonly Func<TimeSpan>? clock;
@@ -45,7 +47,8 @@ public sealed class LevelSolver
     {
         var began = Stopwatch.GetTimestamp();
         var elapsed = clock ?? (() => Stopwatch.GetElapsedTime(began));
-        // Read before every state expanded: a timestamp against a deadline costs the search little.
+        // Read before every 32nd state expanded: a state takes well under a microsecond, and reading the clock for
+        // each one cost a small search a few percent of its time.
         var deadline = limits.MaxTime >= TimeSpan.FromDays(1) ? long.MaxValue : began + (long)(limits.MaxTime.TotalSeconds * Stopwatch.Frequency);
         var hasSeal = rules.Has(TileType.Seal);
         var hasPuffin = rules.Has(TileType.Puffin);
@@ -80,7 +83,7 @@ public sealed class LevelSolver
                     gaveUp = "cancelled";
                     break;
                 }
-                if (clock == null ? Stopwatch.GetTimestamp() > deadline : clock() > limits.MaxTime)
+                if ((i & (ClockEvery - 1)) == 0 && (clock == null ? Stopwatch.GetTimestamp() > deadline : clock() > limits.MaxTime))
                 {
                     gaveUp = $"time limit of {limits.MaxTime.TotalSeconds:0.#} s reached";
                     break;
@@ -88,11 +91,11 @@ public sealed class LevelSolver
                 // Each move starts from the state expanded and is put back by the tiles it wrote.
                 state.CopyTo(parent);
                 packing.Unpack(parent, expanded);
-                next.CopyFrom(expanded);
+                stepper.Start(next, expanded);
                 for (var m = 0; m < Directions.Length; m++)
                 {
                     if (m > 0)
-                        next.CopyFrom(expanded, stepper.Touched);
+                        stepper.PutBack(next, expanded);
                     stepper.Move(next, Directions[m], null);
                     // A bump that changed nothing leads back to the state itself.
                     if (!stepper.Changed)

@@ -54,10 +54,12 @@ public sealed class LevelState : IEquatable<LevelState>
             CopyFrom(other);
             return;
         }
+        var to = tiles.AsSpan();
+        var from = other.tiles.AsSpan(0, to.Length);
         for (; touched != 0; touched &= touched - 1)
         {
             var i = BitOperations.TrailingZeroCount(touched);
-            tiles[i] = other.tiles[i];
+            to[i] = from[i];
         }
         CopyBearFrom(other);
     }

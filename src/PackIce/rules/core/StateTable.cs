@@ -151,12 +151,22 @@ internal sealed class StateTable
         }
     }
 
-    // Eight bytes at a time, mixed well enough that the low bits of the hash pick slots evenly.
+    // Eight bytes at a time, mixed well enough that the low bits of the hash pick slots evenly; two words are mixed
+    // side by side, so that a state's hash waits on half as many multiplies one after another.
     private static int Hash(ReadOnlySpan<byte> bytes)
     {
-        var hash = 0x9E3779B97F4A7C15UL;
-        foreach (var word in MemoryMarshal.Cast<byte, ulong>(bytes))
-            hash = BitOperations.RotateLeft((hash ^ word) * 0x9E3779B97F4A7C15UL, 29);
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        var even = 0x9E3779B97F4A7C15UL;
+        var odd = 0xC2B2AE3D27D4EB4FUL;
+        var i = 0;
+        for (; i + 1 < words.Length; i += 2)
+        {
+            even = BitOperations.RotateLeft((even ^ words[i]) * 0x9E3779B97F4A7C15UL, 29);
+            odd = BitOperations.RotateLeft((odd ^ words[i + 1]) * 0x9E3779B97F4A7C15UL, 29);
+        }
+        if (i < words.Length)
+            even = BitOperations.RotateLeft((even ^ words[i]) * 0x9E3779B97F4A7C15UL, 29);
+        var hash = even ^ BitOperations.RotateLeft(odd * 0xD6E8FEB86659FD93UL, 31);
         hash ^= hash >> 32;
         hash *= 0xD6E8FEB86659FD93UL;
         return (int)(hash ^ (hash >> 32));

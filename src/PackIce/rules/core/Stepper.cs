@@ -22,17 +22,24 @@ internal sealed class Stepper
     // Where each tile stands, for the lookups of a board of at most 64 tiles; none on a larger one.
     private readonly CellKeys? keys;
 
+    // With the cell keys: the floes, nests and stand land, one bit per board index.
+    private readonly ulong landings;
+
     // One index per kind of lookup, so that a lookup walks only the tiles it may find; none where no tile looks.
     private readonly AnchorIndex? anything;
     private readonly AnchorIndex? floes;
     private readonly AnchorIndex? pushedBeyond;
     private readonly AnchorIndex? swallowed;
-    private readonly List<int> pushed = new();
+    // The row a whale pushes; a tile stands in one cell, so no row is longer than the board.
+    private readonly int[] pushed;
     private readonly List<(int Swirl, int Tile)> held = new();
 
     // Floes whose strength ran out in this move, the only ones that can sink at its end (and those of the start).
     private readonly List<int> spent = new();
     private LevelState state = null!;
+
+    // The state whose cells the keys hold: the one the last move played on, or one put back since through this stepper.
+    private LevelState? keyed;
     private List<RuleEvent>? events;
     private bool changed;
     private ulong touched;
@@ -40,7 +47,10 @@ internal sealed class Stepper
     public Stepper(LevelRules rules)
     {
         this.rules = rules;
-        keys = rules.TileCount <= CellKeys.MaxTiles ? new CellKeys(rules.Kinds) : null;
+        pushed = new int[rules.TileCount];
+        keys = rules.TileCount <= CellKeys.MaxTiles ? new CellKeys(rules.Kinds, rules.MapSize) : null;
+        for (var i = 0; i < rules.TileCount && keys != null; i++)
+            landings |= Array.IndexOf(BearTileKinds, rules.Kind(i)) >= 0 ? 1UL << i : 0;
         anything = IndexFor(null, TileType.KillerWhale, TileType.Icebreaker);
         floes = IndexFor(Floes, TileType.HotWater, TileType.ColdWater);
         pushedBeyond = IndexFor(PushedBeyond, TileType.KillerWhale);
@@ -50,17 +60,28 @@ internal sealed class Stepper
     private AnchorIndex? IndexFor(TileType[]? kinds, params TileType[] lookers) =>
         rules.Has(lookers) ? new AnchorIndex(rules.MapSize, rules.Kinds, kinds, keys) : null;
 
-    /// <summary>The player's move on <paramref name="on"/>, which it changes; true when the move counts. The state must not be over.</summary>
+    /// <summary>
+    /// The player's move on <paramref name="on"/>, which it changes; true when the move counts. The state must not be
+    /// over. A state this stepper moved or put back last is taken as it left it: one changed since in another way
+    /// goes through <see cref="Start"/> first.
+    /// </summary>
     public bool Move(LevelState on, GridVector direction, List<RuleEvent>? to)
     {
-        state = on;
-        events = to;
+        // The solver moves the same state over and over: storing it again would cost a write barrier each move.
+        if (!ReferenceEquals(state, on))
+            state = on;
+        if (!ReferenceEquals(events, to))
+            events = to;
         spent.Clear();
         if (rules.SpentAtStart.Length > 0)
             spent.AddRange(rules.SpentAtStart);
         changed = false;
         touched = 0;
-        keys?.Build(on.tiles);
+        if (!ReferenceEquals(on, keyed))
+        {
+            keys?.Build(on.tiles);
+            keyed = on;
+        }
         var step = StepOnce(direction, true);
         if (step.Counts)
         {
@@ -78,6 +99,35 @@ internal sealed class Stepper
         Judge(on, to);
         changed |= step.Counts;
         return step.Counts;
+    }
+
+    /// <summary>Makes <paramref name="on"/> a copy of <paramref name="from"/> for the moves that follow.</summary>
+    public void Start(LevelState on, LevelState from)
+    {
+        on.CopyFrom(from);
+        keys?.Build(on.tiles);
+        keyed = on;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="on"/> back to <paramref name="from"/> after the last move on it, which was made from there:
+    /// only the tiles that move wrote are copied, and the next move need not read every tile's cell again.
+    /// </summary>
+    public void PutBack(LevelState on, LevelState from)
+    {
+        on.CopyFrom(from, touched);
+        if (keys == null || !ReferenceEquals(on, keyed))
+            return;
+        if (touched == ulong.MaxValue)
+        {
+            keys.Build(on.tiles);
+            return;
+        }
+        for (var bits = touched; bits != 0; bits &= bits - 1)
+        {
+            var i = BitOperations.TrailingZeroCount(bits);
+            keys.Set(i, on.tiles[i].Cell);
+        }
     }
 
     /// <summary>Whether the last move changed the state at all (a move that counts always does; a bump may find a seal).</summary>
@@ -143,10 +193,23 @@ internal sealed class Stepper
                 Weaken(bearTile);
             var landing = state.Bear + direction;
             state.Bear = landing;
-            state.BearTile = rules.FirstLiveAnchored(state, landing, BearTileKinds);
+            state.BearTile = LandingAt(landing);
             Tell(player ? RuleEventKind.Jumped : RuleEventKind.SlideJumped, bearTile, state.BearTile, landing, direction);
         }
         return (look.Counts, look.Jump, look.Swirl, look.Next);
+    }
+
+    // The tile the bear lands on: the first live floe, nest or stand land anchored at the cell, in board order.
+    private int LandingAt(GridVector cell)
+    {
+        if (keys == null)
+            return rules.FirstLiveAnchored(state, cell, BearTileKinds);
+        foreach (var tile in new AnchoredTiles(keys.At(cell) & landings))
+        {
+            if (rules.IsLive(state.tiles[tile], tile))
+                return tile;
+        }
+        return -1;
     }
 
     // What the step will do, from the bear's tile and the unspent tiles covering the cell ahead; seals and puffins
@@ -294,7 +357,7 @@ internal sealed class Stepper
                     Tell(RuleEventKind.StoodStill, i);
                     break;
                 case TileType.HotWater:
-                    for (var floe = floes!.First(tiles[i].Cell); floe >= 0; floe = floes.Next(floe, tiles[i].Cell))
+                    foreach (var floe in floes!.At(tiles[i].Cell))
                     {
                         if (!rules.IsLive(tiles[floe], floe))
                             continue;
@@ -303,7 +366,7 @@ internal sealed class Stepper
                     }
                     break;
                 case TileType.ColdWater:
-                    for (var floe = floes!.First(tiles[i].Cell); floe >= 0; floe = floes.Next(floe, tiles[i].Cell))
+                    foreach (var floe in floes!.At(tiles[i].Cell))
                     {
                         if (!rules.IsLive(tiles[floe], floe) || tiles[floe].Strength > 3)
                             continue;
@@ -322,10 +385,13 @@ internal sealed class Stepper
         var from = tiles[icebreaker].Cell;
         var target = from + step;
         var hit = -1;
-        for (var tile = anything!.First(target); tile >= 0 && hit < 0; tile = anything.Next(tile, target))
+        foreach (var tile in anything!.At(target))
         {
             if (rules.IsLive(tiles[tile], tile))
+            {
                 hit = tile;
+                break;
+            }
         }
         if (hit >= 0)
             Touch(hit).Expired = true;
@@ -341,23 +407,24 @@ internal sealed class Stepper
     {
         var tiles = state.tiles;
         var target = tiles[whale].Cell + step;
-        pushed.Clear();
+        var count = 0;
         var any = true;
         for (var m = 0; any; m++)
         {
             any = false;
             var cells = m == 0 ? anything! : pushedBeyond!;
             var cell = target + m * step;
-            for (var tile = cells.First(cell); tile >= 0; tile = cells.Next(tile, cell))
+            foreach (var tile in cells.At(cell))
             {
                 if (rules.IsLive(tiles[tile], tile))
                 {
-                    pushed.Add(tile);
+                    pushed[count++] = tile;
                     any = true;
                 }
             }
         }
-        foreach (var tile in pushed)
+        var row = pushed.AsSpan(0, count);
+        foreach (var tile in row)
         {
             var moved = tiles[tile].Cell + step;
             if (tile == state.BearTile)
@@ -369,7 +436,7 @@ internal sealed class Stepper
         Touch(whale).PathIndex = pathIndex == rules.PathLength(whale) ? 0 : pathIndex;
         MoveTile(whale, target);
         Tell(RuleEventKind.Swam, whale, cell: target, direction: step);
-        foreach (var tile in pushed)
+        foreach (var tile in row)
             Tell(RuleEventKind.Pushed, tile, whale, tiles[tile].Cell, step);
     }
 
@@ -385,7 +452,7 @@ internal sealed class Stepper
         {
             if (tiles[swirl].Expired)
                 continue;
-            for (var tile = swallowed!.First(tiles[swirl].Cell); tile >= 0; tile = swallowed.Next(tile, tiles[swirl].Cell))
+            foreach (var tile in swallowed!.At(tiles[swirl].Cell))
             {
                 if (rules.IsLive(tiles[tile], tile))
                     held.Add((swirl, tile));
