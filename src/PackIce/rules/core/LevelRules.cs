@@ -48,7 +48,7 @@ public sealed class LevelRules
             : IndicesOf(TileType.DriftIce, TileType.Seal, TileType.Puffin);
         var start = new LevelState(tiles) { Bear = map.Tiles[startTile].Coordinate };
         start.BearTile = FirstLiveAnchored(start, start.Bear, null);
-        new Stepper(this).Judge(start, null);
+        Judge(start, null);
         Start = start;
     }
 
@@ -69,8 +69,6 @@ public sealed class LevelRules
 
     internal IReadOnlyList<TileType> Kinds => kinds;
 
-    internal TileType[] KindArray => kinds;
-
     /// <summary>Board indices of the tiles that act in the first phase of the sea's turn, in board order.</summary>
     internal int[] Actors { get; }
 
@@ -88,11 +86,11 @@ public sealed class LevelRules
     /// <summary>Floes that start without strength: they sink at the end of the first move (later floes run out in play).</summary>
     internal int[] SpentAtStart { get; }
 
-    internal bool Has(params TileType[] wanted)
+    internal bool Has(params ReadOnlySpan<TileType> wanted)
     {
         foreach (var kind in kinds)
         {
-            if (Array.IndexOf(wanted, kind) >= 0)
+            if (wanted.Contains(kind))
                 return true;
         }
         return false;
@@ -131,6 +129,26 @@ public sealed class LevelRules
 
     internal Stepper NewStepper() => new(this);
 
+    /// <summary>The bear's tile after a move: the nest wins; a floe without strength, or a tile spent under the bear, drowns it.</summary>
+    internal void Judge(LevelState on, List<RuleEvent>? to)
+    {
+        var tile = on.BearTile;
+        if (tile < 0 || on.Won)
+            return;
+        var kind = kinds[tile];
+        var data = on.tiles[tile];
+        if (kind == TileType.Nest)
+        {
+            on.Won = true;
+            to?.Add(new RuleEvent(RuleEventKind.Won, tile));
+        }
+        else if (!on.Drowned && (data.Expired || (kind == TileType.DriftIce && data.Strength <= 0)))
+        {
+            on.Drowned = true;
+            to?.Add(new RuleEvent(RuleEventKind.Drowned, tile));
+        }
+    }
+
     /// <summary>The board order's first tile anchored at the cell that is neither spent nor a floe without strength.</summary>
     internal int FirstLiveAnchored(LevelState state, GridVector cell, TileType[]? kindsWanted)
     {
@@ -148,15 +166,19 @@ public sealed class LevelRules
     internal bool IsLive(in TileState tile, int index) =>
         !tile.Expired && !(kinds[index] == TileType.DriftIce && tile.Strength <= 0);
 
-    private int[] IndicesOf(params TileType[] wanted)
+    private int[] IndicesOf(params ReadOnlySpan<TileType> wanted)
     {
-        var found = new List<int>();
+        var count = 0;
+        foreach (var kind in kinds)
+            count += wanted.Contains(kind) ? 1 : 0;
+        var found = new int[count];
+        count = 0;
         for (var i = 0; i < kinds.Length; i++)
         {
-            if (Array.IndexOf(wanted, kinds[i]) >= 0)
-                found.Add(i);
+            if (wanted.Contains(kinds[i]))
+                found[count++] = i;
         }
-        return found.ToArray();
+        return found;
     }
 
     private static GridVector StepOf(OceanDirection direction) => direction switch

@@ -46,7 +46,6 @@ public sealed class LevelSolver
     public SolveResult Solve(LevelRules rules, LevelState from, SolveGoal goals, CancellationToken cancel)
     {
         var began = Stopwatch.GetTimestamp();
-        var elapsed = clock ?? (() => Stopwatch.GetElapsedTime(began));
         // Read before every 32nd state expanded: a state takes well under a microsecond, and reading the clock for
         // each one cost a small search a few percent of its time.
         var deadline = limits.MaxTime >= TimeSpan.FromDays(1) ? long.MaxValue : began + (long)(limits.MaxTime.TotalSeconds * Stopwatch.Frequency);
@@ -126,7 +125,7 @@ public sealed class LevelSolver
                 HasSeal = hasSeal,
                 HasPuffin = hasPuffin,
                 States = table.Count,
-                Elapsed = elapsed(),
+                Elapsed = clock?.Invoke() ?? Stopwatch.GetElapsedTime(began),
                 GaveUp = gaveUp,
             };
         }

@@ -57,7 +57,7 @@ internal sealed class Stepper
         swallowed = IndexFor(Swallowed, TileType.Swirl);
     }
 
-    private AnchorIndex? IndexFor(TileType[]? kinds, params TileType[] lookers) =>
+    private AnchorIndex? IndexFor(TileType[]? kinds, params ReadOnlySpan<TileType> lookers) =>
         rules.Has(lookers) ? new AnchorIndex(rules.MapSize, rules.Kinds, kinds, keys) : null;
 
     /// <summary>
@@ -82,23 +82,24 @@ internal sealed class Stepper
             keys?.Build(on.tiles);
             keyed = on;
         }
-        var step = StepOnce(direction, true);
-        if (step.Counts)
+        var step = StepOnce(direction, true, out var next);
+        var counts = (step & StepLook.Counts) != 0;
+        if (counts)
         {
             // The slide's floes that are spent sink when it ends, before the sea takes its turn.
-            if (!step.Jump && !step.Swirl)
+            if ((step & (StepLook.Jump | StepLook.Swirl)) == 0)
             {
-                Slide(step.Next);
+                Slide(next);
                 Sink();
             }
             Turn();
         }
         Sink();
-        if (!step.Counts)
+        if (!counts)
             Tell(RuleEventKind.Blocked, direction: direction);
-        Judge(on, to);
-        changed |= step.Counts;
-        return step.Counts;
+        rules.Judge(on, to);
+        changed |= counts;
+        return counts;
     }
 
     /// <summary>Makes <paramref name="on"/> a copy of <paramref name="from"/> for the moves that follow.</summary>
@@ -139,55 +140,35 @@ internal sealed class Stepper
     /// </summary>
     public ulong Touched => touched;
 
-    /// <summary>The bear's tile after a move: the nest wins; a floe without strength, or a tile spent under the bear, drowns it.</summary>
-    public void Judge(LevelState on, List<RuleEvent>? to)
-    {
-        var tile = on.BearTile;
-        if (tile < 0 || on.Won)
-            return;
-        var kind = rules.Kind(tile);
-        var data = on.tiles[tile];
-        if (kind == TileType.Nest)
-        {
-            on.Won = true;
-            to?.Add(new RuleEvent(RuleEventKind.Won, tile));
-        }
-        else if (!on.Drowned && (data.Expired || (kind == TileType.DriftIce && data.Strength <= 0)))
-        {
-            on.Drowned = true;
-            to?.Add(new RuleEvent(RuleEventKind.Drowned, tile));
-        }
-    }
-
     // A floe pushed into open water, hot or cold water or a current slides on by itself, step after step, until a
     // step stops it, jumps the bear off or enters a swirl. Floes spent on the way sink only when the slide is over.
     private void Slide(GridVector direction)
     {
         while (true)
         {
-            var step = StepOnce(direction, false);
-            if (!step.Counts || step.Jump || step.Swirl)
+            var step = StepOnce(direction, false, out direction);
+            if ((step & StepLook.Counts) == 0 || (step & (StepLook.Jump | StepLook.Swirl)) != 0)
                 return;
-            direction = step.Next;
         }
     }
 
-    private (bool Counts, bool Jump, bool Swirl, GridVector Next) StepOnce(GridVector direction, bool player)
+    // One step of the bear's tile; <paramref name="next"/> is the way the next step of a slide goes.
+    private StepLook StepOnce(GridVector direction, bool player, out GridVector next)
     {
         var bearTile = state.BearTile;
         var target = state.Bear + direction;
-        var look = LookAhead(bearTile, target, direction);
+        next = direction;
+        var look = LookAhead(bearTile, target, ref next);
         Tell(RuleEventKind.Faced, bearTile, direction: direction);
-        var tiles = state.tiles;
 
-        if (look.Open && rules.Kind(bearTile) == TileType.DriftIce)
+        if ((look & StepLook.Open) != 0 && rules.Kind(bearTile) == TileType.DriftIce)
         {
             state.Bear = target;
             Place(bearTile, target);
             Weaken(bearTile);
             Tell(RuleEventKind.Paddled, bearTile, cell: target, direction: direction);
         }
-        if (look.Jump)
+        if ((look & StepLook.Jump) != 0)
         {
             if (rules.Kind(bearTile) == TileType.DriftIce)
                 Weaken(bearTile);
@@ -196,7 +177,7 @@ internal sealed class Stepper
             state.BearTile = LandingAt(landing);
             Tell(player ? RuleEventKind.Jumped : RuleEventKind.SlideJumped, bearTile, state.BearTile, landing, direction);
         }
-        return (look.Counts, look.Jump, look.Swirl, look.Next);
+        return look;
     }
 
     // The tile the bear lands on: the first live floe, nest or stand land anchored at the cell, in board order.
@@ -214,92 +195,83 @@ internal sealed class Stepper
 
     // What the step will do, from the bear's tile and the unspent tiles covering the cell ahead; seals and puffins
     // there are found whether or not the step then has an effect.
-    private (bool Counts, bool Jump, bool Swirl, bool Open, GridVector Next) LookAhead(int bearTile, GridVector target, GridVector direction)
+    private StepLook LookAhead(int bearTile, GridVector target, ref GridVector next)
     {
         if (bearTile < 0)
-            return (false, false, false, false, direction);
+            return StepLook.None;
         var kind = rules.Kind(bearTile);
         var fromFloe = kind == TileType.DriftIce && state.tiles[bearTile].Strength >= 1;
         if (!(fromFloe || kind == TileType.StandLand) || !InSea(target))
-            return (false, false, false, false, direction);
+            return StepLook.None;
 
-        var counts = false;
-        var jump = false;
-        var swirl = false;
-        var open = fromFloe;
-        var next = direction;
-        var any = false;
-        var tiles = state.tiles;
-        var kinds = rules.KindArray;
+        var look = fromFloe ? StepLook.Open : StepLook.None;
         if (keys != null)
         {
             for (var covering = keys.Covering(target); covering != 0; covering &= covering - 1)
-                Look(BitOperations.TrailingZeroCount(covering));
+                look = Look(BitOperations.TrailingZeroCount(covering), fromFloe, look, ref next);
         }
         else
         {
+            var tiles = state.tiles;
             for (var i = 0; i < tiles.Length; i++)
             {
                 // Only an icebreaker covers more than its anchor: the two cells right of it as well.
                 var reach = target.X - tiles[i].Cell.X;
-                if (tiles[i].Cell.Y == target.Y && (reach == 0 || (kinds[i] == TileType.Icebreaker && reach is 1 or 2)))
-                    Look(i);
+                if (tiles[i].Cell.Y == target.Y && (reach == 0 || (rules.Kind(i) == TileType.Icebreaker && reach is 1 or 2)))
+                    look = Look(i, fromFloe, look, ref next);
             }
         }
         if (fromFloe)
         {
             // Open water moves on; an obstacle with no landing place blocks even where its cell also holds water.
-            if (!any)
-                counts = true;
-            else if (!open && !jump)
-                counts = false;
+            if ((look & StepLook.Covered) == 0)
+                look |= StepLook.Counts;
+            else if ((look & (StepLook.Open | StepLook.Jump)) == 0)
+                look &= ~StepLook.Counts;
         }
-        return (counts, jump, swirl, open, next);
+        return look;
+    }
 
-        void Look(int i)
+    // What one tile covering the cell ahead adds to the look.
+    private StepLook Look(int i, bool fromFloe, StepLook look, ref GridVector next)
+    {
+        ref readonly var tile = ref state.tiles[i];
+        if (tile.Expired)
+            return look;
+        var ahead = rules.Kind(i);
+        look |= StepLook.Covered;
+        if (ahead is TileType.Seal or TileType.Puffin)
         {
-            ref readonly var tile = ref tiles[i];
-            if (tile.Expired)
-                return;
-            var ahead = kinds[i];
-            any = true;
-            if (ahead is TileType.Seal or TileType.Puffin)
-            {
-                Find(i, ahead);
-                return;
-            }
-            if (!fromFloe)
-            {
-                // From stand land only a floe with strength or more stand land can be reached.
-                if ((ahead == TileType.DriftIce && tile.Strength >= 1) || ahead == TileType.StandLand)
-                    (counts, jump) = (true, true);
-                return;
-            }
-            switch (ahead)
-            {
-                case TileType.DriftIce when tile.Strength >= 1:
-                case TileType.StandLand:
-                case TileType.Nest:
-                case TileType.None:
-                    (counts, jump, open) = (true, true, false);
-                    break;
-                case TileType.Iceberg:
-                case TileType.KillerWhale:
-                case TileType.Icebreaker:
-                    open = false;
-                    break;
-                case TileType.Swirl:
-                    (counts, swirl) = (true, true);
-                    break;
-                case TileType.Currents:
-                    counts = true;
-                    next = rules.Push(i);
-                    break;
-                case TileType.HotWater:
-                case TileType.ColdWater:
-                    counts = true;
-                    break;
-            }
+            Find(i, ahead);
+            return look;
+        }
+        if (!fromFloe)
+        {
+            // From stand land only a floe with strength or more stand land can be reached.
+            var reachable = (ahead == TileType.DriftIce && tile.Strength >= 1) || ahead == TileType.StandLand;
+            return reachable ? look | StepLook.Counts | StepLook.Jump : look;
+        }
+        switch (ahead)
+        {
+            case TileType.DriftIce when tile.Strength >= 1:
+            case TileType.StandLand:
+            case TileType.Nest:
+            case TileType.None:
+                return (look | StepLook.Counts | StepLook.Jump) & ~StepLook.Open;
+            case TileType.Iceberg:
+            case TileType.KillerWhale:
+            case TileType.Icebreaker:
+                return look & ~StepLook.Open;
+            case TileType.Swirl:
+                return look | StepLook.Counts | StepLook.Swirl;
+            case TileType.Currents:
+                next = rules.Push(i);
+                return look | StepLook.Counts;
+            case TileType.HotWater:
+            case TileType.ColdWater:
+                return look | StepLook.Counts;
+            default:
+                return look;
         }
     }
 
