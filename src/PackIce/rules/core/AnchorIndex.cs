@@ -29,15 +29,15 @@ internal sealed class AnchorIndex
     private readonly ulong members;
 
     /// <summary>
-    /// An index of the tiles whose kind is in <paramref name="kinds"/> (every tile when none are given); on a small
-    /// board it asks <paramref name="cellKeys"/>, which must then be given.
+    /// An index of the tiles whose kind is in <paramref name="kinds"/>; on a small board it asks
+    /// <paramref name="cellKeys"/>, which must then be given.
     /// </summary>
-    public AnchorIndex(GridVector mapSize, IReadOnlyList<TileType> tileKinds, TileType[]? kinds, CellKeys? cellKeys)
+    public AnchorIndex(GridVector mapSize, IReadOnlyList<TileType> tileKinds, KindSet kinds, CellKeys? cellKeys)
     {
         member = new bool[tileKinds.Count];
         for (var i = 0; i < member.Length; i++)
         {
-            member[i] = kinds == null || Array.IndexOf(kinds, tileKinds[i]) >= 0;
+            member[i] = kinds.Contains(tileKinds[i]);
             members |= member[i] && i < CellKeys.MaxTiles ? 1UL << i : 0;
         }
         walks = tileKinds.Count <= MaxWalkedTiles;

@@ -15,6 +15,9 @@ public sealed class LevelRules
     private readonly GridVector[][] steps;
     private readonly GridVector[] partners;
 
+    // The kinds of tile the level has.
+    private readonly KindSet present;
+
     private LevelRules(MapData map, int startTile)
     {
         MapSize = map.MapSize;
@@ -29,7 +32,7 @@ public sealed class LevelRules
             var data = map.Tiles[i];
             kinds[i] = data.TileType;
             pushes[i] = data.GetForceDirection();
-            steps[i] = new GridVector[data.MovePath.Count];
+            steps[i] = data.MovePath.Count == 0 ? [] : new GridVector[data.MovePath.Count];
             for (var step = 0; step < steps[i].Length; step++)
                 steps[i][step] = StepOf(data.MovePath[step]);
             partners[i] = data.TargetSwirlCoordinate;
@@ -39,15 +42,17 @@ public sealed class LevelRules
                 PathIndex = data.MovePathIndex >= data.MovePath.Count ? 0 : data.MovePathIndex,
             };
         }
+        foreach (var kind in kinds)
+            present = present.With(kind);
         Actors = IndicesOf(TileType.Icebreaker, TileType.KillerWhale, TileType.HotWater, TileType.ColdWater);
         Floes = IndicesOf(TileType.DriftIce);
         Swirls = IndicesOf(TileType.Swirl);
-        SpentAtStart = Floes.Where(i => tiles[i].Strength <= 0).ToArray();
+        SpentAtStart = Array.FindAll(Floes, floe => tiles[floe].Strength <= 0);
         Changing = count > 64 || Has(TileType.KillerWhale, TileType.Icebreaker) ? Enumerable.Range(0, count).ToArray()
             : Has(TileType.Swirl) ? IndicesOf(TileType.DriftIce, TileType.Seal, TileType.Puffin, TileType.Iceberg)
             : IndicesOf(TileType.DriftIce, TileType.Seal, TileType.Puffin);
         var start = new LevelState(tiles) { Bear = map.Tiles[startTile].Coordinate };
-        start.BearTile = FirstLiveAnchored(start, start.Bear, null);
+        start.BearTile = FirstLiveAnchored(start, start.Bear, KindSet.All);
         Judge(start, null);
         Start = start;
     }
@@ -86,15 +91,7 @@ public sealed class LevelRules
     /// <summary>Floes that start without strength: they sink at the end of the first move (later floes run out in play).</summary>
     internal int[] SpentAtStart { get; }
 
-    internal bool Has(params ReadOnlySpan<TileType> wanted)
-    {
-        foreach (var kind in kinds)
-        {
-            if (wanted.Contains(kind))
-                return true;
-        }
-        return false;
-    }
+    internal bool Has(params ReadOnlySpan<TileType> wanted) => present.Overlaps(KindSet.Of(wanted));
 
     public TileType Kind(int tile) => kinds[tile];
 
@@ -150,12 +147,12 @@ public sealed class LevelRules
     }
 
     /// <summary>The board order's first tile anchored at the cell that is neither spent nor a floe without strength.</summary>
-    internal int FirstLiveAnchored(LevelState state, GridVector cell, TileType[]? kindsWanted)
+    internal int FirstLiveAnchored(LevelState state, GridVector cell, KindSet kindsWanted)
     {
         var tiles = state.tiles;
         for (var i = 0; i < tiles.Length; i++)
         {
-            if (tiles[i].Cell == cell && IsLive(tiles[i], i) && (kindsWanted == null || Array.IndexOf(kindsWanted, kinds[i]) >= 0))
+            if (tiles[i].Cell == cell && IsLive(tiles[i], i) && kindsWanted.Contains(kinds[i]))
                 return i;
         }
         return -1;
@@ -166,8 +163,9 @@ public sealed class LevelRules
     internal bool IsLive(in TileState tile, int index) =>
         !tile.Expired && !(kinds[index] == TileType.DriftIce && tile.Strength <= 0);
 
-    private int[] IndicesOf(params ReadOnlySpan<TileType> wanted)
+    private int[] IndicesOf(params ReadOnlySpan<TileType> kindsWanted)
     {
+        var wanted = KindSet.Of(kindsWanted);
         var count = 0;
         foreach (var kind in kinds)
             count += wanted.Contains(kind) ? 1 : 0;

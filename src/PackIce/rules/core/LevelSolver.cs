@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using PackIce.Board;
 
 namespace PackIce.Rules.Core;
@@ -139,10 +140,15 @@ public sealed class LevelSolver
     {
         if (index < 0)
             return null;
-        var path = new List<GridVector>();
+        var length = 0;
+        for (var at = index; table.Parent(at) >= 0; at = table.Parent(at))
+            length++;
+        // Walked from the win back to the start, so written from the end.
+        var path = new List<GridVector>(length);
+        CollectionsMarshal.SetCount(path, length);
+        var steps = CollectionsMarshal.AsSpan(path);
         for (; table.Parent(index) >= 0; index = table.Parent(index))
-            path.Add(Directions[table.Move(index)]);
-        path.Reverse();
+            steps[--length] = Directions[table.Move(index)];
         return path;
     }
 

@@ -11,11 +11,11 @@ namespace PackIce.Rules.Core;
 /// </summary>
 internal sealed class Stepper
 {
-    private static readonly TileType[] BearTileKinds = [TileType.DriftIce, TileType.Nest, TileType.StandLand];
-    private static readonly TileType[] Floes = [TileType.DriftIce];
-    private static readonly TileType[] PushedBeyond =
-        [TileType.DriftIce, TileType.Iceberg, TileType.Puffin, TileType.Seal, TileType.KillerWhale];
-    private static readonly TileType[] Swallowed = [TileType.DriftIce, TileType.Iceberg, TileType.KillerWhale];
+    private static readonly KindSet BearTileKinds = KindSet.Of(TileType.DriftIce, TileType.Nest, TileType.StandLand);
+    private static readonly KindSet Floes = KindSet.Of(TileType.DriftIce);
+    private static readonly KindSet PushedBeyond =
+        KindSet.Of(TileType.DriftIce, TileType.Iceberg, TileType.Puffin, TileType.Seal, TileType.KillerWhale);
+    private static readonly KindSet Swallowed = KindSet.Of(TileType.DriftIce, TileType.Iceberg, TileType.KillerWhale);
 
     private readonly LevelRules rules;
 
@@ -50,14 +50,14 @@ internal sealed class Stepper
         pushed = new int[rules.TileCount];
         keys = rules.TileCount <= CellKeys.MaxTiles ? new CellKeys(rules.Kinds, rules.MapSize) : null;
         for (var i = 0; i < rules.TileCount && keys != null; i++)
-            landings |= Array.IndexOf(BearTileKinds, rules.Kind(i)) >= 0 ? 1UL << i : 0;
-        anything = IndexFor(null, TileType.KillerWhale, TileType.Icebreaker);
+            landings |= BearTileKinds.Contains(rules.Kind(i)) ? 1UL << i : 0;
+        anything = IndexFor(KindSet.All, TileType.KillerWhale, TileType.Icebreaker);
         floes = IndexFor(Floes, TileType.HotWater, TileType.ColdWater);
         pushedBeyond = IndexFor(PushedBeyond, TileType.KillerWhale);
         swallowed = IndexFor(Swallowed, TileType.Swirl);
     }
 
-    private AnchorIndex? IndexFor(TileType[]? kinds, params ReadOnlySpan<TileType> lookers) =>
+    private AnchorIndex? IndexFor(KindSet kinds, params ReadOnlySpan<TileType> lookers) =>
         rules.Has(lookers) ? new AnchorIndex(rules.MapSize, rules.Kinds, kinds, keys) : null;
 
     /// <summary>
