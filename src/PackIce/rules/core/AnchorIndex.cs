@@ -40,7 +40,7 @@ internal sealed class AnchorIndex
             member[i] = kinds.Contains(tileKinds[i]);
             members |= member[i] && i < CellKeys.MaxTiles ? 1UL << i : 0;
         }
-        walks = tileKinds.Count <= MaxWalkedTiles;
+        walks = !ListsOn(tileKinds.Count);
         keys = walks ? cellKeys ?? throw new ArgumentNullException(nameof(cellKeys), "a small board's index asks the cell numbers") : null;
         var cells = (long)Math.Max(mapSize.X, 0) * Math.Max(mapSize.Y, 0);
         (width, height) = !walks && cells <= MaxTableCells ? (mapSize.X, mapSize.Y) : (0, 0);
@@ -48,6 +48,12 @@ internal sealed class AnchorIndex
         next = walks ? [] : new int[tileKinds.Count];
         elsewhere = walks ? null : new Dictionary<GridVector, int>();
     }
+
+    /// <summary>
+    /// Whether the indexes of a board of <paramref name="tiles"/> tiles keep lists of their own, which must be built
+    /// and told of every move; a small board's ask the cell numbers.
+    /// </summary>
+    public static bool ListsOn(int tiles) => tiles > MaxWalkedTiles;
 
     /// <summary>Indexes <paramref name="tiles"/>, which later moves change only through <see cref="Move"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

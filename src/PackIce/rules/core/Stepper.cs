@@ -30,6 +30,9 @@ internal sealed class Stepper
     private readonly AnchorIndex? floes;
     private readonly AnchorIndex? pushedBeyond;
     private readonly AnchorIndex? swallowed;
+
+    // Those of the indexes that keep lists of their own (a large board's), which every move of a tile must update.
+    private readonly AnchorIndex[] listing;
     // The row a whale pushes; a tile stands in one cell, so no row is longer than the board.
     private readonly int[] pushed;
     private readonly List<(int Swirl, int Tile)> held = new();
@@ -55,6 +58,8 @@ internal sealed class Stepper
         floes = IndexFor(Floes, TileType.HotWater, TileType.ColdWater);
         pushedBeyond = IndexFor(PushedBeyond, TileType.KillerWhale);
         swallowed = IndexFor(Swallowed, TileType.Swirl);
+        AnchorIndex?[] indexes = [anything, floes, pushedBeyond, swallowed];
+        listing = AnchorIndex.ListsOn(rules.TileCount) ? indexes.OfType<AnchorIndex>().ToArray() : [];
     }
 
     private AnchorIndex? IndexFor(KindSet kinds, params ReadOnlySpan<TileType> lookers) =>
@@ -299,10 +304,8 @@ internal sealed class Stepper
     private void Turn()
     {
         Tell(RuleEventKind.TurnBegan);
-        anything?.Build(state.tiles);
-        floes?.Build(state.tiles);
-        pushedBeyond?.Build(state.tiles);
-        swallowed?.Build(state.tiles);
+        foreach (var index in listing)
+            index.Build(state.tiles);
         MoveAndMelt();
         Swallow();
         Tell(RuleEventKind.TurnEnded);
@@ -470,10 +473,8 @@ internal sealed class Stepper
     private void MoveTile(int tile, GridVector to)
     {
         var from = state.tiles[tile].Cell;
-        anything?.Move(tile, from, to);
-        floes?.Move(tile, from, to);
-        pushedBeyond?.Move(tile, from, to);
-        swallowed?.Move(tile, from, to);
+        foreach (var index in listing)
+            index.Move(tile, from, to);
         Place(tile, to);
     }
 
