@@ -113,7 +113,10 @@ internal sealed class StateTable
             Array.Resize(ref bytes, Math.Min(Math.Max(length, at + size), PageStates * size));
             pages[page] = bytes;
         }
-        (freePage, freeAt) = (bytes, at);
+        // Mostly the same page as before: storing it again would cost a write barrier for every state kept.
+        if (!ReferenceEquals(freePage, bytes))
+            freePage = bytes;
+        freeAt = at;
     }
 
     private byte[] Page(int index) => pages[index >> PageShift];
