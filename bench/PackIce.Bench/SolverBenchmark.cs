@@ -9,10 +9,13 @@ namespace PackIce.Bench;
 /// The solver on three packaged levels of different sizes (a small lesson, a mid-game board, a large night board with one of the largest searches):
 /// each operation is one full breadth-first search for the win and the wins that find the seal and the puffin,
 /// as the level check makes it, on the rules core. Before the core the solver drove the controller of a headless
-/// scene. Against that path (its benchmark at 80e1616, the last commit where the controller still made the moves, run
-/// on these three level files), in five interleaved rounds of the same job (5 warm-ups, 15 iterations, one launch; load
-/// 13 to 43 on a shared 15-core machine), the core searched a median of 11.7x, 9.4x and 16.0x as many states a second:
-/// 3.4, 3.2 and 3.4 million against 291,000, 338,000 and 212,000 (per round 8.6 to 13.6x, 6.1 to 13.1x, 12.8 to 17.8x).
+/// scene. That path (ControllerSolver at 80e1616, the last commit where the controller still made the moves, built
+/// under another assembly name and run on these three level files) and this one were measured in the same
+/// BenchmarkDotNet run, five runs of the same job (5 warm-ups, 15 iterations, one launch; load 1.1 to 2.0 on a shared
+/// 15-core machine): medians 47.2 us against 3.30 us, 1,172 us against 85.0 us and 30.2 ms against 1.18 ms, so the core
+/// searched 14.3x, 13.8x and 25.5x as many states a second (4.8, 4.9 and 5.4 million against 339,000, 353,000 and
+/// 211,000; per run 10.3 to 15.6x, 8.5 to 20.4x, 14.5 to 38.8x). Alternating both in one process, 150 ms at a time for
+/// 40 rounds, gave 15.9x, 12.0x and 23.2x as the median round.
 /// States per second = the states printed at setup / the time of one operation.
 /// </summary>
 [MemoryDiagnoser]
