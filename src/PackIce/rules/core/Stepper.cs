@@ -33,6 +33,7 @@ internal sealed class Stepper
 
     // Those of the indexes that keep lists of their own (a large board's), which every move of a tile must update.
     private readonly AnchorIndex[] listing;
+
     // The row a whale pushes; a tile stands in one cell, so no row is longer than the board.
     private readonly int[] pushed;
     private readonly List<(int Swirl, int Tile)> held = new();
