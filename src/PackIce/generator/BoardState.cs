@@ -1,6 +1,5 @@
 using PackIce.Board;
 using PackIce.Rules;
-using PackIce.Rules.Core;
 
 namespace PackIce.Generator;
 

@@ -170,7 +170,7 @@ public class SequenceTimingTests
     {
         var (host, probe) = NewGame();
         probe.GameObject.SetActive(false);
-        var s = probe.StartSequence(probe.Routine("x", null));
+        var s = probe.StartSequence(probe.Routine("x"));
         Assert.True(s.IsDone);
         Assert.DoesNotContain("x@0", probe.Journal);
         Assert.Single(host.Log.Lines(LogLevel.Error));

@@ -1,16 +1,16 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace PackIce.Rules.Core;
+namespace PackIce.Generator;
 
-/// <summary>Byte arrays compared by their contents, for sets of packed states.</summary>
+/// <summary>Byte arrays compared by their contents, for the walk-through's sets of packed board states.</summary>
 internal sealed class BytesComparer : IEqualityComparer<byte[]>
 {
     public static readonly BytesComparer Instance = new();
 
     public bool Equals(byte[]? a, byte[]? b) => a.AsSpan().SequenceEqual(b);
 
-    // Eight bytes at a time: the solver hashes every state it meets, and a general byte hash costs it a tenth of its time.
+    // Eight bytes at a time: the walk-through hashes every state it meets, and a general byte hash is several times slower.
     public int GetHashCode(byte[] bytes)
     {
         var words = MemoryMarshal.Cast<byte, ulong>(bytes);
