@@ -17,6 +17,7 @@ namespace PackIce.Tests.Desktop;
 /// following the settings, and nothing at all with both volumes at zero. The moves come from the game's own rules,
 /// so the level's layout is not assumed.
 /// </summary>
+[Collection(RealTimeSoundCollection.Name)]
 public partial class GameSoundTests : IDisposable
 {
     private const int Rate = 22050;
