@@ -56,15 +56,10 @@ internal sealed class AnchorIndex
     public static bool ListsOn(int tiles) => tiles > MaxWalkedTiles;
 
     /// <summary>Indexes <paramref name="tiles"/>, which later moves change only through <see cref="Move"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Build(TileState[] tiles)
     {
-        if (!walks)
-            Relist(tiles);
-    }
-
-    private void Relist(TileState[] tiles)
-    {
+        if (walks)
+            return;
         Array.Fill(table, None);
         elsewhere!.Clear();
         for (var i = tiles.Length - 1; i >= 0; i--)
@@ -80,7 +75,6 @@ internal sealed class AnchorIndex
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public AnchoredTiles At(GridVector cell) => walks ? new(keys!.At(cell) & members) : new(next, Listed(cell));
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Move(int tile, GridVector from, GridVector to)
     {
         if (walks || !member[tile])

@@ -25,8 +25,6 @@ internal readonly struct KindSet
 
     public bool Overlaps(KindSet other) => (bits & other.bits) != 0;
 
-    public KindSet With(TileType kind) => new(bits | Bit(kind));
-
     // A kind past the 32nd (none today) shares the top bit rather than wrapping onto another kind's.
     private static uint Bit(TileType kind) => 1u << Math.Min((int)kind, 31);
 }

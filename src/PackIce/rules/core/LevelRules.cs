@@ -42,8 +42,7 @@ public sealed class LevelRules
                 PathIndex = data.MovePathIndex >= data.MovePath.Count ? 0 : data.MovePathIndex,
             };
         }
-        foreach (var kind in kinds)
-            present = present.With(kind);
+        present = KindSet.Of(kinds);
         Actors = IndicesOf(TileType.Icebreaker, TileType.KillerWhale, TileType.HotWater, TileType.ColdWater);
         Floes = IndicesOf(TileType.DriftIce);
         Swirls = IndicesOf(TileType.Swirl);
